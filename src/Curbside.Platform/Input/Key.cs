@@ -1,0 +1,28 @@
+namespace Curbside.Platform.Input;
+
+/// <summary>The keys and pad buttons the game reads (the host maps the real devices onto them).</summary>
+public enum Key
+{
+    /// <summary>No key.</summary>
+    None,
+    /// <summary>Accelerate (Up arrow, W, pad trigger).</summary>
+    Accelerate,
+    /// <summary>Brake / reverse (Down arrow, S, pad trigger).</summary>
+    Brake,
+    /// <summary>Steer left (Left arrow, A).</summary>
+    SteerLeft,
+    /// <summary>Steer right (Right arrow, D).</summary>
+    SteerRight,
+    /// <summary>Handbrake (Space, pad A).</summary>
+    Handbrake,
+    /// <summary>The back key (Esc, pad B / Back).</summary>
+    Back,
+    /// <summary>Confirm (Enter, pad Start).</summary>
+    Confirm,
+    /// <summary>Pause (P, pad Start).</summary>
+    Pause,
+    /// <summary>Restart (R).</summary>
+    Restart,
+    /// <summary>Cycle the camera (C).</summary>
+    Camera,
+}

@@ -1,0 +1,108 @@
+using Curbside.Platform.Scene;
+
+namespace Curbside.Platform.Loop;
+
+/// <summary>
+/// Delayed calls, repeating calls and timed-sequence waits, all on scaled time. Due entries run by due time,
+/// first scheduled first. A delayed call survives deactivation and dies with its object; a sequence dies with
+/// deactivation (see <see cref="Engine"/>).
+/// </summary>
+public sealed class Scheduler
+{
+    struct Entry
+    {
+        public Behaviour Owner;
+        public Action? Call;
+        public float Interval;
+        public TimedSequence? Sequence;
+    }
+
+    readonly PriorityQueue<Entry, (double Due, long Order)> _queue = new(256);
+    readonly GameTime _time;
+    readonly Action<Behaviour, Action> _runCall;
+    readonly Action<TimedSequence> _resume;
+    long _order;
+
+    internal Scheduler(GameTime time, Action<Behaviour, Action> runCall, Action<TimedSequence> resume)
+    {
+        _time = time;
+        _runCall = runCall;
+        _resume = resume;
+    }
+
+    /// <summary>Entries waiting, cancelled ones included until they come due.</summary>
+    public int Pending => _queue.Count;
+
+    internal void Delay(Behaviour owner, Action call, float seconds, float interval)
+    {
+        var entry = new Entry { Owner = owner, Call = call, Interval = interval };
+        _queue.Enqueue(entry, (_time.Now + Math.Max(seconds, 0f), ++_order));
+    }
+
+    internal void CancelCalls(Behaviour owner)
+    {
+        if (_queue.Count == 0) return;
+        var keep = new List<(Entry, (double, long))>(_queue.Count);
+        while (_queue.TryDequeue(out var e, out var p))
+            if (e.Owner != owner || e.Call == null) keep.Add((e, p));
+        foreach (var (e, p) in keep) _queue.Enqueue(e, p);
+    }
+
+    internal TimedSequence StartSequence(Behaviour owner, IEnumerator<Wait> routine)
+    {
+        var seq = new TimedSequence(owner, routine);
+        if (!owner.Owner.ActiveInHierarchy || owner.Owner.IsDestroyed)
+        {
+            seq.IsFinished = true;
+            return seq;
+        }
+        owner.Sequences.Add(seq);
+        Advance(seq);
+        return seq;
+    }
+
+    /// <summary>Runs the sequence up to its next wait and queues the wait.</summary>
+    internal void Advance(TimedSequence seq)
+    {
+        if (seq.IsFinished) return;
+        bool more;
+        try
+        {
+            more = seq.Routine.MoveNext();
+        }
+        catch (Exception ex)
+        {
+            seq.Owner.Engine.ReportHookFailure(seq.Owner, "sequence", ex);
+            more = false;
+        }
+        if (!more || seq.IsFinished)
+        {
+            seq.IsFinished = true;
+            seq.Owner.Sequences.Remove(seq);
+            return;
+        }
+        var wait = seq.Routine.Current.Seconds;
+        var entry = new Entry { Owner = seq.Owner, Sequence = seq };
+        _queue.Enqueue(entry, (_time.Now + Math.Max(wait, 0f), ++_order));
+    }
+
+    /// <summary>Runs everything due by now; entries scheduled during the pass wait for the next frame.</summary>
+    internal void RunDue()
+    {
+        var cutoff = _order;
+        while (_queue.TryPeek(out var e, out var p) && p.Due <= _time.Now && p.Order <= cutoff)
+        {
+            _queue.Dequeue();
+            if (e.Owner.Owner.IsDestroyed) continue;
+            if (e.Sequence != null)
+            {
+                _resume(e.Sequence);
+                continue;
+            }
+            if (e.Interval > 0f) _queue.Enqueue(e, (p.Due + e.Interval, ++_order));
+            _runCall(e.Owner, e.Call!);
+        }
+    }
+
+    internal void Clear() => _queue.Clear();
+}

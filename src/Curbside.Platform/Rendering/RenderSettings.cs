@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Curbside.Platform.Rendering;
+
+/// <summary>What the running scene looks like as a whole: sky, fog, ambient and sun light.</summary>
+public sealed class RenderSettings
+{
+    /// <summary>The scene's skybox material.</summary>
+    public Skybox Skybox = Skybox.Day;
+    /// <summary>Fog colour; usually the sky's horizon.</summary>
+    public Rgba FogColor = Skybox.Day.Horizon;
+    /// <summary>Fog density per metre (exponential squared).</summary>
+    public float FogDensity = 0.006f;
+    /// <summary>Ambient light colour.</summary>
+    public Rgba Ambient = new(0.45f, 0.48f, 0.52f);
+
+    /// <summary>Back to the defaults; called before each scene is built.</summary>
+    public void ResetForScene()
+    {
+        Skybox = Skybox.Day;
+        FogColor = Skybox.Day.Horizon;
+        FogDensity = 0.006f;
+        Ambient = new Rgba(0.45f, 0.48f, 0.52f);
+    }
+
+    /// <summary>Sets the sky and fogs toward its horizon.</summary>
+    public void SetSkybox(Skybox sky)
+    {
+        Skybox = sky;
+        FogColor = sky.Horizon;
+    }
+}

@@ -1,0 +1,301 @@
+using System.Numerics;
+using Curbside.Platform.Physics;
+
+namespace Curbside.Platform.Scene;
+
+/// <summary>An object of the loaded scene: active flag, tag, pose, parent and children, components.</summary>
+public sealed class SceneObject
+{
+    readonly List<SceneObject> _children = new();
+    readonly List<Component> _components = new();
+    Vector3 _localPosition;
+    Quaternion _localRotation = Quaternion.Identity;
+    Vector3 _localScale = Vector3.One;
+    bool _activeSelf;
+
+    internal SceneObject(Engine engine, string name, SceneObject? parent, bool active)
+    {
+        Engine = engine;
+        Name = name;
+        _activeSelf = active;
+        if (parent != null) parent.AdoptChild(this);
+    }
+
+    /// <summary>The engine that owns the object.</summary>
+    public Engine Engine { get; }
+
+    /// <summary>The object's name; children are found by it.</summary>
+    public string Name { get; set; }
+
+    /// <summary>The tag that trigger and contact hooks compare.</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The parent, or null for a root object.</summary>
+    public SceneObject? Parent { get; private set; }
+
+    /// <summary>The children in the order they were added.</summary>
+    public IReadOnlyList<SceneObject> Children => _children;
+
+    /// <summary>The components in the order they were attached.</summary>
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active itself and under active parents: only such an object gets hooks.</summary>
+    public bool ActiveInHierarchy { get; internal set; }
+
+    /// <summary>True once the object has entered the running scene.</summary>
+    public bool IsLive { get; internal set; }
+
+    /// <summary>True once the object has been destroyed; it is then gone from the scene.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True while a destroy is requested for the end of the frame.</summary>
+    public bool IsDestroyPending { get; internal set; }
+
+    /// <summary>A root object marked so is kept when another scene loads.</summary>
+    public bool SurvivesLoads { get; private set; }
+
+    /// <summary>The rigid body on this object, if any; moving the object moves the body.</summary>
+    public RigidBody? Body { get; internal set; }
+
+    /// <summary>Bumped whenever the pose changes, so caches can tell.</summary>
+    public int PoseVersion { get; private set; }
+
+    // ---- hierarchy ---------------------------------------------------------------------------------
+
+    /// <summary>The child at <paramref name="index"/>.</summary>
+    public SceneObject Child(int index) => _children[index];
+
+    /// <summary>The number of children.</summary>
+    public int ChildCount => _children.Count;
+
+    /// <summary>The first direct child called <paramref name="name"/>, or a descendant for a path "a/b/c".</summary>
+    public SceneObject? Find(string name)
+    {
+        var slash = name.IndexOf('/');
+        if (slash >= 0)
+        {
+            var first = Find(name[..slash]);
+            return first?.Find(name[(slash + 1)..]);
+        }
+        foreach (var c in _children)
+            if (c.Name == name) return c;
+        return null;
+    }
+
+    /// <summary>Moves this object under <paramref name="parent"/> (null: to the root), keeping its local pose.</summary>
+    public void SetParent(SceneObject? parent)
+    {
+        if (parent == Parent) return;
+        Parent?._children.Remove(this);
+        Parent = null;
+        if (parent != null) parent.AdoptChild(this);
+        else Engine.AddRoot(this);
+        Touch();
+        Engine.OnHierarchyChanged(this);
+    }
+
+    internal void SetParentOnDestroy()
+    {
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+
+    void AdoptChild(SceneObject child)
+    {
+        if (child.Parent == null) Engine.RemoveRoot(child);
+        child.Parent = this;
+        _children.Add(child);
+    }
+
+    // ---- activation -------------------------------------------------------------------------------
+
+    /// <summary>Activates or deactivates the object; hooks follow the engine's rules.</summary>
+    public void SetActive(bool active)
+    {
+        if (IsDestroyed || _activeSelf == active) return;
+        _activeSelf = active;
+        Engine.OnActiveSelfChanged(this);
+    }
+
+    /// <summary>Marks this root object to be kept when another scene loads.</summary>
+    public void KeepAcrossLoads()
+    {
+        var root = this;
+        while (root.Parent != null) root = root.Parent;
+        root.SurvivesLoads = true;
+    }
+
+    /// <summary>Destroys the object at the end of the frame.</summary>
+    public void Destroy() => Engine.Destroy(this);
+
+    // ---- components -------------------------------------------------------------------------------
+
+    /// <summary>Attaches a component; a behaviour added to a live, active object is created at once.</summary>
+    public T Add<T>(T component) where T : Component
+    {
+        if (component.Owner != null) throw new InvalidOperationException("component already attached");
+        component.Owner = this;
+        _components.Add(component);
+        component.OnAttached();
+        if (IsLive) Engine.OnComponentAddedLive(component);
+        return component;
+    }
+
+    /// <summary>Attaches a new component of type <typeparamref name="T"/>.</summary>
+    public T Add<T>() where T : Component, new() => Add(new T());
+
+    /// <summary>The first component of type <typeparamref name="T"/>, or null.</summary>
+    public T? Get<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or below it.</summary>
+    public T? GetInChildren<T>() where T : class
+    {
+        var own = Get<T>();
+        if (own != null) return own;
+        foreach (var child in _children)
+        {
+            var found = child.GetInChildren<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Adds every component of type <typeparamref name="T"/> on this object and below it to <paramref name="into"/>.</summary>
+    public void CollectInChildren<T>(List<T> into) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t) into.Add(t);
+        foreach (var child in _children) child.CollectInChildren(into);
+    }
+
+    // ---- pose -------------------------------------------------------------------------------------
+
+    /// <summary>Position relative to the parent.</summary>
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; Moved(); }
+    }
+
+    /// <summary>Rotation relative to the parent.</summary>
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = Quaternion.Normalize(value); Moved(); }
+    }
+
+    /// <summary>Scale relative to the parent.</summary>
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; Touch(); }
+    }
+
+    /// <summary>World position.</summary>
+    public Vector3 Position
+    {
+        get => Parent == null ? _localPosition : Vector3.Transform(_localPosition, Parent.WorldMatrixUnscaled());
+        set
+        {
+            _localPosition = Parent == null ? value : Vector3.Transform(value, Invert(Parent.WorldMatrixUnscaled()));
+            Moved();
+        }
+    }
+
+    /// <summary>World rotation.</summary>
+    public Quaternion Rotation
+    {
+        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        set
+        {
+            var q = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+            _localRotation = Quaternion.Normalize(q);
+            Moved();
+        }
+    }
+
+    /// <summary>World rotation as Euler angles in degrees (pitch about x, yaw about y, roll about z).</summary>
+    public Vector3 EulerAngles
+    {
+        get => MathUtil.ToEulerDegrees(Rotation);
+        set => Rotation = MathUtil.FromEulerDegrees(value);
+    }
+
+    /// <summary>The object's forward (+Z) direction in the world.</summary>
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    /// <summary>The object's right (+X) direction in the world.</summary>
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    /// <summary>The object's up (+Y) direction in the world.</summary>
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>World scale (product of the local scales up the chain).</summary>
+    public Vector3 WorldScale => Parent == null ? _localScale : Parent.WorldScale * _localScale;
+
+    /// <summary>Rotates the object by Euler degrees, about its own axes or the world's.</summary>
+    public void Rotate(Vector3 eulerDegrees, bool worldSpace = false)
+    {
+        var delta = MathUtil.FromEulerDegrees(eulerDegrees);
+        Rotation = worldSpace ? delta * Rotation : Rotation * delta;
+    }
+
+    /// <summary>Rotates the object about a world point and axis.</summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
+        Position = point + Vector3.Transform(Position - point, q);
+        Rotation = q * Rotation;
+    }
+
+    /// <summary>World matrix with scale, for drawing.</summary>
+    public Matrix4x4 WorldMatrix()
+    {
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
+                    Matrix4x4.CreateTranslation(_localPosition);
+        return Parent == null ? local : local * Parent.WorldMatrix();
+    }
+
+    internal Matrix4x4 WorldMatrixUnscaled()
+    {
+        var local = Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        return Parent == null ? local : local * Parent.WorldMatrixUnscaled();
+    }
+
+    /// <summary>Sets the pose from physics without moving the body back.</summary>
+    internal void SetPoseFromBody(Vector3 position, Quaternion rotation)
+    {
+        if (Parent == null)
+        {
+            _localPosition = position;
+            _localRotation = rotation;
+        }
+        else
+        {
+            _localPosition = Vector3.Transform(position, Invert(Parent.WorldMatrixUnscaled()));
+            _localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
+        }
+        Touch();
+    }
+
+    void Moved()
+    {
+        Touch();
+        if (Body != null && IsLive) Body.TeleportToOwner();
+    }
+
+    void Touch() => PoseVersion++;
+
+    static Matrix4x4 Invert(Matrix4x4 m) => Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
+
+    /// <inheritdoc />
+    public override string ToString() => Parent == null ? Name : $"{Parent}/{Name}";
+}

@@ -1,0 +1,10 @@
+using Curbside.Platform.Scene;
+
+namespace Curbside.Platform.UI;
+
+/// <summary>The root of a UI tree, laid out at the reference resolution and scaled to the window.</summary>
+public sealed class Canvas : Component
+{
+    /// <summary>Canvases draw in ascending order; a higher one also takes the pointer first.</summary>
+    public int SortOrder;
+}

@@ -1,0 +1,33 @@
+using Curbside.Platform.Rendering;
+using Curbside.Platform.Scene;
+
+namespace Curbside.Platform.UI;
+
+/// <summary>A filled shape in its object's rectangle, with colour, alpha and a fill amount shown as a bar.</summary>
+public sealed class Image : Component
+{
+    float _fill = 1f;
+
+    /// <summary>Colour, alpha included.</summary>
+    public Rgba Color = Rgba.White;
+    /// <summary>What is drawn.</summary>
+    public ImageShape Shape = ImageShape.Rect;
+    /// <summary>Takes pointer clicks, so that what lies beneath it does not get them.</summary>
+    public bool BlocksPointer = true;
+    /// <summary>Rotation of the drawn shape in degrees (the steering wheel turns).</summary>
+    public float Angle;
+
+    /// <summary>Alpha of <see cref="Color"/>.</summary>
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(Math.Clamp(value, 0f, 1f));
+    }
+
+    /// <summary>Share of the image drawn from the left, kept within 0 and 1.</summary>
+    public float FillAmount
+    {
+        get => _fill;
+        set => _fill = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+}

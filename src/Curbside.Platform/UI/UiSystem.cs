@@ -1,0 +1,159 @@
+using System.Numerics;
+using Curbside.Platform.Scene;
+
+namespace Curbside.Platform.UI;
+
+/// <summary>
+/// Lays out every canvas at the reference resolution, finds what the pointer is over and turns presses and
+/// releases into clicks. Layout is pure arithmetic so headless tests can click by path.
+/// </summary>
+public sealed class UiSystem
+{
+    /// <summary>Height of the reference resolution; the width follows the window's aspect.</summary>
+    public const float ReferenceHeight = 720f;
+
+    readonly Engine _engine;
+    readonly List<Canvas> _canvases = new();
+    readonly List<(UiRect Rect, Rect Area)> _hits = new();
+    Button? _pressed;
+    Button? _hovered;
+    Slider? _dragging;
+
+    internal UiSystem(Engine engine) => _engine = engine;
+
+    /// <summary>Size of every canvas in reference pixels (1280 by 720 for a 16:9 window).</summary>
+    public Vector2 CanvasSize = new(1280, 720);
+
+    /// <summary>The pointer lock mode.</summary>
+    public PointerLockMode PointerLock = PointerLockMode.None;
+
+    /// <summary>True when the pointer went down over a widget this frame (the game then ignores it as a touch).</summary>
+    public bool PointerOverUi { get; private set; }
+
+    /// <summary>The rectangle of <paramref name="rect"/> in reference pixels.</summary>
+    public Rect Layout(UiRect rect)
+    {
+        var parent = ParentRect(rect.Owner);
+        var min = parent.Position + parent.Size * rect.AnchorMin;
+        var max = parent.Position + parent.Size * rect.AnchorMax;
+        var size = (max - min) + rect.SizeDelta;
+        var anchorPoint = min + (max - min) * rect.Pivot;
+        var pivotPoint = anchorPoint + rect.AnchoredPosition;
+        var scale = rect.Owner.LocalScale;
+        size = new Vector2(size.X * scale.X, size.Y * scale.Y);
+        return new Rect(pivotPoint - size * rect.Pivot, size);
+    }
+
+    Rect ParentRect(SceneObject obj)
+    {
+        for (var p = obj.Parent; p != null; p = p.Parent)
+        {
+            var r = p.Get<UiRect>();
+            if (r != null) return Layout(r);
+        }
+        return new Rect(Vector2.Zero, CanvasSize);
+    }
+
+    /// <summary>Every canvas that is shown, in drawing order.</summary>
+    public IReadOnlyList<Canvas> VisibleCanvases()
+    {
+        _canvases.Clear();
+        foreach (var root in _engine.Roots)
+            if (root.ActiveInHierarchy) CollectCanvases(root);
+        _canvases.Sort((a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        return _canvases;
+    }
+
+    void CollectCanvases(SceneObject obj)
+    {
+        var c = obj.Get<Canvas>();
+        if (c != null) _canvases.Add(c);
+        else
+            foreach (var child in obj.Children)
+                if (child.ActiveInHierarchy) CollectCanvases(child);
+    }
+
+    /// <summary>The topmost shown widget rectangle under <paramref name="point"/> that takes the pointer, or null.</summary>
+    public UiRect? HitTest(Vector2 point)
+    {
+        _hits.Clear();
+        foreach (var canvas in VisibleCanvases()) CollectHits(canvas.Owner);
+        for (var i = _hits.Count - 1; i >= 0; i--)
+            if (_hits[i].Area.Contains(point)) return _hits[i].Rect;
+        return null;
+    }
+
+    void CollectHits(SceneObject obj)
+    {
+        var rect = obj.Get<UiRect>();
+        if (rect != null && (obj.Get<Button>() != null || obj.Get<Slider>() != null || obj.Get<Image>() is { BlocksPointer: true }))
+            _hits.Add((rect, Layout(rect)));
+        foreach (var child in obj.Children)
+            if (child.ActiveInHierarchy) CollectHits(child);
+    }
+
+    /// <summary>Clicks the shown button at the reference point, as a pointer press and release would. True if one ran.</summary>
+    public bool ClickAt(Vector2 point) => HitTest(point)?.Owner.Get<Button>()?.Click() ?? false;
+
+    /// <summary>Clicks the button on the object at <paramref name="path"/> ("Canvas/Panel/Button"). True if it ran.</summary>
+    public bool Click(string path) => _engine.Find(path)?.Get<Button>()?.Click() ?? false;
+
+    internal void ProcessPointer()
+    {
+        var input = _engine.Input;
+        PointerOverUi = false;
+        var hit = HitTest(input.PointerPosition);
+        var hovered = hit?.Owner.Get<Button>();
+        if (_hovered != hovered)
+        {
+            if (_hovered != null) _hovered.Hovered = false;
+            _hovered = hovered;
+        }
+        if (_hovered != null) _hovered.Hovered = _hovered.Interactable;
+
+        if (input.PointerPressed)
+        {
+            PointerOverUi = hit != null;
+            _pressed = hovered is { Interactable: true } ? hovered : null;
+            if (_pressed != null) _pressed.Pressed = true;
+            _dragging = hit?.Owner.Get<Slider>();
+        }
+        if (_dragging != null && input.PointerDown && _dragging.Owner.Get<UiRect>() is { } sr)
+        {
+            var area = Layout(sr);
+            var t = area.Size.X <= 0 ? 0 : (input.PointerPosition.X - area.Position.X) / area.Size.X;
+            _dragging.Value = _dragging.Min + (_dragging.Max - _dragging.Min) * Math.Clamp(t, 0f, 1f);
+        }
+        if (input.PointerReleased)
+        {
+            var pressed = _pressed;
+            _pressed = null;
+            _dragging = null;
+            if (pressed != null)
+            {
+                pressed.Pressed = false;
+                if (pressed == hovered) pressed.Click();
+            }
+        }
+        ProcessShortcuts();
+    }
+
+    void ProcessShortcuts()
+    {
+        var input = _engine.Input;
+        if (!input.WasPressed(Input.Key.Confirm) && !input.WasPressed(Input.Key.Back)) return;
+        // the topmost shown button bound to the key wins, so Esc closes the panel in front
+        Button? best = null;
+        foreach (var canvas in VisibleCanvases())
+            FindShortcut(canvas.Owner, input, ref best);
+        best?.Click();
+    }
+
+    static void FindShortcut(SceneObject obj, Input.InputState input, ref Button? best)
+    {
+        var b = obj.Get<Button>();
+        if (b is { Interactable: true } && b.Shortcut != Input.Key.None && input.WasPressed(b.Shortcut)) best = b;
+        foreach (var child in obj.Children)
+            if (child.ActiveInHierarchy) FindShortcut(child, input, ref best);
+    }
+}
