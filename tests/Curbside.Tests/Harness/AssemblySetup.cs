@@ -1,0 +1,2 @@
+// The game publishes its controllers in static fields, so tests that run scenes must not overlap.
+[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,9 @@
+using Curbside.Platform.App;
+using Curbside.Platform.Storage;
+
+namespace Curbside.Tests.Harness;
+
+static class PrefStoreFactory
+{
+    public static PrefStore Create(string dataDir, ILog log) => new PrefStore();
+}

@@ -1,0 +1,83 @@
+using Curbside.Platform;
+using Curbside.Platform.Ads;
+using Curbside.Platform.Scene;
+using Curbside.Platform.Storage;
+
+namespace Curbside.Tests.Harness;
+
+/// <summary>
+/// A headless game for tests: an engine over a fresh data folder, a fake clock, a memory log and a recording ad
+/// SDK, stepped at a fixed 1/60 s per frame.
+/// </summary>
+public sealed class TestGame : IDisposable
+{
+    public const float FrameDelta = 1f / 60f;
+
+    readonly TempDir _dir = new();
+
+    public TestGame(SceneCatalog? catalog = null, Func<Engine, IAdSdk>? ads = null, Action<PrefStore>? prefs = null)
+    {
+        Prefs = PrefStoreFactory.Create(_dir.Path, Log);
+        prefs?.Invoke(Prefs);
+        Engine = new Engine(new EngineServices
+        {
+            Log = Log,
+            Clock = Clock,
+            App = App,
+            Prefs = Prefs,
+            CreateAds = ads ?? (_ => Ads),
+        }, catalog ?? new SceneCatalog());
+    }
+
+    public Engine Engine { get; }
+    public MemoryLog Log { get; } = new();
+    public FakeClock Clock { get; } = new();
+    public FakeApp App { get; } = new();
+    public FakeAdSdk Ads { get; } = new();
+    public PrefStore Prefs { get; }
+    public string DataDir => _dir.Path;
+
+    /// <summary>Asks for a scene and runs the frame that loads it.</summary>
+    public TestGame Load(string scene)
+    {
+        Engine.Scenes.Load(scene);
+        Frame();
+        return this;
+    }
+
+    /// <summary>Runs one frame.</summary>
+    public void Frame() => Engine.Frame(FrameDelta);
+
+    /// <summary>Runs <paramref name="count"/> frames.</summary>
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) Frame();
+    }
+
+    /// <summary>Runs frames covering <paramref name="seconds"/> of real time.</summary>
+    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / FrameDelta));
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxSeconds"/>; false if it never did.</summary>
+    public bool Until(Func<bool> done, float maxSeconds = 30f)
+    {
+        var frames = (int)(maxSeconds / FrameDelta);
+        for (var i = 0; i < frames; i++)
+        {
+            if (done()) return true;
+            Frame();
+        }
+        return done();
+    }
+
+    /// <summary>The object at a path from a root ("Canvas/Panel/Button").</summary>
+    public SceneObject Find(string path) =>
+        Engine.Find(path) ?? throw new Xunit.Sdk.XunitException($"no object at \"{path}\"");
+
+    /// <summary>Clicks the button at the path; fails the test if it did not run.</summary>
+    public void Click(string path)
+    {
+        if (!Engine.Ui.Click(path)) throw new Xunit.Sdk.XunitException($"button \"{path}\" did not click");
+    }
+
+    public void Dispose() => _dir.Dispose();
+}
