@@ -46,4 +46,14 @@ public sealed class GamePlay : Behaviour
     public LevelAttributes[] LevelAttributes = Array.Empty<LevelAttributes>();
 
     protected override void OnCreated() => instancee = this;
+
+    /// <summary>Writes the time display: whole minutes and seconds, rounded up, as "00: 00".</summary>
+    public void DisplayTime(float timetodisplay)
+    {
+        if (timetodisplay < 0) timetodisplay = 0;
+        else if (timetodisplay > 0) timetodisplay += 1;
+        minutes = MathF.Floor(timetodisplay / 60);
+        seconds = MathF.Floor(timetodisplay % 60);
+        timer.Value = string.Format("{0:00}: {1:00}", minutes, seconds);
+    }
 }
