@@ -1,0 +1,14 @@
+using Curbside.Platform.Scene;
+
+namespace Curbside.Game.Scenes;
+
+/// <summary>Every scene of the game, by name, and the one the program starts in.</summary>
+public static class GameCatalog
+{
+    /// <summary>The scene the program opens when no other is asked for.</summary>
+    public const string FirstScene = "Game";
+
+    /// <summary>All scenes the game can load.</summary>
+    public static SceneCatalog Build() => new SceneCatalog()
+        .Add("Game", _ => { });
+}
