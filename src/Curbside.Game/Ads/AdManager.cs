@@ -129,7 +129,8 @@ public sealed class AdManager : Behaviour
         view.Collapsed += OnBannerAdCollapsedEvent;
     }
 
-    /// <summary>Creates the medium rectangle at the bottom left and registers its handlers; it stays hidden until shown.</summary>
+    /// <summary>Creates the medium rectangle at the bottom left and registers its handlers; it stays hidden until
+    /// shown.</summary>
     public void InitializeMRecAds()
     {
         if (Ids is not { } ids) return;

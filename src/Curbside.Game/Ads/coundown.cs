@@ -5,7 +5,8 @@ using Curbside.Platform.UI;
 namespace Curbside.Game.Ads;
 
 /// <summary>The interstitial countdown overlay: survives the scene load that usually follows its creation, shows
-/// "Ad Loading!" from 0.2 s, asks for the interstitial once at 1.2 s and removes itself at 2.2 s of scaled time.</summary>
+/// "Ad Loading!" from 0.2 s, asks for the interstitial once at 1.2 s and removes itself at 2.2 s of scaled
+/// time.</summary>
 public sealed class coundown : Behaviour
 {
     /// <summary>The overlay's label.</summary>

@@ -25,6 +25,8 @@ public sealed record AdNetworkSettings(
     /// <summary>Default rewarded ad length.</summary>
     public const double DefaultRewardedLength = 5.0;
 
+    const double LongestDuration = 3600;
+
     /// <summary>Settings from <c>ads.json</c> in <paramref name="dataFolder"/> ("startupDelay", "loadLatency",
     /// "fillRate", "seed", "rewardedLength"), then the command-line overrides in <paramref name="args"/>
     /// (<c>--ad-startup</c>, <c>--ad-latency</c>, <c>--ad-fill</c>, <c>--ad-seed</c>, <c>--ad-rewarded</c>).
@@ -34,66 +36,74 @@ public sealed record AdNetworkSettings(
         var s = new AdNetworkSettings();
         if (AdSettingsFile.Read(dataFolder, log) is { } root)
         {
-            s = s with
-            {
-                StartupDelay = Duration("startupDelay", AdSettingsFile.Number(root, "startupDelay", log), DefaultStartupDelay, log),
-                LoadLatency = Duration("loadLatency", AdSettingsFile.Number(root, "loadLatency", log), DefaultLoadLatency, log),
-                FillRate = Fill("fillRate", AdSettingsFile.Number(root, "fillRate", log), log),
-                Seed = SeedOf("seed", AdSettingsFile.Number(root, "seed", log), log),
-                RewardedLength = Duration("rewardedLength", AdSettingsFile.Number(root, "rewardedLength", log), DefaultRewardedLength, log),
-            };
+            foreach (var name in new[] { "startupDelay", "loadLatency", "fillRate", "seed", "rewardedLength" })
+                if (AdSettingsFile.Number(root, name, log) is { } value) s = s.With(name, value, log);
         }
         return s.WithArgs(args, log);
     }
 
-    /// <summary>These settings with the command-line overrides in <paramref name="args"/> applied; other arguments
-    /// are left to their owners.</summary>
+    /// <summary>These settings with the command-line overrides in <paramref name="args"/> applied; arguments
+    /// not starting with <c>--ad-</c> are left to their owners.</summary>
     public AdNetworkSettings WithArgs(IReadOnlyList<string> args, ILog log)
     {
         var s = this;
         for (var i = 0; i < args.Count; i++)
         {
-            var name = args[i];
-            if (!name.StartsWith("--ad-", StringComparison.Ordinal)) continue;
-            var text = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
-            var value = double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : double.NaN;
-            switch (name)
+            var option = args[i];
+            if (!option.StartsWith("--ad-", StringComparison.Ordinal)) continue;
+            var setting = option switch
             {
-                case "--ad-startup": s = s with { StartupDelay = Duration(name, value, DefaultStartupDelay, log) }; break;
-                case "--ad-latency": s = s with { LoadLatency = Duration(name, value, DefaultLoadLatency, log) }; break;
-                case "--ad-fill": s = s with { FillRate = Fill(name, value, log) }; break;
-                case "--ad-seed": s = s with { Seed = SeedOf(name, value, log) }; break;
-                case "--ad-rewarded": s = s with { RewardedLength = Duration(name, value, DefaultRewardedLength, log) }; break;
-                default:
-                    log.Error($"Unknown ad option {name}; ignored");
-                    if (text != null) i--;
-                    break;
+                "--ad-startup" => "startupDelay",
+                "--ad-latency" => "loadLatency",
+                "--ad-fill" => "fillRate",
+                "--ad-seed" => "seed",
+                "--ad-rewarded" => "rewardedLength",
+                _ => null,
+            };
+            if (setting == null)
+            {
+                log.Error($"Unknown ad option {option}; ignored");
+                continue;
             }
+            var hasValue = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal);
+            var text = hasValue ? args[++i] : "";
+            var value = double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)
+                ? v
+                : double.NaN;
+            s = s.With(setting, value, log);
         }
         return s;
     }
 
-    static double Duration(string name, double? value, double fallback, ILog log)
+    AdNetworkSettings With(string setting, double value, ILog log) => setting switch
     {
-        if (value is not { } v) return fallback;
-        if (double.IsFinite(v) && v >= 0 && v <= 3600) return v;
-        log.Error($"Ad setting {name} must be seconds from 0 to 3600; using {fallback.ToString(CultureInfo.InvariantCulture)}");
+        "startupDelay" => this with { StartupDelay = Duration(setting, value, DefaultStartupDelay, log) },
+        "loadLatency" => this with { LoadLatency = Duration(setting, value, DefaultLoadLatency, log) },
+        "fillRate" => this with { FillRate = Fill(value, log) },
+        "seed" => this with { Seed = SeedOf(value, log) },
+        _ => this with { RewardedLength = Duration(setting, value, DefaultRewardedLength, log) },
+    };
+
+    static double Duration(string setting, double value, double fallback, ILog log)
+    {
+        if (value is >= 0 and <= LongestDuration) return value;
+        log.Error($"Ad setting {setting} must be seconds from 0 to {LongestDuration}; using {Text(fallback)}");
         return fallback;
     }
 
-    static double Fill(string name, double? value, ILog log)
+    static double Fill(double value, ILog log)
     {
-        if (value is not { } v) return DefaultFillRate;
-        if (v is >= 0 and <= 1) return v;
-        log.Error($"Ad setting {name} must be from 0 to 1; using {DefaultFillRate.ToString(CultureInfo.InvariantCulture)}");
+        if (value is >= 0 and <= 1) return value;
+        log.Error($"Ad setting fillRate must be from 0 to 1; using {Text(DefaultFillRate)}");
         return DefaultFillRate;
     }
 
-    static int? SeedOf(string name, double? value, ILog log)
+    static int? SeedOf(double value, ILog log)
     {
-        if (value is not { } v) return null;
-        if (v == Math.Floor(v) && v is >= int.MinValue and <= int.MaxValue) return (int)v;
-        log.Error($"Ad setting {name} must be a whole number; using a random seed");
+        if (value == Math.Floor(value) && value is >= int.MinValue and <= int.MaxValue) return (int)value;
+        log.Error("Ad setting seed must be a whole number; using a random seed");
         return null;
     }
+
+    static string Text(double value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -4,7 +4,8 @@ using Curbside.Platform.App;
 namespace Curbside.Platform.Ads;
 
 /// <summary>Reads <c>ads.json</c> in the data folder: the simulated network's tuning and the deployment's SDK key,
-/// user id and ad unit ids. A missing file means defaults; an unreadable one is logged and means defaults too.</summary>
+/// user id and ad unit ids. A missing file means defaults; an unreadable one is logged and means defaults
+/// too.</summary>
 internal static class AdSettingsFile
 {
     /// <summary>Name of the ad settings file in the data folder.</summary>
@@ -29,7 +30,8 @@ internal static class AdSettingsFile
         return null;
     }
 
-    /// <summary>The string under <paramref name="name"/>, or null when absent; a non-string is logged and ignored.</summary>
+    /// <summary>The string under <paramref name="name"/>, or null when absent; a non-string is logged and
+    /// ignored.</summary>
     public static string? String(JsonElement root, string name, ILog log)
     {
         if (!root.TryGetProperty(name, out var e) || e.ValueKind == JsonValueKind.Null) return null;
@@ -38,7 +40,8 @@ internal static class AdSettingsFile
         return null;
     }
 
-    /// <summary>The number under <paramref name="name"/>, or null when absent; a non-number is logged and ignored.</summary>
+    /// <summary>The number under <paramref name="name"/>, or null when absent; a non-number is logged and
+    /// ignored.</summary>
     public static double? Number(JsonElement root, string name, ILog log)
     {
         if (!root.TryGetProperty(name, out var e) || e.ValueKind == JsonValueKind.Null) return null;

@@ -22,7 +22,8 @@ public sealed class DesktopAppServices : IAppServices
     bool _reachable;
     long _probedAt = long.MinValue;
 
-    /// <summary>Services that call <paramref name="onQuit"/> on quit and log refused links to <paramref name="log"/>.</summary>
+    /// <summary>Services that call <paramref name="onQuit"/> on quit and log refused links to <paramref
+    /// name="log"/>.</summary>
     public DesktopAppServices(Action onQuit, ILog log)
         : this(onQuit, log, StartProcess, ProbeNetwork, () => Environment.TickCount64)
     {
@@ -48,7 +49,8 @@ public sealed class DesktopAppServices : IAppServices
         _onQuit();
     }
 
-    /// <summary>Opens an absolute http or https URL with the system opener; anything else is logged and ignored.</summary>
+    /// <summary>Opens an absolute http or https URL with the system opener; anything else is logged and
+    /// ignored.</summary>
     public void OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) ||
@@ -69,7 +71,8 @@ public sealed class DesktopAppServices : IAppServices
         }
     }
 
-    /// <summary>Whether a network interface other than loopback is up; the answer is reused for a few seconds.</summary>
+    /// <summary>Whether a network interface other than loopback is up; the answer is reused for a few
+    /// seconds.</summary>
     public bool IsInternetReachable
     {
         get

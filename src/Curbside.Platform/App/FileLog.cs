@@ -34,7 +34,8 @@ public sealed class FileLog : ILog, IDisposable
                 AutoFlush = true,
             };
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException
+                                       or NotSupportedException)
         {
             WriteConsole($"log file {FilePath} cannot be written ({ex.Message}); logging to standard error only");
         }
@@ -71,7 +72,8 @@ public sealed class FileLog : ILog, IDisposable
             catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException)
             {
                 _file = null;
-                WriteConsole($"log file {FilePath} stopped taking lines ({ex.Message}); logging to standard error only");
+                WriteConsole($"log file {FilePath} stopped taking lines ({ex.Message}); " +
+                             "logging to standard error only");
             }
         }
     }

@@ -14,7 +14,8 @@ internal static class PrefFile
     const string Ints = "ints", Floats = "floats", Strings = "strings";
     static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    /// <summary>The JSON text of <paramref name="values"/>, keys sorted so that equal stores give equal files.</summary>
+    /// <summary>The JSON text of <paramref name="values"/>, keys sorted so that equal stores give equal
+    /// files.</summary>
     public static byte[] Serialize(Dictionary<string, PrefValue> values)
     {
         var keys = new List<string>(values.Keys);
@@ -95,7 +96,8 @@ internal static class PrefFile
         {
             case PrefKind.Int when e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i):
                 return PrefValue.Of(i);
-            case PrefKind.Float when e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var f) && float.IsFinite(f):
+            case PrefKind.Float when e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var f)
+                                     && float.IsFinite(f):
                 return PrefValue.Of(f);
             case PrefKind.Float when e.ValueKind == JsonValueKind.String && IsNonFinite(e.GetString(), out var nf):
                 return PrefValue.Of(nf);

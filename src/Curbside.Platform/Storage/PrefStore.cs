@@ -42,21 +42,24 @@ public sealed class PrefStore
     /// <summary>True while a change has not reached the disk yet.</summary>
     public bool HasUnsavedChanges => _dirty;
 
-    /// <summary>The integer under <paramref name="key"/>, or <paramref name="fallback"/> when absent or not an int.</summary>
+    /// <summary>The integer under <paramref name="key"/>, or <paramref name="fallback"/> when absent or not an
+    /// int.</summary>
     public int GetInt(string key, int fallback = 0) =>
         _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : fallback;
 
     /// <summary>Stores an integer, replacing any value under the key.</summary>
     public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
 
-    /// <summary>The float under <paramref name="key"/>, or <paramref name="fallback"/> when absent or not a float.</summary>
+    /// <summary>The float under <paramref name="key"/>, or <paramref name="fallback"/> when absent or not a
+    /// float.</summary>
     public float GetFloat(string key, float fallback = 0f) =>
         _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Float : fallback;
 
     /// <summary>Stores a float, replacing any value under the key.</summary>
     public void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
 
-    /// <summary>The string under <paramref name="key"/>, or <paramref name="fallback"/> when absent or not a string.</summary>
+    /// <summary>The string under <paramref name="key"/>, or <paramref name="fallback"/> when absent or not a
+    /// string.</summary>
     public string GetString(string key, string fallback = "") =>
         _values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.String! : fallback;
 

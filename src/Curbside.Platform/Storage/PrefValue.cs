@@ -27,7 +27,8 @@ internal readonly struct PrefValue
     /// <summary>A string preference.</summary>
     public static PrefValue Of(string value) => new(PrefKind.String, 0, 0f, value);
 
-    /// <summary>True when both hold the same kind and the same value (NaN equals NaN, so it is not rewritten).</summary>
+    /// <summary>True when both hold the same kind and the same value (NaN equals NaN, so it is not
+    /// rewritten).</summary>
     public bool SameAs(PrefValue other) => Kind == other.Kind && Kind switch
     {
         PrefKind.Int => Int == other.Int,
