@@ -6,7 +6,7 @@ namespace Curbside.Game.Levels;
 /// <summary>The hard stop that finish and brake zones put on a car, and its release.</summary>
 public static class CarBrakes
 {
-    /// <summary>Drag 1, then handbrake 1, rear slip 1 and the given steering input (-1 full left, +1 full right).</summary>
+    /// <summary>Drag 1, then handbrake 1, rear slip 1 and the given steering input (-1 left, +1 right).</summary>
     public static void Apply(SceneObject car, float steering)
     {
         if (car.Body is { } body) body.Drag = 1f;

@@ -3,7 +3,7 @@ using Curbside.Platform.Scene;
 
 namespace Curbside.Game.Levels;
 
-/// <summary>A level race against two AI cars: both wait through a 7 s opening; the first car to arrive decides.</summary>
+/// <summary>A level race against two AI cars, held through a 7 s opening; the first arrival decides.</summary>
 public sealed class Finishrace6 : LevelRaceFinish
 {
     /// <summary>The second AI car of the race.</summary>

@@ -25,13 +25,13 @@ public sealed class GameOver : Behaviour
                 if (GamePlay.instancee is { IsAlive: true } gp) Engine.Instantiate(gp.tensecond);
                 break;
             case "oildrum1":
-                if (FailLaterAndFreeze() is { } drumLevel) Engine.Instantiate(drumLevel.oildrumparticle, Owner.Position, Owner.Rotation);
+                if (FailLaterAndFreeze() is { } drumLevel) SpawnHere(drumLevel.oildrumparticle);
                 break;
             case "tnt":
-                if (FailLaterAndFreeze() is { } tntLevel) Engine.Instantiate(tntLevel.tnt, Owner.Position, Owner.Rotation);
+                if (FailLaterAndFreeze() is { } tntLevel) SpawnHere(tntLevel.tnt);
                 break;
             case "Dimond":
-                if (GamePlay.instancee is { IsAlive: true } level) Engine.Instantiate(level.dimondparticle, Owner.Position, Owner.Rotation);
+                if (GamePlay.instancee is { IsAlive: true } level) SpawnHere(level.dimondparticle);
                 break;
             case "Finish":
                 FinishEntered();
@@ -97,13 +97,16 @@ public sealed class GameOver : Behaviour
     void threefireworks()
     {
         if (GamePlay.instancee is not { IsAlive: true } gp) return;
-        Engine.Instantiate(gp.fireworks, Owner.Position, Owner.Rotation);
+        SpawnHere(gp.fireworks);
     }
 
-    /// <summary>Switches off the finish effect of the career level row "selectedlevel1" of the task controller.</summary>
+    void SpawnHere(Template effect) => Engine.Instantiate(effect, Owner.Position, Owner.Rotation);
+
+    /// <summary>Switches off the finish effect of the task controller's career level row "selectedlevel1".</summary>
     public void wait()
     {
-        if (GamePlay1.instanceee is not { IsAlive: true } tasks || GameManagar.instance is not { IsAlive: true } gm) return;
+        if (GamePlay1.instanceee is not { IsAlive: true } tasks) return;
+        if (GameManagar.instance is not { IsAlive: true } gm) return;
         var level = gm.selectedlevel1;
         if ((uint)level >= (uint)tasks.LevelAttributes1.Length) return;
         tasks.LevelAttributes1[level].finishParticals?.SetActive(false);

@@ -11,7 +11,8 @@ public static class SelectedCar
     /// <summary>The car-table row of the selected car, or null.</summary>
     public static busses? Row()
     {
-        if (GamePlay.instancee is not { IsAlive: true } gp || GameManagar.instance is not { IsAlive: true } gm) return null;
+        if (GamePlay.instancee is not { IsAlive: true } gp) return null;
+        if (GameManagar.instance is not { IsAlive: true } gm) return null;
         var index = gm.SelectedBike;
         return (uint)index < (uint)gp.Buses.Length ? gp.Buses[index] : null;
     }
@@ -19,10 +20,11 @@ public static class SelectedCar
     /// <summary>The selected car's object, or null.</summary>
     public static SceneObject? Object() => Row()?.buss;
 
-    /// <summary>Sets the kinematic flag of the selected car's body, so physics no longer moves it. False if there is no car.</summary>
+    /// <summary>Sets the kinematic flag of the selected car's body, so physics no longer moves it; false if there is
+    /// no car.</summary>
     public static bool Freeze() => SetKinematic(true);
 
-    /// <summary>Clears the kinematic flag of the selected car's body. False if there is no car.</summary>
+    /// <summary>Clears the kinematic flag of the selected car's body; false if there is no car.</summary>
     public static bool Release() => SetKinematic(false);
 
     static bool SetKinematic(bool kinematic)

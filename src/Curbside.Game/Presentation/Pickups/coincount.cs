@@ -22,7 +22,8 @@ public sealed class coincount : Behaviour
         gm.TotalEarning += 1;
         Owner.SetActive(false);
         Owner.Destroy();
-        if (Owner.Get<AudioSource>() is { } sound) Engine.Audio.PlayClipAtPoint(sound.Clip, Owner.Position, sound.Volume);
+        if (Owner.Get<AudioSource>() is { } sound)
+            Engine.Audio.PlayClipAtPoint(sound.Clip, Owner.Position, sound.Volume);
         Engine.Instantiate(particle, Owner.Position, Quaternion.Identity);
     }
 }

@@ -2,7 +2,7 @@ using Curbside.Platform.Scene;
 
 namespace Curbside.Game.Presentation;
 
-/// <summary>A prop that the player's car breaks: it shows its burst effect and destroys itself a little later.</summary>
+/// <summary>A prop the player's car breaks: it shows its burst effect and destroys itself a little later.</summary>
 public abstract class BreakableProp : Behaviour
 {
     /// <summary>The burst effect object.</summary>
