@@ -1,3 +1,4 @@
+using Curbside.Game.Scenes.LevelSelection;
 using Curbside.Platform.Scene;
 
 namespace Curbside.Game.Scenes;
@@ -10,5 +11,6 @@ public static class GameCatalog
 
     /// <summary>All scenes the game can load.</summary>
     public static SceneCatalog Build() => new SceneCatalog()
-        .Add("Game", _ => { });
+        .Add("Game", _ => { })
+        .Add("LevelSelection", LevelListScenes.Parking).Add("LevelSelection 1", LevelListScenes.Career);
 }
