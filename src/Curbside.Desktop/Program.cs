@@ -3,6 +3,8 @@ using Curbside.Desktop.CommandLine;
 using Curbside.Desktop.Hosting;
 using Curbside.Desktop.Standins;
 using Curbside.Game.Scenes;
+using Curbside.Platform.App;
+using Curbside.Platform.Storage;
 
 namespace Curbside.Desktop;
 
@@ -26,9 +28,11 @@ static class Program
             Console.WriteLine(LaunchOptionsParser.Help);
             return 0;
         }
-        var log = new StandinLog();
-        return options.Headless
-            ? HeadlessRunner.Run(options, catalog, GameCatalog.FirstScene, log)
-            : WindowRunner.Run(options, catalog, GameCatalog.FirstScene, log, processStart);
+
+        var clock = new SystemClock();
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        using var log = new FileLog(dataFolder, clock);
+        var launch = new Launch(options, catalog, GameCatalog.FirstScene, dataFolder, log, clock);
+        return options.Headless ? HeadlessRunner.Run(launch) : WindowRunner.Run(launch, processStart);
     }
 }

@@ -19,10 +19,6 @@ sealed class LaunchOptions
     public bool Bench { get; init; }
     /// <summary>Print the help and stop.</summary>
     public bool Help { get; init; }
-    /// <summary>Share of ad loads that fill, 0..1, overriding the ad settings; or null.</summary>
-    public float? AdFill { get; init; }
-    /// <summary>Seconds an ad takes to load, overriding the ad settings; or null.</summary>
-    public float? AdLatency { get; init; }
-    /// <summary>Seed of the simulated ad network's chance, overriding the ad settings; or null.</summary>
-    public int? AdSeed { get; init; }
+    /// <summary>The ad settings overrides, as checked "--ad-name value" pairs for the ad settings loader.</summary>
+    public IReadOnlyList<string> AdArgs { get; init; } = [];
 }

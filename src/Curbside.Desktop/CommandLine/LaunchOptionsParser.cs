@@ -18,7 +18,9 @@ static class LaunchOptionsParser
           --bench            measure frame rate (with --headless: simulation only, default 10000 frames)
           --ad-fill F        share of ad loads that fill, 0 to 1
           --ad-latency S     seconds an ad takes to load
-          --ad-seed N        seed of the simulated ad network
+          --ad-seed N        seed of the simulated ad network's fill draws
+          --ad-startup S     seconds the ad network takes to start
+          --ad-rewarded S    seconds a rewarded ad must be watched
           --help             show this text
 
         Keys: arrows or WASD drive, Space handbrake, Esc back, Enter confirm, P pause, R restart,
@@ -30,8 +32,9 @@ static class LaunchOptionsParser
     {
         string? scene = null, dataDir = null, screenshot = null;
         bool headless = false, bench = false, help = false;
-        int? frames = null, adSeed = null;
-        float? seconds = null, adFill = null, adLatency = null;
+        int? frames = null;
+        float? seconds = null;
+        var adArgs = new List<string>();
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -47,9 +50,11 @@ static class LaunchOptionsParser
                 case "--screenshot": error = Text(args, ref i, out screenshot); break;
                 case "--frames": error = Int(args, ref i, 1, int.MaxValue, out frames); break;
                 case "--seconds": error = Float(args, ref i, 0.001f, 1e6f, out seconds); break;
-                case "--ad-fill": error = Float(args, ref i, 0f, 1f, out adFill); break;
-                case "--ad-latency": error = Float(args, ref i, 0f, 3600f, out adLatency); break;
-                case "--ad-seed": error = Int(args, ref i, int.MinValue, int.MaxValue, out adSeed); break;
+                case "--ad-fill": error = Float(args, ref i, 0f, 1f, out _) ?? Keep(args, i, adArgs); break;
+                case "--ad-latency" or "--ad-startup" or "--ad-rewarded":
+                    error = Float(args, ref i, 0f, 3600f, out _) ?? Keep(args, i, adArgs);
+                    break;
+                case "--ad-seed": error = Int(args, ref i, int.MinValue, int.MaxValue, out _) ?? Keep(args, i, adArgs); break;
                 default: error = $"unknown argument \"{arg}\""; break;
             }
             if (error != null) return (null, error);
@@ -72,10 +77,16 @@ static class LaunchOptionsParser
             Seconds = seconds,
             Screenshot = screenshot,
             Bench = bench,
-            AdFill = adFill,
-            AdLatency = adLatency,
-            AdSeed = adSeed,
+            AdArgs = adArgs,
         }, null);
+    }
+
+    /// <summary>Keeps the option that ends at <paramref name="valueIndex"/> and its value for the ad settings.</summary>
+    static string? Keep(IReadOnlyList<string> args, int valueIndex, List<string> into)
+    {
+        into.Add(args[valueIndex - 1]);
+        into.Add(args[valueIndex]);
+        return null;
     }
 
     static string? Text(IReadOnlyList<string> args, ref int i, out string? value)

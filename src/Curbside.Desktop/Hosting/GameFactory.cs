@@ -1,9 +1,7 @@
-using Curbside.Desktop.CommandLine;
-using Curbside.Desktop.Standins;
 using Curbside.Platform;
+using Curbside.Platform.Ads;
 using Curbside.Platform.App;
 using Curbside.Platform.Audio;
-using Curbside.Platform.Scene;
 using Curbside.Platform.Storage;
 
 namespace Curbside.Desktop.Hosting;
@@ -12,19 +10,20 @@ namespace Curbside.Desktop.Hosting;
 static class GameFactory
 {
     /// <summary>An engine with the start scene requested (it loads on the first frame).</summary>
-    public static Engine Create(LaunchOptions options, SceneCatalog catalog, string firstScene, ILog log, IAudioBackend audio)
+    public static Engine Create(Launch launch, IAudioBackend audio)
     {
+        var log = launch.Log;
         Engine? engine = null;
         engine = new Engine(new EngineServices
         {
             Log = log,
-            Clock = new StandinClock(),
-            App = new StandinAppServices(() => engine?.Quit(), log),
-            Prefs = new PrefStore(),
+            Clock = launch.Clock,
+            App = new DesktopAppServices(() => engine?.Quit(), log),
+            Prefs = new PrefStore(launch.DataFolder, log),
             AudioBackend = audio,
-            CreateAds = _ => new StandinAds(),
-        }, catalog);
-        engine.Scenes.Load(options.Scene ?? firstScene);
+            CreateAds = e => new SimulatedAdNetwork(e, AdNetworkSettings.Load(launch.DataFolder, launch.Options.AdArgs, log)),
+        }, launch.Catalog);
+        engine.Scenes.Load(launch.StartScene);
         return engine;
     }
 }

@@ -1,9 +1,6 @@
 using System.Diagnostics;
-using Curbside.Desktop.CommandLine;
 using Curbside.Platform;
-using Curbside.Platform.App;
 using Curbside.Platform.Audio;
-using Curbside.Platform.Scene;
 
 namespace Curbside.Desktop.Hosting;
 
@@ -17,12 +14,13 @@ static class HeadlessRunner
     const int WarmUpFrames = 600;
 
     /// <summary>Plays the frames asked for, or the benchmark; returns the exit code.</summary>
-    public static int Run(LaunchOptions options, SceneCatalog catalog, string firstScene, ILog log)
+    public static int Run(Launch launch)
     {
-        var engine = GameFactory.Create(options, catalog, firstScene, log, new SilentAudioBackend());
+        var options = launch.Options;
+        var engine = GameFactory.Create(launch, new SilentAudioBackend());
         try
         {
-            if (options.Bench) Bench(engine, options.Frames ?? BenchFrames, options.Scene ?? firstScene);
+            if (options.Bench) Bench(engine, options.Frames ?? BenchFrames, launch.StartScene);
             else Play(engine, options.Frames ?? (int)MathF.Ceiling(options.Seconds!.Value / FrameDelta));
         }
         finally

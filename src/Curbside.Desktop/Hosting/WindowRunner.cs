@@ -6,7 +6,6 @@ using Curbside.Desktop.Ui;
 using Curbside.Platform;
 using Curbside.Platform.App;
 using Curbside.Platform.Audio;
-using Curbside.Platform.Scene;
 using Curbside.Platform.UI;
 using Raylib_cs;
 
@@ -22,8 +21,10 @@ static class WindowRunner
     const int WarmUpFrames = 120;
 
     /// <summary>Opens the window and plays; returns the exit code.</summary>
-    public static int Run(LaunchOptions options, SceneCatalog catalog, string firstScene, ILog log, DateTime processStart)
+    public static int Run(Launch launch, DateTime processStart)
     {
+        var options = launch.Options;
+        var log = launch.Log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // vsync spares the machine while playing; a benchmark wants every frame it can get
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Bench ? 0 : ConfigFlags.VSyncHint));
@@ -36,7 +37,7 @@ static class WindowRunner
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
 
-        var engine = GameFactory.Create(options, catalog, firstScene, log, new SilentAudioBackend());
+        var engine = GameFactory.Create(launch, new SilentAudioBackend());
         var scene = new SceneRenderer();
         var ui = new UiPainter(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log);
         try
