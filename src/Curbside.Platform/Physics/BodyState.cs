@@ -16,6 +16,9 @@ internal sealed class BodyState
     public bool Kinematic;
     public float Drag;
 
+    /// <summary>A vehicle body: continuous collision, low friction against walls, inertia of its nominal box.</summary>
+    public Vector3? VehicleBox;
+
     /// <summary>Velocities set while the body is out of the world; it enters with them.</summary>
     public Vector3 PendingVelocity, PendingAngularVelocity;
 

@@ -18,6 +18,7 @@ public sealed class PhysicsWorld
 {
     const float StaticFriction = 0.6f;
     const float BodyFriction = 0.5f;
+    const float VehicleFriction = 0.3f;
     const float AngularDampingPerStep = 0.005f;
 
     readonly Engine _engine;
@@ -94,11 +95,7 @@ public sealed class PhysicsWorld
     {
         var j = b.J!;
         var body = b.Body;
-        if (body.Mass != b.AppliedMass && body.Mass > 0f && float.IsFinite(body.Mass))
-        {
-            j.SetMassInertia(body.Mass);
-            b.AppliedMass = body.Mass;
-        }
+        if (body.Mass != b.AppliedMass) ApplyMass(b);
         if (j.AffectedByGravity != body.UseGravity) j.AffectedByGravity = body.UseGravity;
         if (b.Drag != b.AppliedDrag)
         {
@@ -240,6 +237,7 @@ public sealed class PhysicsWorld
             j.AngularVelocity = b.PendingAngularVelocity.ToJ();
         }
         b.PendingVelocity = b.PendingAngularVelocity = Vector3.Zero;
+        if (b.VehicleBox != null) ApplyVehicleSettings(b);
         _bodies.Add(b);
         AdoptCollidersBelow(owner);
     }
@@ -291,9 +289,42 @@ public sealed class PhysicsWorld
             c.Shape = shape;
             _shapes[shape.ShapeId] = c;
         }
-        j.SetMassInertia(b.Body.Mass > 0f ? b.Body.Mass : 1f);
-        b.AppliedMass = b.Body.Mass;
+        ApplyMass(b);
         j.SetActivationState(true);
+    }
+
+    static void ApplyMass(BodyState b)
+    {
+        var mass = b.Body.Mass > 0f && float.IsFinite(b.Body.Mass) ? b.Body.Mass : 1f;
+        b.AppliedMass = b.Body.Mass;
+        if (b.VehicleBox is not { } h)
+        {
+            b.J!.SetMassInertia(mass);
+            return;
+        }
+        // a solid box of the car's nominal size, whatever colliders the scene gave it, so the handling holds
+        var k = mass / 3f;
+        var inertia = new JSymmetricMatrix(k * (h.Y * h.Y + h.Z * h.Z), 0, 0, k * (h.X * h.X + h.Z * h.Z), 0,
+            k * (h.X * h.X + h.Y * h.Y));
+        b.J!.SetMassInertia(in inertia, mass, false);
+    }
+
+    /// <summary>Marks a body as a car: continuous collision against thin walls, low wall friction and the inertia
+    /// of a box with <paramref name="halfExtents"/>.</summary>
+    internal void ConfigureVehicle(RigidBody body, Vector3 halfExtents)
+    {
+        var b = StateOf(body);
+        if (b.VehicleBox == halfExtents) return;
+        b.VehicleBox = halfExtents;
+        if (b.J != null) ApplyVehicleSettings(b);
+    }
+
+    static void ApplyVehicleSettings(BodyState b)
+    {
+        var j = b.J!;
+        j.EnableCcd = true;
+        j.Friction = VehicleFriction;
+        ApplyMass(b);
     }
 
     void WakeAll()
