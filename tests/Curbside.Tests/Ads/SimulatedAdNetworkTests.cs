@@ -276,8 +276,9 @@ public sealed class SimulatedAdNetworkTests : IDisposable
     public void Showing_a_view_that_was_never_created_is_logged_and_hiding_it_is_quietly_nothing()
     {
         Start();
+        var before = _game.Log.All.Count;
         _net.MRec.Hide("nowhere");
-        Assert.Empty(_game.Log.All);
+        Assert.Equal(before, _game.Log.All.Count);
         _net.MRec.Show("nowhere");
         Assert.Single(_game.Log.Infos, l => l.Contains("nowhere"));
         Assert.Empty(_game.Log.Errors);
