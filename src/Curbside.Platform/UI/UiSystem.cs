@@ -141,7 +141,8 @@ public sealed class UiSystem
     void ProcessShortcuts()
     {
         var input = _engine.Input;
-        if (!input.WasPressed(Input.Key.Confirm) && !input.WasPressed(Input.Key.Back)) return;
+        if (!input.WasPressed(Input.Key.Confirm) && !input.WasPressed(Input.Key.Back) && !input.WasPressed(Input.Key.Pause))
+            return;
         // the topmost shown button bound to the key wins, so Esc closes the panel in front
         Button? best = null;
         foreach (var canvas in VisibleCanvases())
