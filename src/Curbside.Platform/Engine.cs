@@ -171,7 +171,9 @@ public sealed class Engine
         if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;
         realDelta = Math.Min(realDelta, GameTime.MaxFrameDelta);
 
-        // 1. scene load
+        // 1. scene load; anything created since the last frame (a click handled outside the loop) first gets
+        // its first-frame hook, so it can still mark itself to survive
+        if (Scenes.Pending != null) RunPendingStarts();
         Scenes.ApplyPending();
 
         Time.FrameCount++;

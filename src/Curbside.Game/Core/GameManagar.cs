@@ -18,43 +18,77 @@ public sealed class GameManagar : Behaviour
 
     PrefStore Prefs => Engine.Prefs;
 
+    /// <summary>The persisted "SOUND", read and written on every use.</summary>
     public int SOUND { get => Prefs.GetInt("SOUND", 0); set => Prefs.SetInt("SOUND", value); }
+    /// <summary>The persisted "Controle", read and written on every use.</summary>
     public int Controle { get => Prefs.GetInt("Controle", 0); set => Prefs.SetInt("Controle", value); }
+    /// <summary>The persisted "TotalEarning", read and written on every use.</summary>
     public int TotalEarning { get => Prefs.GetInt("TotalEarning", 0); set => Prefs.SetInt("TotalEarning", value); }
+    /// <summary>The persisted "TotalDimond", read and written on every use.</summary>
     public int TotalDimond { get => Prefs.GetInt("TotalDimond", 0); set => Prefs.SetInt("TotalDimond", value); }
+    /// <summary>The persisted "selectedlevel", read and written on every use.</summary>
     public int selectedlevel { get => Prefs.GetInt("selectedlevel", 0); set => Prefs.SetInt("selectedlevel", value); }
+    /// <summary>The persisted "unlocklevel", read and written on every use.</summary>
     public int unlocklevel { get => Prefs.GetInt("unlocklevel", 1); set => Prefs.SetInt("unlocklevel", value); }
+    /// <summary>The persisted "unlocklevel1", read and written on every use.</summary>
     public int unlocklevel1 { get => Prefs.GetInt("unlocklevel1", 1); set => Prefs.SetInt("unlocklevel1", value); }
-    public int selectedlevel1 { get => Prefs.GetInt("selectedlevel1", 0); set => Prefs.SetInt("selectedlevel1", value); }
+    /// <summary>The persisted "selectedlevel1", read and written on every use.</summary>
+    public int selectedlevel1
+    {
+        get => Prefs.GetInt("selectedlevel1", 0);
+        set => Prefs.SetInt("selectedlevel1", value);
+    }
+    /// <summary>The persisted "SelectedBike", read and written on every use.</summary>
     public int SelectedBike { get => Prefs.GetInt("SelectedBike", 0); set => Prefs.SetInt("SelectedBike", value); }
+    /// <summary>The persisted "Unlockplayer0", read and written on every use.</summary>
     public int Unlockplayer0 { get => Prefs.GetInt("Unlockplayer0", 0); set => Prefs.SetInt("Unlockplayer0", value); }
+    /// <summary>The persisted "Unlockplayer1", read and written on every use.</summary>
     public int Unlockplayer1 { get => Prefs.GetInt("Unlockplayer1", 0); set => Prefs.SetInt("Unlockplayer1", value); }
+    /// <summary>The persisted "Unlockplayer2", read and written on every use.</summary>
     public int Unlockplayer2 { get => Prefs.GetInt("Unlockplayer2", 0); set => Prefs.SetInt("Unlockplayer2", value); }
+    /// <summary>The persisted "Unlockplayer3", read and written on every use.</summary>
     public int Unlockplayer3 { get => Prefs.GetInt("Unlockplayer3", 0); set => Prefs.SetInt("Unlockplayer3", value); }
+    /// <summary>The persisted "Unlockplayer4", read and written on every use.</summary>
     public int Unlockplayer4 { get => Prefs.GetInt("Unlockplayer4", 0); set => Prefs.SetInt("Unlockplayer4", value); }
+    /// <summary>The persisted "Unlockplayer5", read and written on every use.</summary>
     public int Unlockplayer5 { get => Prefs.GetInt("Unlockplayer5", 0); set => Prefs.SetInt("Unlockplayer5", value); }
+    /// <summary>The persisted "Unlockplayer6", read and written on every use.</summary>
     public int Unlockplayer6 { get => Prefs.GetInt("Unlockplayer6", 0); set => Prefs.SetInt("Unlockplayer6", value); }
+    /// <summary>The persisted "Unlockplayer7", read and written on every use.</summary>
     public int Unlockplayer7 { get => Prefs.GetInt("Unlockplayer7", 0); set => Prefs.SetInt("Unlockplayer7", value); }
+    /// <summary>The persisted "Unlockplayer8", read and written on every use.</summary>
     public int Unlockplayer8 { get => Prefs.GetInt("Unlockplayer8", 0); set => Prefs.SetInt("Unlockplayer8", value); }
+    /// <summary>The persisted "Unlockplayer9", read and written on every use.</summary>
     public int Unlockplayer9 { get => Prefs.GetInt("Unlockplayer9", 0); set => Prefs.SetInt("Unlockplayer9", value); }
+    /// <summary>The persisted "ggg", read and written on every use.</summary>
     public int ggg { get => Prefs.GetInt("ggg", 0); set => Prefs.SetInt("ggg", value); }
+    /// <summary>The persisted "startlvl", read and written on every use.</summary>
     public int startlvl { get => Prefs.GetInt("startlvl", 0); set => Prefs.SetInt("startlvl", value); }
+    /// <summary>The persisted "TRYLVL", read and written on every use.</summary>
     public int TRYLVL { get => Prefs.GetInt("TRYLVL", 0); set => Prefs.SetInt("TRYLVL", value); }
+    /// <summary>The persisted "wapis", read and written on every use.</summary>
     public int wapis { get => Prefs.GetInt("wapis", 0); set => Prefs.SetInt("wapis", value); }
 
-    /// <summary>Music off, level-start sound on.</summary>
+    /// <summary>Deactivates the music's object, then activates the level-start sound's; a missing source ends it
+    /// there.</summary>
     public void SwitchToLevelStartSound()
     {
-        bgmusic?.Owner.SetActive(false);
-        lvlstart?.Owner.SetActive(true);
+        if (bgmusic == null) return;
+        bgmusic.Owner.SetActive(false);
+        if (lvlstart == null) return;
+        lvlstart.Owner.SetActive(true);
     }
 
-    /// <summary>Music on, level-start sound off.</summary>
+    /// <summary>Activates the music's object, then deactivates the level-start sound's; a missing source ends it
+    /// there.</summary>
     public void SwitchToMusic()
     {
-        bgmusic?.Owner.SetActive(true);
-        lvlstart?.Owner.SetActive(false);
+        if (bgmusic == null) return;
+        bgmusic.Owner.SetActive(true);
+        if (lvlstart == null) return;
+        lvlstart.Owner.SetActive(false);
     }
 
+    /// <summary>Publishes this scene's store.</summary>
     protected override void OnCreated() => instance = this;
 }

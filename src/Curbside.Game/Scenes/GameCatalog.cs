@@ -1,4 +1,5 @@
 using Curbside.Game.Scenes.Game;
+using Curbside.Game.Scenes.LevelSelection;
 using Curbside.Platform.Scene;
 
 namespace Curbside.Game.Scenes;
@@ -14,5 +15,5 @@ public static class GameCatalog
         .Add(GameScene.Name, GameScene.Build)
         .Add("CarSelection", TemporaryHubScene.For("Garage"))
         .Add("GamePlay 1", TemporaryHubScene.For("Task levels"))
-        .Add("LevelSelection", TemporaryHubScene.For("Level list"));
+        .Add("LevelSelection", LevelListScenes.Parking).Add("LevelSelection 1", LevelListScenes.Career);
 }

@@ -16,6 +16,8 @@ public sealed class GamePlay1 : Behaviour
     public SceneObject black = null!;
     public SceneObject timepnl = null!;
     public busses[] Buses = Array.Empty<busses>();
+    /// <summary>The career level table, indexed by "selectedlevel1".</summary>
+    public LevelAttributes1[] LevelAttributes1 = Array.Empty<LevelAttributes1>();
 
     protected override void OnCreated() => instanceee = this;
 }

@@ -1,44 +1,409 @@
 using System.Numerics;
+using Curbside.Platform.Scene;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Curbside.Platform.Physics;
 
 /// <summary>
-/// Rigid bodies, solid colliders, trigger volumes and contacts. PLACEHOLDER: stores body values only; the
-/// Jitter2 world and the trigger overlap pass replace it.
+/// Rigid bodies, solid colliders, trigger volumes and contacts, on a Jitter2 world stepped single-threaded once
+/// per fixed step. Solid colliders without a body are static; a body's shapes are the solid box colliders on its
+/// object and below it. Triggers stay outside the Jitter2 world (see <see cref="TriggerPass"/>).
 /// </summary>
 public sealed class PhysicsWorld
 {
-    sealed class BodyState
-    {
-        public bool Kinematic;
-        public float Drag;
-        public Vector3 Velocity;
-        public Vector3 AngularVelocity;
-    }
+    const float StaticFriction = 0.6f;
+    const float BodyFriction = 0.5f;
+    const float VehicleFriction = 0.3f;
+    const float AngularDampingPerStep = 0.005f;
 
     readonly Engine _engine;
+    readonly World _world = new();
+    readonly List<BodyState> _bodies = new();
+    readonly List<ColliderState> _statics = new();
+    readonly List<ColliderState> _triggers = new();
+    readonly List<ColliderState> _bodyColliders = new();
+    readonly Dictionary<ulong, ColliderState> _shapes = new();
+    readonly TriggerPass _triggerPass = new();
+    readonly ContactQueue _contacts;
+    readonly DynamicTree.RayCastFilterPre _rayFilter;
+    JRigidBody? _rayIgnore;
+    int _nextOrder;
 
-    internal PhysicsWorld(Engine engine) => _engine = engine;
+    internal PhysicsWorld(Engine engine)
+    {
+        _engine = engine;
+        _world.AllowDeactivation = true;
+        _contacts = new ContactQueue(_shapes);
+        _rayFilter = proxy => proxy is not RigidBodyShape s || s.RigidBody != _rayIgnore;
+    }
 
     /// <summary>Gravity, m/s².</summary>
     public Vector3 Gravity = new(0, -9.81f, 0);
 
-    internal void Step(float dt) { }
+    /// <summary>
+    /// The first solid collider along a ray (triggers are never hit), ignoring the shapes of <paramref name="ignore"/>.
+    /// False when nothing lies within <paramref name="maxDistance"/>.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 dir, float maxDistance, out RaycastHit hit, RigidBody? ignore = null)
+    {
+        hit = default;
+        var length = dir.Length();
+        if (!(length > 1e-6f) || !(maxDistance > 0f) || !float.IsFinite(length)) return false;
+        RebuildDirtyBodies();
+        var direction = dir / length;
+        _rayIgnore = (ignore?.WorldState as BodyState)?.J;
+        var found = _world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayFilter, null,
+            out var proxy, out var normal, out var lambda);
+        _rayIgnore = null;
+        if (!found || proxy is not RigidBodyShape shape || !_shapes.TryGetValue(shape.ShapeId, out var state)) return false;
+        hit = new RaycastHit(state.Collider, origin + direction * lambda, normal.ToV(), lambda);
+        return true;
+    }
 
-    internal void OnColliderChanged(Collider c) { }
-    internal void OnColliderRemoved(Collider c) { }
-    internal void OnBodyChanged(RigidBody b) { }
-    internal void OnBodyRemoved(RigidBody b) { }
-    internal void Teleport(RigidBody b) { }
+    /// <summary>Number of bodies, solid colliders and triggers in the world (for diagnostics and tests).</summary>
+    public (int Bodies, int Statics, int Triggers) Counts => (_bodies.Count, _statics.Count, _triggers.Count);
 
-    static BodyState S(RigidBody b) => (BodyState)(b.WorldState ??= new BodyState());
-    internal bool GetKinematic(RigidBody b) => S(b).Kinematic;
-    internal void SetKinematic(RigidBody b, bool v) => S(b).Kinematic = v;
-    internal float GetDrag(RigidBody b) => S(b).Drag;
-    internal void SetDrag(RigidBody b, float v) => S(b).Drag = v;
-    internal Vector3 GetVelocity(RigidBody b) => S(b).Velocity;
-    internal void SetVelocity(RigidBody b, Vector3 v) => S(b).Velocity = v;
-    internal Vector3 GetAngularVelocity(RigidBody b) => S(b).AngularVelocity;
-    internal void SetAngularVelocity(RigidBody b, Vector3 v) => S(b).AngularVelocity = v;
-    internal void ApplyImpulse(RigidBody b, Vector3 impulse, Vector3 point) => S(b).Velocity += impulse / b.Mass;
+    // ---- the step ---------------------------------------------------------------------------------
+
+    internal void Step(float dt)
+    {
+        RebuildDirtyBodies();
+        _world.Gravity = Gravity.ToJ();
+        for (var i = 0; i < _bodies.Count; i++) PrepareBody(_bodies[i], dt);
+        for (var i = 0; i < _statics.Count; i++) FollowStaticObject(_statics[i]);
+
+        _world.Step(dt, false);
+
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.Kinematic || b.J is not { IsActive: true } j) continue;
+            b.Body.Owner.SetPoseFromBody(j.Position.ToV(), j.Orientation.ToQ());
+        }
+        _contacts.Collect();
+        _triggerPass.Run(_triggers, _bodyColliders);
+        _triggerPass.Dispatch(_engine);
+        _contacts.Dispatch(_engine);
+    }
+
+    void PrepareBody(BodyState b, float dt)
+    {
+        var j = b.J!;
+        var body = b.Body;
+        if (body.Mass != b.AppliedMass) ApplyMass(b);
+        if (j.AffectedByGravity != body.UseGravity) j.AffectedByGravity = body.UseGravity;
+        if (b.Drag != b.AppliedDrag)
+        {
+            j.Damping = (Math.Clamp(b.Drag * dt, 0f, 1f), AngularDampingPerStep);
+            b.AppliedDrag = b.Drag;
+        }
+        b.StepVelocity = b.Kinematic ? Vector3.Zero : j.Velocity.ToV();
+    }
+
+    /// <summary>Game code may move an object that carries a static collider (a gate, a barrier).</summary>
+    void FollowStaticObject(ColliderState s)
+    {
+        if (!s.PoseChanged(out var stamp)) return;
+        s.PoseStamp = stamp;
+        var box = s.ComputeWorldBox();
+        var j = s.StaticBody!;
+        if (s.Shape is BoxShape shape && shape.Size.ToV() != box.Half * 2f) shape.Size = (box.Half * 2f).ToJ();
+        j.Position = box.Center.ToJ();
+        j.Orientation = box.Rotation.ToJ();
+    }
+
+    // ---- colliders ----------------------------------------------------------------------------------
+
+    internal void OnColliderChanged(Collider c)
+    {
+        if (c is not BoxCollider box) return;
+        var s = (ColliderState)(c.WorldState ??= new ColliderState(box));
+        if (s.InWorld) Leave(s);
+        if (c.Enabled && c.Owner is { IsLive: true, ActiveInHierarchy: true, IsDestroyed: false }) Enter(s);
+    }
+
+    internal void OnColliderRemoved(Collider c)
+    {
+        if (c.WorldState is ColliderState { InWorld: true } s) Leave(s);
+    }
+
+    void Enter(ColliderState s)
+    {
+        s.Order = ++_nextOrder;
+        var body = NearestBody(s.Collider.Owner);
+        s.Collider.AttachedBody = body;
+        if (body != null)
+        {
+            var b = StateOf(body);
+            s.Body = b;
+            b.Colliders.Add(s);
+            b.ShapesDirty = true;
+            _bodyColliders.Add(s);
+        }
+        if (s.IsTrigger)
+        {
+            s.PoseStamp = -1;
+            _triggers.Add(s);
+        }
+        else if (body == null) AddStatic(s);
+    }
+
+    void Leave(ColliderState s)
+    {
+        TriggerPass.Forget(s, _triggers);
+        if (s.IsTrigger) _triggers.Remove(s);
+        if (s.Body != null)
+        {
+            s.Body.Colliders.Remove(s);
+            s.Body.ShapesDirty = true;
+            _bodyColliders.Remove(s);
+            s.Body = null;
+        }
+        if (s.StaticBody != null)
+        {
+            _statics.Remove(s);
+            _world.Remove(s.StaticBody);
+            s.StaticBody = null;
+            WakeAll(); // whatever rested on it must fall
+        }
+        if (s.Shape != null) _shapes.Remove(s.Shape.ShapeId);
+        s.Shape = null;
+        s.Order = 0;
+    }
+
+    void AddStatic(ColliderState s)
+    {
+        var box = s.ComputeWorldBox();
+        var j = _world.CreateRigidBody();
+        var shape = new BoxShape((box.Half * 2f).ToJ());
+        j.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        j.MotionType = MotionType.Static;
+        j.Position = box.Center.ToJ();
+        j.Orientation = box.Rotation.ToJ();
+        j.Friction = StaticFriction;
+        j.Tag = s;
+        s.StaticBody = j;
+        s.Shape = shape;
+        s.PoseChanged(out s.PoseStamp);
+        _shapes[shape.ShapeId] = s;
+        _statics.Add(s);
+    }
+
+    static RigidBody? NearestBody(SceneObject obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (o.Body != null) return o.Body;
+        return null;
+    }
+
+    // ---- bodies -------------------------------------------------------------------------------------
+
+    static BodyState StateOf(RigidBody b) => (BodyState)(b.WorldState ??= new BodyState(b));
+
+    internal void OnBodyChanged(RigidBody body)
+    {
+        var b = StateOf(body);
+        var wanted = body.Owner is { IsLive: true, ActiveInHierarchy: true, IsDestroyed: false };
+        if (wanted && b.J == null) AddBody(b);
+        else if (!wanted && b.J != null) RemoveBody(b);
+    }
+
+    internal void OnBodyRemoved(RigidBody body)
+    {
+        if (body.WorldState is BodyState { J: not null } b) RemoveBody(b);
+    }
+
+    void AddBody(BodyState b)
+    {
+        var owner = b.Body.Owner;
+        var j = _world.CreateRigidBody();
+        j.Position = owner.Position.ToJ();
+        j.Orientation = owner.Rotation.ToJ();
+        j.Friction = BodyFriction;
+        j.Tag = b;
+        j.BeginCollide += _contacts.OnBeginCollide;
+        b.J = j;
+        b.AppliedMass = b.AppliedDrag = float.NaN;
+        b.ShapesDirty = true;
+        if (b.Kinematic) j.MotionType = MotionType.Kinematic;
+        else
+        {
+            j.Velocity = b.PendingVelocity.ToJ();
+            j.AngularVelocity = b.PendingAngularVelocity.ToJ();
+        }
+        b.PendingVelocity = b.PendingAngularVelocity = Vector3.Zero;
+        if (b.VehicleBox != null) ApplyVehicleSettings(b);
+        _bodies.Add(b);
+        AdoptCollidersBelow(owner);
+    }
+
+    void RemoveBody(BodyState b)
+    {
+        for (var i = b.Colliders.Count - 1; i >= 0; i--) Leave(b.Colliders[i]);
+        _bodies.Remove(b);
+        _world.Remove(b.J!);
+        b.J = null;
+    }
+
+    /// <summary>A body that appears over colliders already in the world takes the ones that are now nearest to it.</summary>
+    void AdoptCollidersBelow(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { WorldState: ColliderState { InWorld: true } s } c && c.AttachedBody != NearestBody(obj))
+            {
+                Leave(s);
+                Enter(s);
+            }
+        for (var i = 0; i < obj.ChildCount; i++) AdoptCollidersBelow(obj.Child(i));
+    }
+
+    void RebuildDirtyBodies()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].ShapesDirty) RebuildShapes(_bodies[i]);
+    }
+
+    void RebuildShapes(BodyState b)
+    {
+        b.ShapesDirty = false;
+        var j = b.J!;
+        foreach (var old in j.Shapes) _shapes.Remove(old.ShapeId);
+        j.ClearShapes(MassInertiaUpdateMode.Preserve);
+        var frame = b.Body.Owner;
+        foreach (var c in b.Colliders)
+        {
+            c.Local = c.LocalTo(frame);
+            c.Shape = null;
+            if (c.IsTrigger) continue;
+            var box = new BoxShape((c.Local.Half * 2f).ToJ());
+            RigidBodyShape shape = box;
+            if (c.Local.Center.LengthSquared() > 1e-8f || MathF.Abs(c.Local.Rotation.W) < 0.99999f)
+                shape = new TransformedShape(box, c.Local.Center.ToJ(), JMatrix.CreateFromQuaternion(c.Local.Rotation.ToJ()));
+            j.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            c.Shape = shape;
+            _shapes[shape.ShapeId] = c;
+        }
+        ApplyMass(b);
+        j.SetActivationState(true);
+    }
+
+    static void ApplyMass(BodyState b)
+    {
+        var mass = b.Body.Mass > 0f && float.IsFinite(b.Body.Mass) ? b.Body.Mass : 1f;
+        b.AppliedMass = b.Body.Mass;
+        if (b.VehicleBox is not { } h)
+        {
+            b.J!.SetMassInertia(mass);
+            return;
+        }
+        // a solid box of the car's nominal size, whatever colliders the scene gave it, so the handling holds
+        var k = mass / 3f;
+        var inertia = new JSymmetricMatrix(k * (h.Y * h.Y + h.Z * h.Z), 0, 0, k * (h.X * h.X + h.Z * h.Z), 0,
+            k * (h.X * h.X + h.Y * h.Y));
+        b.J!.SetMassInertia(in inertia, mass, false);
+    }
+
+    /// <summary>Marks a body as a car: continuous collision against thin walls, low wall friction and the inertia
+    /// of a box with <paramref name="halfExtents"/>.</summary>
+    internal void ConfigureVehicle(RigidBody body, Vector3 halfExtents)
+    {
+        var b = StateOf(body);
+        if (b.VehicleBox == halfExtents) return;
+        b.VehicleBox = halfExtents;
+        if (b.J != null) ApplyVehicleSettings(b);
+    }
+
+    static void ApplyVehicleSettings(BodyState b)
+    {
+        var j = b.J!;
+        j.EnableCcd = true;
+        j.Friction = VehicleFriction;
+        ApplyMass(b);
+    }
+
+    void WakeAll()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+            if (!_bodies[i].Kinematic) _bodies[i].J!.SetActivationState(true);
+    }
+
+    internal void Teleport(RigidBody body)
+    {
+        if (body.WorldState is not BodyState { J: { } j }) return;
+        var owner = body.Owner;
+        j.Position = owner.Position.ToJ();
+        j.Orientation = owner.Rotation.ToJ();
+        if (!StateOf(body).Kinematic) j.SetActivationState(true);
+    }
+
+    internal bool GetKinematic(RigidBody body) => StateOf(body).Kinematic;
+
+    internal void SetKinematic(RigidBody body, bool kinematic)
+    {
+        var b = StateOf(body);
+        if (b.Kinematic == kinematic) return;
+        b.Kinematic = kinematic;
+        if (b.J is not { } j) return;
+        if (kinematic)
+        {
+            j.MotionType = MotionType.Kinematic;
+            j.Velocity = JVector.Zero;
+            j.AngularVelocity = JVector.Zero;
+        }
+        else
+        {
+            j.MotionType = MotionType.Dynamic;
+            j.SetActivationState(true);
+        }
+    }
+
+    internal float GetDrag(RigidBody body) => StateOf(body).Drag;
+    internal void SetDrag(RigidBody body, float drag) => StateOf(body).Drag = float.IsFinite(drag) ? Math.Max(0f, drag) : 0f;
+
+    internal Vector3 GetVelocity(RigidBody body)
+    {
+        var b = StateOf(body);
+        if (b.Kinematic) return Vector3.Zero;
+        return b.J?.Velocity.ToV() ?? b.PendingVelocity;
+    }
+
+    internal void SetVelocity(RigidBody body, Vector3 velocity)
+    {
+        var b = StateOf(body);
+        if (b.Kinematic || !float.IsFinite(velocity.X + velocity.Y + velocity.Z)) return;
+        if (b.J == null) { b.PendingVelocity = velocity; return; }
+        b.J.Velocity = velocity.ToJ();
+        if (velocity != Vector3.Zero) b.J.SetActivationState(true);
+    }
+
+    internal Vector3 GetAngularVelocity(RigidBody body)
+    {
+        var b = StateOf(body);
+        if (b.Kinematic) return Vector3.Zero;
+        return b.J?.AngularVelocity.ToV() ?? b.PendingAngularVelocity;
+    }
+
+    internal void SetAngularVelocity(RigidBody body, Vector3 angular)
+    {
+        var b = StateOf(body);
+        if (b.Kinematic || !float.IsFinite(angular.X + angular.Y + angular.Z)) return;
+        if (b.J == null) { b.PendingAngularVelocity = angular; return; }
+        b.J.AngularVelocity = angular.ToJ();
+        if (angular != Vector3.Zero) b.J.SetActivationState(true);
+    }
+
+    internal void ApplyImpulse(RigidBody body, Vector3 impulse, Vector3 point)
+    {
+        var b = StateOf(body);
+        if (b.Kinematic || b.J is not { } j || !float.IsFinite(impulse.X + impulse.Y + impulse.Z)) return;
+        var ji = impulse.ToJ();
+        var jp = point.ToJ();
+        j.ApplyImpulse(in ji, in jp, true);
+    }
 }

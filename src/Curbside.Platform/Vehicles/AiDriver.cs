@@ -18,6 +18,8 @@ public sealed class AiDriver : Behaviour
     /// <summary>True once the last waypoint of an open route was reached.</summary>
     public bool Finished { get; internal set; }
 
+    internal void Drive(float dt) { }
+
     /// <inheritdoc />
     protected internal override void OnAttached() => Engine.Vehicles.Register(this);
 

@@ -16,7 +16,20 @@ public sealed class FakeAdSdk : IAdSdk
         MRec = new FakeView("MRec", Calls);
     }
 
-    public event Action<AdSdkConfiguration>? Initialized;
+    Action<AdSdkConfiguration>? _initialized;
+
+    /// <summary>Subscriptions are recorded too, so a test can tell a handler was registered before the
+    /// start-up.</summary>
+    public event Action<AdSdkConfiguration>? Initialized
+    {
+        add
+        {
+            Calls.Add("Initialized +=");
+            _initialized += value;
+        }
+        remove => _initialized -= value;
+    }
+
     public bool IsInitialized { get; private set; }
     public FakeFullScreen Interstitial { get; }
     public FakeRewarded Rewarded { get; }
@@ -37,7 +50,7 @@ public sealed class FakeAdSdk : IAdSdk
     public void RaiseInitialized()
     {
         IsInitialized = true;
-        Initialized?.Invoke(new AdSdkConfiguration("US", true));
+        _initialized?.Invoke(new AdSdkConfiguration("US", true));
     }
 
     public static AdInfo Info(string unit) => new(unit, "Fake", 0.01);
@@ -108,7 +121,8 @@ public sealed class FakeAdSdk : IAdSdk
             _calls = calls;
         }
 
-        public override void Create(string adUnitId, AdViewPosition position) => _calls.Add($"{_name}.Create {adUnitId} {position}");
+        public override void Create(string adUnitId, AdViewPosition position) =>
+            _calls.Add($"{_name}.Create {adUnitId} {position}");
 
         public override void Show(string adUnitId)
         {

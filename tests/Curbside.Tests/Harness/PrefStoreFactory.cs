@@ -5,5 +5,5 @@ namespace Curbside.Tests.Harness;
 
 static class PrefStoreFactory
 {
-    public static PrefStore Create(string dataDir, ILog log) => new PrefStore();
+    public static PrefStore Create(string dataDir, ILog log) => new(dataDir, log);
 }

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Curbside.Platform.Rendering;
+using Curbside.Platform.Scene;
+using Curbside.Platform.UI;
+
+namespace Curbside.Game.Ads;
+
+/// <summary>Builds the interstitial countdown overlay that menus and level controllers keep in their
+/// <c>intersitial</c> field.</summary>
+public static class InterstitialOverlay
+{
+    /// <summary>Above every game panel, below the ad network's own canvases.</summary>
+    public const int SortOrder = 8000;
+
+    /// <summary>A template of the overlay: a canvas with a dim full-screen veil and a centred label, empty at first,
+    /// driven by a <see cref="coundown"/>.</summary>
+    public static Template Create() => new("intersitial", Build);
+
+    static SceneObject Build(Platform.Engine engine)
+    {
+        var root = engine.Create("intersitial");
+        root.Add(new Canvas { SortOrder = SortOrder });
+
+        var veil = engine.Create("Veil", root);
+        veil.Add(new UiRect().Fill());
+        // the veil lets clicks through: an overlay made by the pause button must not block the pause panel
+        veil.Add(new Image { Color = Rgba.Black.WithAlpha(0.55f), BlocksPointer = false });
+
+        var card = engine.Create("Card", root);
+        card.Add(new UiRect().At(new Vector2(0.5f, 0.5f), new Vector2(420, 110)));
+        card.Add(new Image { Color = Rgba.Hex(0x1B1F2A, 0.9f), Shape = ImageShape.Rounded, BlocksPointer = false });
+
+        var label = engine.Create("countdownTextField", card);
+        label.Add(new UiRect().Fill());
+        var text = label.Add(new Text { FontSize = 44f, Color = Rgba.White });
+
+        root.Add(new coundown { countdownTextField = text });
+        return root;
+    }
+}

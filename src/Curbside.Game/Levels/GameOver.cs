@@ -1,0 +1,122 @@
+using Curbside.Game.Core;
+using Curbside.Game.TaskLevels;
+using Curbside.Platform.Loop;
+using Curbside.Platform.Physics;
+using Curbside.Platform.Scene;
+
+namespace Curbside.Game.Levels;
+
+/// <summary>On the player's car: judges what the car drives into by its tag. Finish lines brake the car, pay and
+/// complete the level; oil drums and TNT freeze it and lose the level 2.3 s later; diamonds, time pickups and
+/// speed markers spawn effects.</summary>
+public sealed class GameOver : Behaviour
+{
+    SceneObject? This;
+
+    /// <inheritdoc />
+    protected override void OnTriggerEnter(Collider other)
+    {
+        switch (other.Tag)
+        {
+            case "Speed":
+                Invoke(threefireworks, 3f);
+                break;
+            case "TIME":
+                if (GamePlay.instancee is { IsAlive: true } gp) Engine.Instantiate(gp.tensecond);
+                break;
+            case "oildrum1":
+                if (FailLaterAndFreeze() is { } drumLevel) SpawnHere(drumLevel.oildrumparticle);
+                break;
+            case "tnt":
+                if (FailLaterAndFreeze() is { } tntLevel) SpawnHere(tntLevel.tnt);
+                break;
+            case "Dimond":
+                if (GamePlay.instancee is { IsAlive: true } level) SpawnHere(level.dimondparticle);
+                break;
+            case "Finish":
+                FinishEntered();
+                break;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.Tag != "Finish") return;
+        // every stay step repeats all of this: more calls, more sequences, more coins, until the zone goes
+        ApplyBrake();
+        This = other.Owner;
+        if (GameManagar.instance is not { IsAlive: true } gm) return;
+        var level = gm.selectedlevel1;
+        if (level is >= 0 and <= 9) StartSequence(END(level));
+        gm.TotalEarning += 1000;
+    }
+
+    // the lose call is booked before anything that needs the controller, so it stands even without one
+    GamePlay? FailLaterAndFreeze()
+    {
+        Invoke(fail, 2.3f);
+        return SelectedCar.Freeze() ? GamePlay.instancee : null;
+    }
+
+    void FinishEntered()
+    {
+        if (!SelectedCar.Freeze()) return;
+        GamePlay.instancee!.complete.SetActive(true);
+        if (GameManagar.instance!.selectedlevel1 != 9) return;
+        if (GamePlay1.instanceee is not { IsAlive: true } tasks) return;
+        tasks.next_button.SetActive(false);
+    }
+
+    void ApplyBrake()
+    {
+        CarBrakes.Apply(Owner, -1f);
+        Invoke(waitedd, 2f);
+        Invoke(destroy, 4f);
+    }
+
+    void waitedd()
+    {
+        CarBrakes.Stop(Owner);
+        SelectedCar.Row()?.particle.SetActive(true);
+    }
+
+    void destroy()
+    {
+        This?.SetActive(false);
+        if (GamePlay.instancee is not { IsAlive: true } gp) return;
+        gp.complete.SetActive(true);
+    }
+
+    void fail()
+    {
+        if (GamePlay.instancee is not { IsAlive: true } gp) return;
+        gp.lose.SetActive(true);
+    }
+
+    void threefireworks()
+    {
+        if (GamePlay.instancee is not { IsAlive: true } gp) return;
+        SpawnHere(gp.fireworks);
+    }
+
+    void SpawnHere(Template effect) => Engine.Instantiate(effect, Owner.Position, Owner.Rotation);
+
+    /// <summary>Switches off the finish effect of the task controller's career level row "selectedlevel1".</summary>
+    public void wait()
+    {
+        if (GamePlay1.instanceee is not { IsAlive: true } tasks) return;
+        if (GameManagar.instance is not { IsAlive: true } gm) return;
+        var level = gm.selectedlevel1;
+        if ((uint)level >= (uint)tasks.LevelAttributes1.Length) return;
+        tasks.LevelAttributes1[level].finishParticals?.SetActive(false);
+    }
+
+    // END1 waits 5 s and does nothing; END2 to END10 wait 4 s and complete the task level
+    IEnumerator<Wait> END(int level)
+    {
+        yield return Wait.For(level == 0 ? 5f : 4f);
+        if (level == 0 || GamePlay1.instanceee is not { IsAlive: true } tasks) yield break;
+        tasks.complete.SetActive(true);
+    }
+}

@@ -1,0 +1,65 @@
+using Curbside.Platform.Physics;
+using Curbside.Platform.Scene;
+
+namespace Curbside.Game.Levels;
+
+/// <summary>An intermediate stop of a passenger chain: holds the car until the bar is full, shows the passenger,
+/// then opens the next point and removes itself.</summary>
+public sealed class MidstartPoint : PassengerPoint
+{
+    /// <summary>The next point of the chain, inactive until this one is done.</summary>
+    public SceneObject nxtpoint = null!;
+    /// <summary>The passenger figure at this stop.</summary>
+    public SceneObject bunda = null!;
+    /// <summary>The point's marker effect.</summary>
+    public SceneObject particle = null!;
+    /// <summary>The stop scene's camera.</summary>
+    public SceneObject cam = null!;
+
+    /// <inheritdoc />
+    protected override void BeforeFill() => particle.SetActive(false);
+
+    /// <inheritdoc />
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Tag != "Player" || GamePlay.instancee is not { IsAlive: true } level) return;
+        HideBar(level);
+        EmptyBar(level);
+        level.rcc_canvas.SetActive(false);
+        cam.SetActive(false);
+    }
+
+    /// <inheritdoc />
+    protected override void Complete(GamePlay level)
+    {
+        HideBar(level);
+        cam.SetActive(true);
+        bunda.SetActive(true);
+        Invoke(ruk2sec, 2f);
+        Invoke(ruk4sec, 4f);
+        Invoke(rukzra, 6f);
+    }
+
+    void ruk2sec()
+    {
+        if (GamePlay.instancee is not { IsAlive: true } level) return;
+        level.black.SetActive(true);
+    }
+
+    void ruk4sec()
+    {
+        nxtpoint.SetActive(true);
+        cam.SetActive(false);
+        bunda.SetActive(false);
+    }
+
+    void rukzra()
+    {
+        if (!SelectedCar.Release()) return;
+        var level = GamePlay.instancee!;
+        level.rcc_canvas.SetActive(true);
+        EmptyBar(level);
+        level.black.SetActive(false);
+        Owner.SetActive(false);
+    }
+}

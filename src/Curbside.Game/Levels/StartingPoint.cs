@@ -1,0 +1,59 @@
+using Curbside.Platform.Physics;
+using Curbside.Platform.Scene;
+
+namespace Curbside.Game.Levels;
+
+/// <summary>The pick-up point of a passenger chain: holds the car until the bar is full, plays the pick-up scene,
+/// then opens the next point and removes itself.</summary>
+public sealed class StartingPoint : PassengerPoint
+{
+    /// <summary>The next point of the chain, inactive until this one is done.</summary>
+    public SceneObject nxtpoint = null!;
+    /// <summary>The passenger figure waiting here.</summary>
+    public SceneObject bunda = null!;
+    /// <summary>The point's marker effect.</summary>
+    public SceneObject particle = null!;
+    /// <summary>The stop scene's camera.</summary>
+    public SceneObject cam = null!;
+
+    /// <inheritdoc />
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag == "Player") particle.SetActive(false);
+    }
+
+    /// <inheritdoc />
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Tag != "Player" || GamePlay.instancee is not { IsAlive: true } level) return;
+        HideBar(level);
+        EmptyBar(level);
+        cam.SetActive(false);
+    }
+
+    /// <inheritdoc />
+    protected override void Complete(GamePlay level)
+    {
+        level.rcc_canvas.SetActive(false);
+        HideBar(level);
+        level.black.SetActive(true);
+        cam.SetActive(true);
+        Invoke(ruk2sec, 2f);
+        Invoke(rukzra, 4f);
+    }
+
+    void ruk2sec()
+    {
+        nxtpoint.SetActive(true);
+        bunda.SetActive(false);
+    }
+
+    void rukzra()
+    {
+        if (GamePlay.instancee is not { IsAlive: true } level) return;
+        level.rcc_canvas.SetActive(true);
+        EmptyBar(level);
+        if (!SelectedCar.Release()) return;
+        Owner.SetActive(false);
+    }
+}

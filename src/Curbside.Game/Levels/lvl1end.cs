@@ -1,0 +1,44 @@
+using Curbside.Platform.Loop;
+using Curbside.Platform.Physics;
+using Curbside.Platform.Scene;
+
+namespace Curbside.Game.Levels;
+
+/// <summary>Closing zone of the first level: holds the car under a black overlay, plays the closing cutscene from
+/// 3 s and completes the level at 5 s.</summary>
+public sealed class lvl1end : Behaviour
+{
+    /// <summary>The closing cutscene object.</summary>
+    public SceneObject cutscene = null!;
+    /// <summary>The zone's marker effect.</summary>
+    public SceneObject particle = null!;
+    /// <summary>The black overlay of the closing.</summary>
+    public SceneObject black = null!;
+
+    /// <inheritdoc />
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != "Player" || !SelectedCar.Freeze()) return;
+        particle.SetActive(false);
+        black.SetActive(true);
+        GamePlay.instancee!.rcc_canvas.SetActive(false);
+        StartSequence(waitto());
+        StartSequence(waittocut());
+    }
+
+    IEnumerator<Wait> waittocut()
+    {
+        yield return Wait.For(3f);
+        cutscene.SetActive(true);
+    }
+
+    IEnumerator<Wait> waitto()
+    {
+        yield return Wait.For(5f);
+        if (!SelectedCar.Release()) yield break;
+        GamePlay.instancee!.complete.SetActive(true);
+        black.SetActive(false);
+        cutscene.SetActive(false);
+        Owner.SetActive(false);
+    }
+}

@@ -1,0 +1,29 @@
+using Curbside.Platform.Physics;
+using Curbside.Platform.Scene;
+
+namespace Curbside.Game.Presentation;
+
+/// <summary>A checkpoint: every entry of the player's car shows its message and effect, which go off 3 s after the
+/// entry. The checkpoint itself stays.</summary>
+public sealed class Checkpoint : Behaviour
+{
+    /// <summary>The message object.</summary>
+    public SceneObject Instruction = null!;
+    /// <summary>The effect object.</summary>
+    public SceneObject Partical = null!;
+
+    /// <inheritdoc />
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != "Player") return;
+        Instruction.SetActive(true);
+        Partical.SetActive(true);
+        Invoke(wait, 3f);
+    }
+
+    void wait()
+    {
+        Instruction.SetActive(false);
+        Partical.SetActive(false);
+    }
+}

@@ -1,0 +1,16 @@
+using Curbside.Game.Levels;
+using Curbside.Platform.Physics;
+using Curbside.Platform.Scene;
+
+namespace Curbside.Game.Presentation;
+
+/// <summary>A time bonus: every entry of the player's car adds 10 s to the level's remaining time.</summary>
+public sealed class plus10sec : Behaviour
+{
+    /// <inheritdoc />
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != "Player" || GamePlay.instancee is not { IsAlive: true } level) return;
+        level.timee += 10f;
+    }
+}

@@ -1,0 +1,15 @@
+using Curbside.Platform.Physics;
+
+namespace Curbside.Game.Presentation;
+
+/// <summary>A prop that bursts when the player's car drives into its trigger and is gone 2 s later.</summary>
+public sealed class DESTROY : BreakableProp
+{
+    /// <inheritdoc />
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != "Player") return;
+        partical.SetActive(true);
+        Invoke(waitto, 2f);
+    }
+}

@@ -1,0 +1,24 @@
+using Curbside.Platform.Loop;
+using Curbside.Platform.Scene;
+
+namespace Curbside.Game.Presentation;
+
+/// <summary>Hides its object a fixed time after every activation. Each activation starts a fresh wait on scaled
+/// time; a deactivation before the wait ends drops it.</summary>
+public abstract class TimedHide : Behaviour
+{
+    /// <summary>Seconds from the activation to the end.</summary>
+    protected abstract float Delay { get; }
+
+    /// <summary>Ends the object: deactivates it, unless a kind destroys it instead.</summary>
+    protected virtual void End() => Owner.SetActive(false);
+
+    /// <inheritdoc />
+    protected override void OnEnabled() => StartSequence(HideLater());
+
+    IEnumerator<Wait> HideLater()
+    {
+        yield return Wait.For(Delay);
+        End();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Curbside.Platform.App;
+
+/// <summary>The computer's local date and time.</summary>
+public sealed class SystemClock : IClock
+{
+    /// <summary>The current local date and time.</summary>
+    public DateTime Now => DateTime.Now;
+}

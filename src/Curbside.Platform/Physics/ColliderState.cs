@@ -1,0 +1,69 @@
+using System.Numerics;
+using Curbside.Platform.Scene;
+using Jitter2.Collision.Shapes;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Curbside.Platform.Physics;
+
+/// <summary>What the world keeps of one box collider while it is in the world.</summary>
+internal sealed class ColliderState
+{
+    public ColliderState(BoxCollider collider) => Collider = collider;
+
+    public readonly BoxCollider Collider;
+
+    /// <summary>Registration stamp: 0 while out of the world, otherwise unique and rising, so order is stable.</summary>
+    public int Order;
+
+    /// <summary>The body it moves with, or null for a static collider or a free trigger.</summary>
+    public BodyState? Body;
+
+    /// <summary>The box in its body's frame (body colliders only).</summary>
+    public LocalBox Local;
+
+    /// <summary>The box in the world as of the last step (triggers and body colliders).</summary>
+    public WorldBox Box;
+
+    /// <summary>Pose stamp of the object chain when <see cref="Box"/> was last computed from it.</summary>
+    public int PoseStamp = -1;
+
+    /// <summary>The Jitter2 static body of a solid collider without a body.</summary>
+    public JRigidBody? StaticBody;
+
+    /// <summary>The Jitter2 shape of a solid collider.</summary>
+    public RigidBodyShape? Shape;
+
+    /// <summary>Triggers: the body colliders overlapping after the last step, and the step before.</summary>
+    public List<ColliderState> Overlaps = new(), PreviousOverlaps = new();
+
+    public bool InWorld => Order != 0;
+    public bool IsTrigger => Collider.IsTrigger;
+
+    /// <summary>The collider's box in the world, from its object's pose and scale.</summary>
+    public WorldBox ComputeWorldBox()
+    {
+        var owner = Collider.Owner;
+        var scale = owner.WorldScale;
+        var rotation = owner.Rotation;
+        var center = owner.Position + Vector3.Transform(Collider.Center * scale, rotation);
+        var half = Vector3.Max(Vector3.Abs(Collider.Size * scale) * 0.5f, new Vector3(0.0005f));
+        return WorldBox.Of(center, rotation, half);
+    }
+
+    /// <summary>True when the object chain moved since <see cref="PoseStamp"/>; cheap enough to ask every step.</summary>
+    public bool PoseChanged(out int stamp)
+    {
+        stamp = 0;
+        for (var o = Collider.Owner; o != null; o = o.Parent) stamp = unchecked(stamp * 31 + o.PoseVersion);
+        return stamp != PoseStamp;
+    }
+
+    /// <summary>The box relative to the pose of <paramref name="frame"/>.</summary>
+    public LocalBox LocalTo(SceneObject frame)
+    {
+        var world = ComputeWorldBox();
+        var inverse = Quaternion.Inverse(frame.Rotation);
+        return new LocalBox(Vector3.Transform(world.Center - frame.Position, inverse),
+            Quaternion.Normalize(inverse * world.Rotation), world.Half);
+    }
+}

@@ -1,0 +1,77 @@
+using Curbside.Platform.Ads;
+using Curbside.Tests.Harness;
+using Xunit;
+
+namespace Curbside.Tests.Ads;
+
+public sealed class AdSettingsTests : IDisposable
+{
+    readonly TempDir _dir = new();
+    readonly MemoryLog _log = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    void WriteFile(string json) => File.WriteAllText(Path.Combine(_dir.Path, "ads.json"), json);
+
+    [Fact]
+    public void Without_a_file_or_options_the_defaults_hold()
+    {
+        var s = AdNetworkSettings.Load(_dir.Path, Array.Empty<string>(), _log);
+
+        Assert.Equal(new AdNetworkSettings(0.5, 1.0, 0.9, null, 5.0), s);
+        Assert.Equal(AdDeployment.Empty, AdDeployment.Load(_dir.Path, _log));
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void The_file_sets_the_network_and_the_deployment_and_options_override_the_file()
+    {
+        WriteFile("""
+            {
+              // tuned for a slow demo
+              "startupDelay": 2, "loadLatency": 3, "fillRate": 0.25, "seed": 11, "rewardedLength": 8,
+              "sdkKey": "s3cr3t", "userId": "u", "interstitialUnitId": "int", "mrecUnitId": "mrec",
+            }
+            """);
+
+        var s = AdNetworkSettings.Load(_dir.Path, new[] { "--data-dir", "/x", "--ad-fill", "0.5", "--ad-seed", "7" },
+            _log);
+        var d = AdDeployment.Load(_dir.Path, _log);
+
+        Assert.Equal(new AdNetworkSettings(2, 3, 0.5, 7, 8), s);
+        Assert.Equal(new AdDeployment("s3cr3t", "u", InterstitialUnitId: "int", MRecUnitId: "mrec"), d);
+        Assert.DoesNotContain("s3cr3t", d.ToString());
+        Assert.Empty(_log.Errors);
+    }
+
+    [Theory]
+    [InlineData("--ad-fill", "1.5")]
+    [InlineData("--ad-fill", "lots")]
+    [InlineData("--ad-latency", "-1")]
+    [InlineData("--ad-latency", "NaN")]
+    [InlineData("--ad-startup", "1e9")]
+    [InlineData("--ad-seed", "2.5")]
+    [InlineData("--ad-rewarded", "--ad-fill")]
+    [InlineData("--ad-nonsense", "1")]
+    public void A_bad_option_is_logged_and_keeps_its_default(string option, string value)
+    {
+        var s = AdNetworkSettings.Load(_dir.Path, new[] { option, value }, _log);
+
+        Assert.Equal(new AdNetworkSettings(), s);
+        Assert.NotEmpty(_log.Errors);
+    }
+
+    [Theory]
+    [InlineData("{ \"fillRate\": \"high\" }")]
+    [InlineData("{ \"fillRate\": 7, \"sdkKey\": 5 }")]
+    [InlineData("{ broken")]
+    [InlineData("[]")]
+    public void A_bad_file_is_logged_and_gives_the_defaults(string json)
+    {
+        WriteFile(json);
+
+        Assert.Equal(new AdNetworkSettings(), AdNetworkSettings.Load(_dir.Path, Array.Empty<string>(), _log));
+        Assert.Equal(AdDeployment.Empty, AdDeployment.Load(_dir.Path, _log));
+        Assert.NotEmpty(_log.Errors);
+    }
+}

@@ -1,0 +1,175 @@
+using System.Text;
+using System.Text.Json;
+using Curbside.Platform.Storage;
+using Curbside.Tests.Harness;
+using Xunit;
+
+namespace Curbside.Tests.Storage;
+
+public sealed class PrefStoreTests : IDisposable
+{
+    readonly TempDir _dir = new();
+    readonly MemoryLog _log = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    string PrefsPath => Path.Combine(_dir.Path, PrefStore.FileName);
+
+    PrefStore Open() => new(_dir.Path, _log);
+
+    [Fact]
+    public void A_change_reaches_the_disk_within_half_a_second_of_ticks_and_only_when_something_changed()
+    {
+        var store = Open();
+        store.Tick(10.0);
+        store.SetInt("TotalEarning", 250);
+        Assert.False(File.Exists(PrefsPath));
+
+        store.Tick(10.1);
+        Assert.False(File.Exists(PrefsPath));
+        store.Tick(10.5);
+        Assert.True(File.Exists(PrefsPath));
+        Assert.Equal(250, Open().GetInt("TotalEarning"));
+
+        // nothing changed since: later ticks do not write again
+        File.Delete(PrefsPath);
+        store.SetInt("TotalEarning", 250);
+        store.Tick(20.0);
+        Assert.False(File.Exists(PrefsPath));
+    }
+
+    [Fact]
+    public void Flush_writes_at_once_and_a_new_store_over_the_folder_reads_every_type_back_exactly()
+    {
+        var store = Open();
+        store.SetInt("min", int.MinValue);
+        store.SetInt("max", int.MaxValue);
+        store.SetFloat("one", 1f);
+        store.SetFloat("tenth", 0.1f);
+        store.SetFloat("nan", float.NaN);
+        store.SetFloat("inf", float.NegativeInfinity);
+        store.SetString("date", "22/12/2026 10:00:00");
+        store.SetString("json", "{\"a\":[1,\"é \\\" \\n\"]}");
+        store.SetString("empty", "");
+        store.SetInt("gone", 5);
+        store.DeleteKey("gone");
+        store.Flush();
+
+        var back = Open();
+        Assert.Equal(int.MinValue, back.GetInt("min"));
+        Assert.Equal(int.MaxValue, back.GetInt("max"));
+        Assert.Equal(1f, back.GetFloat("one"));
+        Assert.Equal(-1, back.GetInt("one", -1));
+        Assert.Equal(0.1f, back.GetFloat("tenth"));
+        Assert.True(float.IsNaN(back.GetFloat("nan")));
+        Assert.Equal(float.NegativeInfinity, back.GetFloat("inf"));
+        Assert.Equal("22/12/2026 10:00:00", back.GetString("date"));
+        Assert.Equal("{\"a\":[1,\"é \\\" \\n\"]}", back.GetString("json"));
+        Assert.True(back.HasKey("empty"));
+        Assert.False(back.HasKey("gone"));
+        Assert.Equal("x", back.GetString("min", "x"));
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void The_file_is_whole_after_every_write_and_a_stale_temp_file_from_a_kill_is_ignored()
+    {
+        var store = Open();
+        for (var i = 0; i < 5; i++)
+        {
+            store.SetInt("count", i);
+            store.SetString("text", new string('x', i * 1000));
+            store.Flush();
+            using (JsonDocument.Parse(File.ReadAllBytes(PrefsPath))) { }
+            Assert.Equal(i, Open().GetInt("count"));
+            Assert.Single(Directory.GetFiles(_dir.Path));
+        }
+
+        // a kill halfway through a write leaves a partial temp file beside the last whole file
+        File.WriteAllText(PrefsPath + ".tmp", "{\"ints\":{\"count\":99");
+        var after = Open();
+        Assert.Equal(4, after.GetInt("count"));
+        Assert.Empty(_log.Errors);
+        after.SetInt("count", 5);
+        after.Flush();
+        Assert.Equal(5, Open().GetInt("count"));
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData("{\"ints\":{\"TotalEarning\":12")]
+    [InlineData("")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"ints\":{\"TotalEarning\":\"lots\"}}")]
+    [InlineData("{\"ints\":{\"TotalEarning\":1.5}}")]
+    [InlineData("{\"strings\":{\"PlayDate\":7}}")]
+    [InlineData("{\"ints\":[]}")]
+    [InlineData("{\"bools\":{}}")]
+    public void An_unreadable_file_is_kept_aside_logged_and_replaced_by_defaults(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+
+        var store = Open();
+
+        Assert.Equal(0, store.GetInt("TotalEarning"));
+        Assert.Single(_log.Errors);
+        Assert.Contains("starting from defaults", _log.Errors[0]);
+        Assert.False(File.Exists(PrefsPath));
+        var kept = Assert.Single(Directory.GetFiles(_dir.Path, "prefs.corrupt-*.json"));
+        Assert.Equal(content, File.ReadAllText(kept));
+
+        // the next run does not lose the kept file when its own store is written
+        store.SetInt("TotalEarning", 3);
+        store.Flush();
+        File.WriteAllText(PrefsPath, "garbage");
+        Open();
+        Assert.Equal(2, Directory.GetFiles(_dir.Path, "prefs.corrupt-*.json").Length);
+    }
+
+    [Fact]
+    public void Invalid_utf8_counts_as_unreadable()
+    {
+        File.WriteAllBytes(PrefsPath, new byte[] { 0x7B, 0x22, 0xFF, 0xFE, 0x22, 0x3A, 0x31, 0x7D });
+        var store = Open();
+        Assert.False(store.HasKey("x"));
+        Assert.Single(_log.Errors);
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_once_and_retried_until_it_succeeds()
+    {
+        // a file where the data folder should be makes every write fail
+        var blocker = Path.Combine(_dir.Path, "blocked");
+        File.WriteAllText(blocker, "");
+        var folder = Path.Combine(blocker, "data");
+        var store = new PrefStore(folder, _log);
+
+        store.SetInt("TotalEarning", 7);
+        store.Flush();
+        for (var t = 0.0; t < 3.0; t += 1.0 / 60) store.Tick(t);
+        Assert.Single(_log.Errors);
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Equal(7, store.GetInt("TotalEarning"));
+
+        File.Delete(blocker);
+        store.Tick(3.5);
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Equal(7, new PrefStore(folder, _log).GetInt("TotalEarning"));
+        Assert.Contains(_log.Infos, l => l.Contains("again"));
+    }
+
+    [Fact]
+    public void The_engine_writes_the_store_on_scene_load_and_within_half_a_second_of_frames()
+    {
+        using var game = new TestGame(new Platform.Scene.SceneCatalog().Add("A", _ => { }).Add("B", _ => { }));
+        var path = Path.Combine(game.DataDir, PrefStore.FileName);
+        game.Load("A");
+        game.Prefs.SetInt("selectedlevel", 3);
+        game.Load("B");
+        Assert.Contains("\"selectedlevel\": 3", File.ReadAllText(path, Encoding.UTF8));
+
+        game.Prefs.SetInt("selectedlevel", 4);
+        game.Seconds(0.5f);
+        Assert.Contains("\"selectedlevel\": 4", File.ReadAllText(path, Encoding.UTF8));
+    }
+}
