@@ -1,3 +1,4 @@
+using Curbside.Game.Ads;
 using Curbside.Game.Core;
 using Curbside.Platform.Audio;
 using Curbside.Platform.Loop;
@@ -123,17 +124,21 @@ public sealed class GamePlay : Behaviour
         Engine.Scenes.Load("LevelSelection");
     }
 
-    /// <summary>Opens the settings panel over a frozen game.</summary>
+    /// <summary>Opens the settings panel over a frozen game, with a medium-rectangle ad.</summary>
     public void Setting()
     {
+        if (AdManager.Instance is not { IsAlive: true } ads) return;
+        ads.ShowMRECAd();
         Engine.Time.TimeScale = 0f;
         setting.SetActive(true);
     }
 
-    /// <summary>Closes the settings panel and resumes play.</summary>
+    /// <summary>Closes the settings panel and its ad and resumes play.</summary>
     public void Settinng_Back()
     {
         Engine.Time.TimeScale = 1f;
+        if (AdManager.Instance is not { IsAlive: true } ads) return;
+        ads.HideMRECAd();
         setting.SetActive(false);
     }
 
@@ -148,6 +153,12 @@ public sealed class GamePlay : Behaviour
 
     /// <summary>Sound off.</summary>
     public void OFF() => Engine.Audio.ListenerVolume = 0f;
+
+    /// <summary>Shows a rewarded ad if one is ready; pays nothing.</summary>
+    public void rewarded()
+    {
+        if (AdManager.Instance is { IsAlive: true } ads) ads.ShowRewardedAd();
+    }
 
     /// <summary>Shows the complete panel.</summary>
     public void waitfor() => complete.SetActive(true);
@@ -201,8 +212,7 @@ public sealed class GamePlay : Behaviour
         if (gm.startlvl != 0) StartLevel(gm.selectedlevel);
         else StartTrialDrive();
 
-        var level = gm.selectedlevel;
-        if (level == 5)
+        if (gm.selectedlevel == 5)
         {
             SetCarFrozen(true);
             gm.SwitchToLevelStartSound();
@@ -210,7 +220,9 @@ public sealed class GamePlay : Behaviour
             directionlight.SetActive(false);
             Engine.Render.SetSkybox(secondSkybox[1]);
         }
-        StartOpening(level);
+        if (AdManager.Instance is not { IsAlive: true } ads) return;
+        ads.HideMRECAd();
+        StartOpening(gm.selectedlevel);
     }
 
     /// <inheritdoc />

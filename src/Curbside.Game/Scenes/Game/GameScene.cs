@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Ads;
 using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Game.Presentation.Cutscenes;
@@ -29,6 +30,7 @@ public static class GameScene
     /// <summary>Builds the scene into <paramref name="engine"/>.</summary>
     public static void Build(Engine engine)
     {
+        AdServiceObjects.EnsureCreated(engine);
         var gpObject = engine.Create("GamePlay");
         var gp = gpObject.Add(new GamePlay());
 
@@ -38,6 +40,7 @@ public static class GameScene
         sun.Add(new Light());
         gp.directionlight = sun;
         gp.secondSkybox = NightSkies;
+        gp.intersitial = InterstitialOverlay.Create();
 
         Levels(engine, gp);
         Cars(engine, gp);
