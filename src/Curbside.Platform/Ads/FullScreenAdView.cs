@@ -44,7 +44,7 @@ internal sealed class FullScreenAdView
         var creative = network.NextCreative();
         _root = engine.Create(RootName);
         _root.KeepAcrossLoads();
-        _root.Add(new Canvas { SortOrder = SimulatedAdNetwork.FullScreenSortOrder });
+        _root.Add(new Canvas { SortOrder = SimulatedAdNetwork.FullScreenSortOrder, Modal = true });
 
         var veil = engine.Create("Blocker", _root);
         veil.Add(new UiRect().Fill());

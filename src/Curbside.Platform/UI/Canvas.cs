@@ -7,4 +7,7 @@ public sealed class Canvas : Component
 {
     /// <summary>Canvases draw in ascending order; a higher one also takes the pointer first.</summary>
     public int SortOrder;
+
+    /// <summary>A modal canvas (a full-screen ad) takes every key and click while shown; nothing below it hears them.</summary>
+    public bool Modal;
 }

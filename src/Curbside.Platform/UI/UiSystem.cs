@@ -27,6 +27,17 @@ public sealed class UiSystem
     /// <summary>The pointer lock mode.</summary>
     public PointerLockMode PointerLock = PointerLockMode.None;
 
+    /// <summary>True while a modal canvas is shown: game input (driving keys, touches) is then ignored.</summary>
+    public bool ModalShown
+    {
+        get
+        {
+            foreach (var c in VisibleCanvases())
+                if (c.Modal) return true;
+            return false;
+        }
+    }
+
     /// <summary>True when the pointer went down over a widget this frame (the game then ignores it as a touch).</summary>
     public bool PointerOverUi { get; private set; }
 
@@ -143,10 +154,15 @@ public sealed class UiSystem
         var input = _engine.Input;
         if (!input.WasPressed(Input.Key.Confirm) && !input.WasPressed(Input.Key.Back) && !input.WasPressed(Input.Key.Pause))
             return;
-        // the topmost shown button bound to the key wins, so Esc closes the panel in front
+        // the topmost shown button bound to the key wins, so Esc closes the panel in front; a modal canvas
+        // (a full-screen ad) keeps the keys to itself
         Button? best = null;
-        foreach (var canvas in VisibleCanvases())
-            FindShortcut(canvas.Owner, input, ref best);
+        var canvases = VisibleCanvases();
+        for (var i = canvases.Count - 1; i >= 0 && best == null; i--)
+        {
+            FindShortcut(canvases[i].Owner, input, ref best);
+            if (canvases[i].Modal) break;
+        }
         best?.Click();
     }
 

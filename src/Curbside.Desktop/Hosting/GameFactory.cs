@@ -1,0 +1,29 @@
+using Curbside.Platform;
+using Curbside.Platform.Ads;
+using Curbside.Platform.App;
+using Curbside.Platform.Audio;
+using Curbside.Platform.Storage;
+
+namespace Curbside.Desktop.Hosting;
+
+/// <summary>Builds the engine over the desktop's services and asks for the start scene.</summary>
+static class GameFactory
+{
+    /// <summary>An engine with the start scene requested (it loads on the first frame).</summary>
+    public static Engine Create(Launch launch, IAudioBackend audio)
+    {
+        var log = launch.Log;
+        Engine? engine = null;
+        engine = new Engine(new EngineServices
+        {
+            Log = log,
+            Clock = launch.Clock,
+            App = new DesktopAppServices(() => engine?.Quit(), log),
+            Prefs = new PrefStore(launch.DataFolder, log),
+            AudioBackend = audio,
+            CreateAds = e => new SimulatedAdNetwork(e, AdNetworkSettings.Load(launch.DataFolder, launch.Options.AdArgs, log)),
+        }, launch.Catalog);
+        engine.Scenes.Load(launch.StartScene);
+        return engine;
+    }
+}

@@ -1,0 +1,12 @@
+using Curbside.Desktop.CommandLine;
+using Curbside.Platform.App;
+using Curbside.Platform.Scene;
+
+namespace Curbside.Desktop.Hosting;
+
+/// <summary>Everything a run is started with: the options, the scenes, where files go, the log and the clock.</summary>
+sealed record Launch(LaunchOptions Options, SceneCatalog Catalog, string FirstScene, string DataFolder, ILog Log, IClock Clock)
+{
+    /// <summary>The scene the run starts in.</summary>
+    public string StartScene => Options.Scene ?? FirstScene;
+}

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using Curbside.Desktop.CommandLine;
+using Curbside.Desktop.Controls;
+using Curbside.Desktop.Rendering;
+using Curbside.Desktop.Ui;
+using Curbside.Platform;
+using Curbside.Platform.App;
+using Curbside.Platform.Audio;
+using Curbside.Platform.UI;
+using Raylib_cs;
+
+namespace Curbside.Desktop.Hosting;
+
+/// <summary>Runs the game in a window: reads the devices, steps the engine by real time, draws the scene and
+/// the UI, and ends when the window closes, the game quits, or the frames or seconds asked for have run.</summary>
+static class WindowRunner
+{
+    const int Width = 1280;
+    const int Height = 720;
+    const int BenchFrames = 1200;
+    const int WarmUpFrames = 120;
+
+    /// <summary>Opens the window and plays; returns the exit code.</summary>
+    public static int Run(Launch launch, DateTime processStart)
+    {
+        var options = launch.Options;
+        var log = launch.Log;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // vsync spares the machine while playing; a benchmark wants every frame it can get
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Bench ? 0 : ConfigFlags.VSyncHint));
+        Raylib.InitWindow(Width, Height, "Curbside");
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("The window could not be opened");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+
+        var engine = GameFactory.Create(launch, new SilentAudioBackend());
+        var scene = new SceneRenderer();
+        var ui = new UiPainter(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log);
+        try
+        {
+            new Loop(engine, scene, ui, options, processStart).Run(log);
+        }
+        finally
+        {
+            engine.Shutdown();
+            // GPU resources go before the window that owns their context
+            ui.Dispose();
+            scene.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    sealed class Loop(Engine engine, SceneRenderer scene, UiPainter ui, LaunchOptions options, DateTime processStart)
+    {
+        readonly InputReader _input = new();
+        bool _focused;
+        bool _everFocused;
+
+        public void Run(ILog log)
+        {
+            var frameLimit = options.Frames ?? (options.Bench ? BenchFrames : int.MaxValue);
+            var secondsLimit = options.Seconds ?? double.MaxValue;
+            var watch = Stopwatch.StartNew();
+            var last = watch.Elapsed.TotalSeconds;
+            double played = 0;
+            double? firstFrameMs = null;
+            long benchBytes = 0;
+            double benchStart = 0;
+            var warmUp = Math.Min(WarmUpFrames, frameLimit / 2);
+
+            for (var frame = 0; frame < frameLimit && played < secondsLimit; frame++)
+            {
+                if (Raylib.WindowShouldClose() || engine.QuitRequested) break;
+                var now = watch.Elapsed.TotalSeconds;
+                var delta = (float)(now - last);
+                last = now;
+                played += delta;
+
+                var width = Raylib.GetScreenWidth();
+                var height = Raylib.GetScreenHeight();
+                engine.Ui.CanvasSize = InputReader.CanvasFor(width, height, UiSystem.ReferenceHeight);
+                if (options.Bench) BenchDriver.Drive(engine.Input, frame);
+                else _input.Read(engine.Input, UiSystem.ReferenceHeight / Math.Max(height, 1));
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                TrackFocus();
+
+                engine.Frame(delta);
+
+                Raylib.BeginDrawing();
+                scene.Draw(engine, width, height);
+                ui.Draw(engine, height);
+                var lastFrame = frame + 1 >= frameLimit || played >= secondsLimit;
+                if (lastFrame && options.Screenshot != null) Capture(options.Screenshot, log);
+                Raylib.EndDrawing();
+
+                firstFrameMs ??= (DateTime.Now - processStart).TotalMilliseconds;
+                if (frame + 1 == warmUp)
+                {
+                    benchBytes = GC.GetAllocatedBytesForCurrentThread();
+                    benchStart = watch.Elapsed.TotalSeconds;
+                }
+                if (options.Bench && frame + 1 == frameLimit)
+                {
+                    var measured = frameLimit - warmUp;
+                    var seconds = watch.Elapsed.TotalSeconds - benchStart;
+                    BenchReport.Print("windowed", engine.Scenes.Current, frameLimit, warmUp, measured / seconds,
+                        (double)(GC.GetAllocatedBytesForCurrentThread() - benchBytes) / measured, firstFrameMs);
+                }
+            }
+        }
+
+        void TrackFocus()
+        {
+            var focused = Raylib.IsWindowFocused();
+            if (focused == _focused) return;
+            _focused = focused;
+            // a window that never had focus (a virtual screen) is not an app going to the background
+            if (focused && !_everFocused) _everFocused = true;
+            else engine.SetAppPaused(!focused);
+        }
+
+        static void Capture(string path, ILog log)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null) Directory.CreateDirectory(folder);
+            if (Raylib.ExportImage(image, path)) log.Info($"Screenshot saved to {path}");
+            else log.Error($"Screenshot could not be saved to {path}");
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,215 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Curbside.Platform;
+using Curbside.Platform.Rendering;
+using Curbside.Platform.Scene;
+using Curbside.Platform.UI;
+using Raylib_cs;
+using Camera = Curbside.Platform.Rendering.Camera;
+
+namespace Curbside.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene: sky, then every enabled mesh renderer of an active object seen by the camera of highest
+/// priority, solid ones first, then blob shadows and see-through ones from far to near. It reads the scene and
+/// never changes it; its lists are kept between frames so drawing allocates nothing.
+/// </summary>
+sealed class SceneRenderer : IDisposable
+{
+    const float ShadowHeight = 0.025f;
+    const float SunShare = 0.75f;
+    static readonly Rgba ShadowColor = new(0f, 0f, 0f, 0.32f);
+
+    readonly UnitMeshes _meshes = new();
+    readonly LitShader _shader = new();
+    readonly SkyPainter _sky = new();
+    readonly List<DrawItem> _solid = new();
+    readonly List<DrawItem> _seeThrough = new();
+    readonly List<DrawItem> _shadows = new();
+    readonly Comparison<DrawItem> _farFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    readonly Vector3[] _lightDirs = new Vector3[2];
+    readonly Vector3[] _lightColors = new Vector3[2];
+    int _lightCount;
+    Camera? _camera;
+
+    struct DrawItem
+    {
+        public MeshRenderer Renderer;
+        public Matrix4x4 World;
+        public Vector3 Centre;
+        public Vector3 Extent;
+        public float Radius;
+        public float Distance;
+    }
+
+    /// <summary>Draws the scene of <paramref name="engine"/> to a screen of the given size.</summary>
+    public void Draw(Engine engine, int width, int height)
+    {
+        Collect(engine);
+        var view = ViewOf(_camera, width / (float)Math.Max(height, 1));
+        Raylib.ClearBackground(Color.Black); // the depth buffer above all
+        _sky.Draw(engine.Render.Skybox, view, width, height);
+
+        var render = engine.Render;
+        _shader.SetFrame(view.Position, _lightDirs, _lightColors, Colors.Rgb(render.Ambient), Colors.Rgb(render.FogColor),
+            Math.Max(render.FogDensity, 0f));
+
+        Begin3D(view);
+        for (var i = 0; i < _solid.Count; i++) DrawItemIfSeen(_solid[i], view);
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < _shadows.Count; i++) DrawShadow(_shadows[i], view);
+        var seeThrough = CollectionsMarshal.AsSpan(_seeThrough);
+        for (var i = 0; i < seeThrough.Length; i++) seeThrough[i].Distance = view.DistanceSquared(seeThrough[i].Centre);
+        seeThrough.Sort(_farFirst);
+        for (var i = 0; i < seeThrough.Length; i++) DrawItemIfSeen(seeThrough[i], view);
+        Rlgl.EnableDepthMask();
+        End3D();
+    }
+
+    /// <summary>Frees the meshes and shaders.</summary>
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+        _sky.Dispose();
+    }
+
+    // ---- gathering ---------------------------------------------------------------------------------
+
+    void Collect(Engine engine)
+    {
+        _solid.Clear();
+        _seeThrough.Clear();
+        _shadows.Clear();
+        _lightCount = 0;
+        Array.Clear(_lightDirs);
+        Array.Clear(_lightColors);
+        _camera = null;
+        var roots = engine.Roots;
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
+    }
+
+    void Collect(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas:
+                    return; // UI trees are drawn by the UI painter
+                case MeshRenderer { Enabled: true } r:
+                    Add(obj, r);
+                    break;
+                case Camera c when _camera == null || c.Priority > _camera.Priority:
+                    _camera = c;
+                    break;
+                case Light l when _lightCount < _lightDirs.Length:
+                    _lightDirs[_lightCount] = Vector3.Normalize(obj.Forward);
+                    _lightColors[_lightCount] = Colors.Rgb(l.Color) * (l.Intensity * SunShare);
+                    _lightCount++;
+                    break;
+            }
+        }
+        for (var i = 0; i < obj.ChildCount; i++) Collect(obj.Child(i));
+    }
+
+    void Add(SceneObject obj, MeshRenderer r)
+    {
+        // the offset is in the object's space: the mesh is sized, moved, then posed with its object
+        var world = Matrix4x4.CreateScale(r.Size) * Matrix4x4.CreateTranslation(r.Offset) * obj.WorldMatrix();
+        var extent = new Vector3(
+            new Vector3(world.M11, world.M12, world.M13).Length(),
+            new Vector3(world.M21, world.M22, world.M23).Length(),
+            new Vector3(world.M31, world.M32, world.M33).Length());
+        var item = new DrawItem
+        {
+            Renderer = r,
+            World = world,
+            Centre = world.Translation,
+            Extent = extent,
+            Radius = 0.5f * extent.Length(),
+        };
+        if (r.Material.Color.A < 0.999f) _seeThrough.Add(item);
+        else _solid.Add(item);
+        if (r.CastsShadow) _shadows.Add(item);
+    }
+
+    static ViewSetup ViewOf(Camera? camera, float aspect)
+    {
+        if (camera == null)
+        {
+            // no camera in the scene: look at the origin from above and behind
+            var eye = new Vector3(0, 10, -20);
+            var dir = Vector3.Normalize(-eye);
+            var look = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(dir.X, dir.Z), MathF.Asin(-dir.Y), 0f);
+            return new ViewSetup(eye, look, 60f, aspect, 0.1f, 600f);
+        }
+        var o = camera.Owner;
+        return new ViewSetup(o.Position, o.Rotation, camera.FieldOfView, aspect, camera.Near, camera.Far);
+    }
+
+    // ---- drawing -----------------------------------------------------------------------------------
+
+    void DrawItemIfSeen(in DrawItem item, in ViewSetup view)
+    {
+        if (!view.SeesSphere(item.Centre, item.Radius)) return;
+        var m = item.Renderer.Material;
+        _shader.SetSurface(Colors.Vec4(m.Color), Colors.Vec4(m.PatternColor), (int)m.Pattern, m.PatternScale,
+            Math.Clamp(m.Emission, 0f, 1f), m.MainTextureOffset, item.Extent);
+        Raylib.DrawMesh(_meshes[item.Renderer.Shape], _shader.Material, Matrix4x4.Transpose(item.World));
+    }
+
+    void DrawShadow(in DrawItem item, in ViewSetup view)
+    {
+        var height = item.Centre.Y - ShadowHeight;
+        if (height < -0.5f || height > 20f) return;
+        var ground = new Vector3(item.Centre.X, ShadowHeight, item.Centre.Z);
+        if (!view.SeesSphere(ground, item.Radius * 1.3f)) return;
+
+        // the blob turns with the object's heading and covers its box as seen from above
+        var w = item.World;
+        var ax = new Vector2(w.M11, w.M13);
+        var ay = new Vector2(w.M21, w.M23);
+        var az = new Vector2(w.M31, w.M33);
+        var right = ax.LengthSquared() > 1e-6f ? Vector2.Normalize(ax) : new Vector2(1, 0);
+        var forward = new Vector2(-right.Y, right.X);
+        var across = 1.2f * (MathF.Abs(Vector2.Dot(ax, right)) + MathF.Abs(Vector2.Dot(ay, right)) + MathF.Abs(Vector2.Dot(az, right)));
+        var along = 1.2f * (MathF.Abs(Vector2.Dot(ax, forward)) + MathF.Abs(Vector2.Dot(ay, forward)) + MathF.Abs(Vector2.Dot(az, forward)));
+        var world = new Matrix4x4(
+            right.X * across, 0, right.Y * across, 0,
+            0, 1, 0, 0,
+            forward.X * along, 0, forward.Y * along, 0,
+            ground.X, ground.Y, ground.Z, 1);
+
+        var fade = Math.Clamp(1f - height / 20f, 0f, 1f);
+        _shader.SetSurface(Colors.Vec4(ShadowColor.WithAlpha(ShadowColor.A * fade)), Vector4.Zero, LitShader.BlobPattern, 1f, 0f,
+            Vector2.Zero, new Vector3(across, 1, along));
+        Raylib.DrawMesh(_meshes[MeshShape.Plane], _shader.Material, Matrix4x4.Transpose(world));
+    }
+
+    static void Begin3D(in ViewSetup view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(view.ProjectionMatrix());
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(view.ViewMatrix());
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(0); // the mirrored view turns outward faces clockwise: drop the other side
+    }
+
+    static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Curbside.Desktop.Rendering;
+
+/// <summary>
+/// One frame's viewpoint: the camera's basis, its matrices for raylib and a cheap sphere-in-view test.
+/// The engine's frame is left-handed (+x right, +y up, +z forward); the view maps it onto OpenGL's
+/// right-handed eye space as a mirror, so faces that point outward wind clockwise on screen.
+/// </summary>
+readonly struct ViewSetup
+{
+    /// <summary>Eye position.</summary>
+    public readonly Vector3 Position;
+    /// <summary>Screen-right direction in the world.</summary>
+    public readonly Vector3 Right;
+    /// <summary>Screen-up direction in the world.</summary>
+    public readonly Vector3 Up;
+    /// <summary>Viewing direction in the world.</summary>
+    public readonly Vector3 Forward;
+    /// <summary>Tangent of half the vertical field of view.</summary>
+    public readonly float TanHalfFov;
+    /// <summary>Width over height of the screen.</summary>
+    public readonly float Aspect;
+    /// <summary>Near clip distance.</summary>
+    public readonly float Near;
+    /// <summary>Far clip distance.</summary>
+    public readonly float Far;
+
+    readonly float _sideNormX, _sideNormY;
+
+    /// <summary>A view from a pose with a vertical field of view in degrees.</summary>
+    public ViewSetup(Vector3 position, Quaternion rotation, float fovDegrees, float aspect, float near, float far)
+    {
+        Position = position;
+        Right = Vector3.Transform(Vector3.UnitX, rotation);
+        Up = Vector3.Transform(Vector3.UnitY, rotation);
+        Forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        TanHalfFov = MathF.Tan(Math.Clamp(fovDegrees, 1f, 170f) * MathF.PI / 360f);
+        Aspect = aspect > 0 ? aspect : 1f;
+        Near = near > 0 ? near : 0.1f;
+        Far = far > Near ? far : Near + 1000f;
+        _sideNormX = MathF.Sqrt(1 + TanHalfFov * Aspect * TanHalfFov * Aspect);
+        _sideNormY = MathF.Sqrt(1 + TanHalfFov * TanHalfFov);
+    }
+
+    /// <summary>World to eye space, in raylib's matrix layout.</summary>
+    public Matrix4x4 ViewMatrix()
+    {
+        var r = Right;
+        var u = Up;
+        var f = Forward;
+        var e = Position;
+        // rows of the eye basis: x along right, y along up, eye looks down -z
+        var m = new Matrix4x4(
+            r.X, u.X, -f.X, 0,
+            r.Y, u.Y, -f.Y, 0,
+            r.Z, u.Z, -f.Z, 0,
+            -Vector3.Dot(r, e), -Vector3.Dot(u, e), Vector3.Dot(f, e), 1);
+        return Matrix4x4.Transpose(m);
+    }
+
+    /// <summary>Perspective projection with OpenGL's depth range, in raylib's matrix layout.</summary>
+    public Matrix4x4 ProjectionMatrix()
+    {
+        var y = 1f / TanHalfFov;
+        var x = y / Aspect;
+        var a = (Far + Near) / (Near - Far);
+        var b = 2f * Far * Near / (Near - Far);
+        return Matrix4x4.Transpose(new Matrix4x4(
+            x, 0, 0, 0,
+            0, y, 0, 0,
+            0, 0, a, -1,
+            0, 0, b, 0));
+    }
+
+    /// <summary>Whether any part of a sphere may be on screen.</summary>
+    public bool SeesSphere(Vector3 centre, float radius)
+    {
+        var d = centre - Position;
+        var z = Vector3.Dot(d, Forward);
+        if (z + radius < Near || z - radius > Far) return false;
+        var x = MathF.Abs(Vector3.Dot(d, Right));
+        var y = MathF.Abs(Vector3.Dot(d, Up));
+        if ((x - z * TanHalfFov * Aspect) / _sideNormX > radius) return false;
+        return (y - z * TanHalfFov) / _sideNormY <= radius;
+    }
+
+    /// <summary>Squared distance from the eye, for sorting see-through meshes.</summary>
+    public float DistanceSquared(Vector3 p) => Vector3.DistanceSquared(p, Position);
+}

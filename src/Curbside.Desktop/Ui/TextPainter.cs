@@ -1,0 +1,119 @@
+using System.Numerics;
+using System.Text;
+using Curbside.Platform.UI;
+using Raylib_cs;
+
+namespace Curbside.Desktop.Ui;
+
+/// <summary>
+/// Draws labels in their rectangles. Each label's lines are encoded and measured once per text and atlas and
+/// kept until the text changes, so unchanged labels cost no work and no allocation per frame.
+/// </summary>
+sealed class TextPainter
+{
+    const float SpacingShare = 0.02f;
+    const float LineGapShare = 0.2f;
+
+    readonly FontSet _fonts;
+    readonly Dictionary<Text, Label> _labels = new(ReferenceEqualityComparer.Instance);
+    readonly List<Text> _gone = new();
+
+    sealed class Label
+    {
+        public string Source = "";
+        public int Atlas = -1;
+        public byte[][] Lines = [];
+        public float[] Widths = [];
+        public float WidestAtBase;
+    }
+
+    /// <summary>A painter over the given fonts.</summary>
+    public TextPainter(FontSet fonts) => _fonts = fonts;
+
+    /// <summary>Draws <paramref name="text"/> in a screen rectangle, its font size given in screen pixels. A line
+    /// wider than the rectangle shrinks the whole label to fit.</summary>
+    public unsafe void Draw(Text text, Rectangle area, float pixelSize, float alpha)
+    {
+        if (string.IsNullOrEmpty(text.Value) || pixelSize < 1f || alpha <= 0f) return;
+        var atlas = _fonts.Pick(pixelSize);
+        var label = LabelOf(text, atlas);
+        var font = _fonts[atlas];
+        var baseSize = (float)font.BaseSize;
+
+        var size = pixelSize;
+        if (label.WidestAtBase * size / baseSize > area.Width && label.WidestAtBase > 0)
+            size = Math.Max(1f, area.Width * baseSize / label.WidestAtBase);
+        var k = size / baseSize;
+        var lineHeight = size * (1f + LineGapShare);
+        var y = area.Y + (area.Height - (lineHeight * label.Lines.Length - size * LineGapShare)) / 2f;
+
+        var color = Rendering.Colors.Bytes(text.Color.WithAlpha(text.Color.A * alpha));
+        var shadow = new Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.55f));
+        var outline = Math.Max(1f, size / 18f);
+        for (var i = 0; i < label.Lines.Length; i++, y += lineHeight)
+        {
+            var width = label.Widths[i] * k;
+            var x = text.Align switch
+            {
+                TextAlign.Left => area.X,
+                TextAlign.Right => area.X + area.Width - width,
+                _ => area.X + (area.Width - width) / 2f,
+            };
+            fixed (byte* line = label.Lines[i])
+            {
+                var p = new Vector2(MathF.Round(x), MathF.Round(y));
+                if (text.Shadow)
+                {
+                    Raylib.DrawTextEx(font, (sbyte*)line, p + new Vector2(-outline, -outline), size, size * SpacingShare, shadow);
+                    Raylib.DrawTextEx(font, (sbyte*)line, p + new Vector2(outline, -outline), size, size * SpacingShare, shadow);
+                    Raylib.DrawTextEx(font, (sbyte*)line, p + new Vector2(-outline, outline), size, size * SpacingShare, shadow);
+                    Raylib.DrawTextEx(font, (sbyte*)line, p + new Vector2(outline, outline * 1.6f), size, size * SpacingShare, shadow);
+                }
+                Raylib.DrawTextEx(font, (sbyte*)line, p, size, size * SpacingShare, color);
+            }
+        }
+    }
+
+    /// <summary>Forgets labels whose objects are gone (called when a scene loads).</summary>
+    public void Prune()
+    {
+        _gone.Clear();
+        foreach (var text in _labels.Keys)
+            if (!text.IsAlive) _gone.Add(text);
+        foreach (var text in _gone) _labels.Remove(text);
+    }
+
+    unsafe Label LabelOf(Text text, int atlas)
+    {
+        if (!_labels.TryGetValue(text, out var label))
+        {
+            label = new Label();
+            _labels[text] = label;
+        }
+        if (ReferenceEquals(label.Source, text.Value) && label.Atlas == atlas) return label;
+        if (label.Source != text.Value)
+        {
+            var lines = text.Value.Split('\n');
+            label.Lines = new byte[lines.Length][];
+            for (var i = 0; i < lines.Length; i++)
+            {
+                var count = Encoding.UTF8.GetByteCount(lines[i]);
+                label.Lines[i] = new byte[count + 1];
+                Encoding.UTF8.GetBytes(lines[i], label.Lines[i]);
+            }
+            label.Widths = new float[lines.Length];
+        }
+        label.Source = text.Value;
+        label.Atlas = atlas;
+
+        var font = _fonts[atlas];
+        label.WidestAtBase = 0;
+        for (var i = 0; i < label.Lines.Length; i++)
+        {
+            fixed (byte* line = label.Lines[i])
+                label.Widths[i] = Raylib.MeasureTextEx(font, (sbyte*)line, font.BaseSize, font.BaseSize * SpacingShare).X;
+            label.WidestAtBase = Math.Max(label.WidestAtBase, label.Widths[i]);
+        }
+        return label;
+    }
+}

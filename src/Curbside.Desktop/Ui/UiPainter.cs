@@ -1,0 +1,111 @@
+using Curbside.Desktop.Rendering;
+using Curbside.Platform;
+using Curbside.Platform.App;
+using Curbside.Platform.Rendering;
+using Curbside.Platform.Scene;
+using Curbside.Platform.UI;
+using Raylib_cs;
+using Image = Curbside.Platform.UI.Image;
+using Rect = Curbside.Platform.UI.Rect;
+
+namespace Curbside.Desktop.Ui;
+
+/// <summary>
+/// Draws every shown canvas over the 3D scene, in sort order and hierarchy order, scaled from reference pixels
+/// to the window. Buttons show hover and press, and a button that cannot be clicked is dimmed with all it holds.
+/// </summary>
+sealed class UiPainter : IDisposable
+{
+    static readonly Rgba SliderTrack = new(0f, 0f, 0f, 0.35f);
+    static readonly Rgba SliderFill = Rgba.Hex(0x3FA9F5);
+
+    readonly FontSet _fonts;
+    readonly TextPainter _text;
+    Engine _engine = null!;
+    float _scale = 1f;
+    int _loadCount = -1;
+
+    /// <summary>Loads the fonts from <paramref name="fontFolder"/>.</summary>
+    public UiPainter(string fontFolder, ILog log)
+    {
+        _fonts = new FontSet(fontFolder, log);
+        _text = new TextPainter(_fonts);
+    }
+
+    /// <summary>Draws the UI of <paramref name="engine"/> on a screen of the given height.</summary>
+    public void Draw(Engine engine, int screenHeight)
+    {
+        _engine = engine;
+        if (engine.Scenes.LoadCount != _loadCount)
+        {
+            _loadCount = engine.Scenes.LoadCount;
+            _text.Prune();
+        }
+        var canvasSize = engine.Ui.CanvasSize;
+        _scale = canvasSize.Y > 0 ? screenHeight / canvasSize.Y : 1f;
+        var whole = new Rect(System.Numerics.Vector2.Zero, canvasSize);
+        var canvases = engine.Ui.VisibleCanvases();
+        for (var i = 0; i < canvases.Count; i++) DrawTree(canvases[i].Owner, whole, 1f);
+    }
+
+    /// <summary>Frees the fonts.</summary>
+    public void Dispose() => _fonts.Dispose();
+
+    void DrawTree(SceneObject obj, Rect parentArea, float dim)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        var rect = obj.Get<UiRect>();
+        var area = rect != null ? _engine.Ui.Layout(rect) : parentArea;
+        var button = obj.Get<Button>();
+        if (button is { Interactable: false }) dim *= 0.5f;
+
+        if (obj.Get<Image>() is { } image) DrawImage(image, area, button, dim);
+        if (obj.Get<Slider>() is { } slider) DrawSlider(slider, area, dim);
+        if (obj.Get<Text>() is { } text) _text.Draw(text, Screen(area), text.FontSize * _scale, dim);
+
+        for (var i = 0; i < obj.ChildCount; i++) DrawTree(obj.Child(i), area, dim);
+    }
+
+    void DrawImage(Image image, Rect area, Button? button, float dim)
+    {
+        var color = image.Color;
+        if (button != null)
+        {
+            if (!button.Interactable) color = color.Lerp(Grey(color), 0.6f);
+            else if (button.Pressed) color = color.Scale(0.8f);
+            else if (button.Hovered) color = color.Lerp(Rgba.White.WithAlpha(color.A), 0.18f);
+        }
+        color = color.WithAlpha(color.A * dim);
+        if (color.A <= 0.004f || image.FillAmount <= 0f) return;
+
+        var screen = Screen(area);
+        var clipped = image.FillAmount < 1f;
+        if (clipped)
+            Raylib.BeginScissorMode((int)screen.X, (int)screen.Y, (int)MathF.Ceiling(screen.Width * image.FillAmount), (int)MathF.Ceiling(screen.Height));
+        ShapePainter.Draw(image.Shape, screen, image.Angle, Colors.Bytes(color), _scale);
+        if (clipped) Raylib.EndScissorMode();
+    }
+
+    void DrawSlider(Slider slider, Rect area, float dim)
+    {
+        var screen = Screen(area);
+        var span = slider.Max - slider.Min;
+        var t = span > 0 ? (slider.Value - slider.Min) / span : 0f;
+        var trackHeight = screen.Height * 0.35f;
+        var track = new Rectangle(screen.X, screen.Y + (screen.Height - trackHeight) / 2, screen.Width, trackHeight);
+        ShapePainter.Draw(ImageShape.Rounded, track, 0, Colors.Bytes(SliderTrack.WithAlpha(SliderTrack.A * dim)), _scale * 0.5f);
+        var fill = track with { Width = track.Width * t };
+        if (fill.Width > 1) ShapePainter.Draw(ImageShape.Rounded, fill, 0, Colors.Bytes(SliderFill.WithAlpha(dim)), _scale * 0.5f);
+        var knob = screen.Height * 0.45f;
+        var centre = new System.Numerics.Vector2(track.X + track.Width * t, screen.Y + screen.Height / 2);
+        Raylib.DrawCircleV(centre, knob, Colors.Bytes(Rgba.White.WithAlpha(dim)));
+    }
+
+    Rectangle Screen(Rect r) => new(r.Position.X * _scale, r.Position.Y * _scale, r.Size.X * _scale, r.Size.Y * _scale);
+
+    static Rgba Grey(Rgba c)
+    {
+        var l = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+        return new Rgba(l, l, l, c.A);
+    }
+}
