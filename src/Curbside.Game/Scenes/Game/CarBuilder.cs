@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Presentation.Effects;
 using Curbside.Game.Scenes.Game.Data;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Platform;
@@ -155,13 +156,16 @@ public static class CarBuilder
         var y = r - h.Y - Clearance;
         var x = h.X - 0.12f;
         var front = t.Wheelbase / 2;
-        Wheel(car, "WheelFL", new Vector3(-x, y, front), r);
-        Wheel(car, "WheelFR", new Vector3(x, y, front), r);
-        Wheel(car, "WheelRL", new Vector3(-x, y, -front), r);
-        Wheel(car, "WheelRR", new Vector3(x, y, -front), r);
+        car.Add(new WheelVisuals
+        {
+            FrontLeft = Wheel(car, "WheelFL", new Vector3(-x, y, front), r),
+            FrontRight = Wheel(car, "WheelFR", new Vector3(x, y, front), r),
+            RearLeft = Wheel(car, "WheelRL", new Vector3(-x, y, -front), r),
+            RearRight = Wheel(car, "WheelRR", new Vector3(x, y, -front), r),
+        });
     }
 
-    static void Wheel(SceneObject car, string name, Vector3 at, float r)
+    static SceneObject Wheel(SceneObject car, string name, Vector3 at, float r)
     {
         // the wheel object turns and rolls; its meshes lie on their side inside it
         var wheel = Parts.Group(car, name, at);
@@ -169,6 +173,7 @@ public static class CarBuilder
         Parts.Mesh(wheel, "Tyre", MeshShape.Cylinder, Vector3.Zero, new Vector3(r * 2, 0.26f, r * 2), Palette.Tyre).LocalRotation = side;
         Parts.Mesh(wheel, "Rim", MeshShape.Cylinder, Vector3.Zero, new Vector3(r * 1.2f, 0.28f, r * 1.2f), Palette.Rim).LocalRotation = side;
         Parts.Box(wheel, "Spoke", Vector3.Zero, new Vector3(0.29f, r * 1.1f, 0.1f), Palette.Post);
+        return wheel;
     }
 
     static void Lights(SceneObject car, Vector3 h)
@@ -176,6 +181,7 @@ public static class CarBuilder
         var lights = Parts.Group(car, "BrakeLights", new Vector3(0, -h.Y + 0.5f, -h.Z - 0.02f));
         Parts.Box(lights, "Left", new Vector3(-h.X + 0.22f, 0, 0), new Vector3(0.32f, 0.14f, 0.06f), Palette.BrakeLight, 0f, 0.2f);
         Parts.Box(lights, "Right", new Vector3(h.X - 0.22f, 0, 0), new Vector3(0.32f, 0.14f, 0.06f), Palette.BrakeLight, 0f, 0.2f);
+        lights.Add(new BrakeLightGlow());
         var heads = Parts.Group(car, "HeadLights", new Vector3(0, -h.Y + 0.5f, h.Z + 0.02f));
         Parts.Box(heads, "Left", new Vector3(-h.X + 0.25f, 0, 0), new Vector3(0.34f, 0.14f, 0.06f), Palette.HeadLight, 0f, 0.9f);
         Parts.Box(heads, "Right", new Vector3(h.X - 0.25f, 0, 0), new Vector3(0.34f, 0.14f, 0.06f), Palette.HeadLight, 0f, 0.9f);

@@ -10,6 +10,7 @@ using Curbside.Platform;
 using Curbside.Platform.Audio;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
+using Curbside.Platform.Vehicles;
 
 namespace Curbside.Game.Scenes.Game;
 
@@ -109,6 +110,8 @@ public static class GameScene
     {
         var drive = engine.Create("rcc_cam");
         drive.Add(new Camera { Priority = 0, FieldOfView = 60f });
+        // no target: it follows whichever car of the table start-up activates
+        drive.Add(new ChaseCamera());
         gp.rcc_cam = drive;
 
         gp.zerocutt = Cutscene(engine, CutsceneTable.Trial, active: true);
