@@ -39,7 +39,9 @@ internal sealed class SimulatedViewAds : ViewAds
 
     void SetShown(string unit, bool shown)
     {
+        // screens hide the view on their first frame, often before the SDK has started and created it: that is
+        // normal, so only a show of a missing view is worth a line
         if (_views.TryGetValue(unit, out var view)) view.Shown = shown;
-        else _network.Engine.Log.Error($"{_format} ad \"{unit}\" was never created; cannot {(shown ? "show" : "hide")}");
+        else if (shown) _network.Engine.Log.Info($"{_format} ad \"{unit}\" is not created yet; nothing to show");
     }
 }

@@ -58,7 +58,8 @@ internal sealed class ArcadeHandling
         var hold = !car.Enabled;
 
         _steer = Scene.MathUtil.MoveTowards(_steer, hold ? 0f : car.SteerInput, SteerRate * dt);
-        var steerAngle = _steer * SteerLimit(t, speed);
+        var limit = SteerLimit(t, speed);
+        var steerAngle = Math.Clamp(_steer * t.MaxSteerAngle, -limit, limit);
         car.WheelSteerAngle = steerAngle;
         var steerRot = Quaternion.CreateFromAxisAngle(up, steerAngle * MathF.PI / 180f);
 

@@ -273,11 +273,15 @@ public sealed class SimulatedAdNetworkTests : IDisposable
     }
 
     [Fact]
-    public void Showing_a_view_that_was_never_created_is_logged()
+    public void Showing_a_view_that_was_never_created_is_logged_and_hiding_it_is_quietly_nothing()
     {
         Start();
+        var before = _game.Log.All.Count;
+        _net.MRec.Hide("nowhere");
+        Assert.Equal(before, _game.Log.All.Count);
         _net.MRec.Show("nowhere");
-        Assert.Single(_game.Log.Errors);
+        Assert.Single(_game.Log.Infos, l => l.Contains("nowhere"));
+        Assert.Empty(_game.Log.Errors);
     }
 
     [Fact]
