@@ -1,11 +1,11 @@
 using System.Diagnostics;
+using Curbside.Desktop.Audio;
 using Curbside.Desktop.CommandLine;
 using Curbside.Desktop.Controls;
 using Curbside.Desktop.Rendering;
 using Curbside.Desktop.Ui;
 using Curbside.Platform;
 using Curbside.Platform.App;
-using Curbside.Platform.Audio;
 using Curbside.Platform.UI;
 using Raylib_cs;
 
@@ -37,7 +37,7 @@ static class WindowRunner
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
 
-        var engine = GameFactory.Create(launch, new SilentAudioBackend());
+        var engine = GameFactory.Create(launch, RaylibAudioBackend.Open(log));
         var scene = new SceneRenderer();
         var ui = new UiPainter(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log);
         try

@@ -95,6 +95,10 @@ static class DevScenes
         }
         Mesh(e, "Cone", MeshShape.Cone, new(3.6f, 0.4f, 4), new(0.5f, 0.8f, 0.5f), Rgba.Hex(0xFF7A1A), pattern: SurfacePattern.Stripes, scale: 3f, shadow: true);
 
+        var sound = e.Create("Sound");
+        sound.Add(new Curbside.Platform.Audio.AudioSource { Clip = "music", Loop = true, Volume = 0.6f });
+        var horn = e.Create("Horn");
+        horn.Add(new Curbside.Platform.Audio.AudioSource { Clip = "horn" });
         BuildHud(e, panel);
     }
 

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Curbside.Tests.Smoke;
+
+/// <summary>Runs the built program (the same configuration as these tests) and collects what it printed.</summary>
+sealed record ProgramRun(int ExitCode, string Out, string Err)
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    /// <summary>Path of the program's Curbside.dll beside these tests in the source tree.</summary>
+    public static string ProgramPath()
+    {
+        var config = typeof(ProgramRun).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Curbside.slnx"))) dir = dir.Parent;
+        if (dir == null) throw new Xunit.Sdk.XunitException("the repository root (Curbside.slnx) is not above the test folder");
+        var path = Path.Combine(dir.FullName, "src", "Curbside.Desktop", "bin", config, "net10.0", "Curbside.dll");
+        if (!File.Exists(path)) throw new Xunit.Sdk.XunitException($"the program is not built at {path}");
+        return path;
+    }
+
+    /// <summary>Runs <c>dotnet Curbside.dll args</c>; with <paramref name="virtualScreen"/>, under xvfb-run at 1280x720.</summary>
+    public static ProgramRun Start(bool virtualScreen, params string[] args)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (virtualScreen)
+        {
+            if (!OnPath("xvfb-run")) throw new Xunit.Sdk.XunitException("xvfb-run is missing: install the xvfb package (.ci/run does)");
+            start.FileName = "xvfb-run";
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
+        }
+        else start.FileName = "dotnet";
+        start.ArgumentList.Add(ProgramPath());
+        foreach (var a in args) start.ArgumentList.Add(a);
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new Xunit.Sdk.XunitException($"the program did not end within {Timeout}");
+        }
+        return new ProgramRun(process.ExitCode, output.Result, error.Result);
+    }
+
+    static bool OnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Any(d => d.Length > 0 && File.Exists(Path.Combine(d, name)));
+}
