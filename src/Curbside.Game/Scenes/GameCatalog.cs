@@ -1,3 +1,4 @@
+using Curbside.Game.Scenes.Game;
 using Curbside.Game.Scenes.LevelSelection;
 using Curbside.Platform.Scene;
 
@@ -11,6 +12,8 @@ public static class GameCatalog
 
     /// <summary>All scenes the game can load.</summary>
     public static SceneCatalog Build() => new SceneCatalog()
-        .Add("Game", _ => { })
+        .Add(GameScene.Name, GameScene.Build)
+        .Add("CarSelection", TemporaryHubScene.For("Garage"))
+        .Add("GamePlay 1", TemporaryHubScene.For("Task levels"))
         .Add("LevelSelection", LevelListScenes.Parking).Add("LevelSelection 1", LevelListScenes.Career);
 }

@@ -156,7 +156,8 @@ public sealed class UiSystem
     void ProcessShortcuts()
     {
         var input = _engine.Input;
-        if (!input.WasPressed(Input.Key.Confirm) && !input.WasPressed(Input.Key.Back)) return;
+        if (!input.WasPressed(Input.Key.Confirm) && !input.WasPressed(Input.Key.Back) && !input.WasPressed(Input.Key.Pause))
+            return;
         // the topmost shown button bound to the key wins, so Esc closes the panel in front; a modal canvas
         // (a full-screen ad) keeps the keys to itself
         Button? best = null;

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Curbside.Game.Presentation.Cutscenes;
+
+namespace Curbside.Game.Scenes.Game.Data;
+
+/// <summary>One opening cutscene: its camera object's name, how long it flies and through which poses.</summary>
+/// <param name="Name">Name of the cutscene object (the controller's field).</param>
+/// <param name="Duration">Seconds; equal to the wait of the opening sequence that ends it.</param>
+/// <param name="Poses">Camera poses, first to last.</param>
+public sealed record CutsceneSpec(string Name, float Duration, CameraPose[] Poses);
+
+/// <summary>The opening fly-overs of the trial drive and of levels 2, 3, 7 and 8.</summary>
+public static class CutsceneTable
+{
+    static CameraPose Pose(float x, float y, float z, float lx, float ly, float lz) => new(new Vector3(x, y, z), new Vector3(lx, ly, lz));
+
+    /// <summary>The trial drive: along the street to the finish and back down to the car.</summary>
+    public static readonly CutsceneSpec Trial = new("zerocutt", 7f, new[]
+    {
+        Pose(-30, 40, -45, 0, 0, 30), Pose(25, 28, 60, 40, 0, 120), Pose(60, 14, 95, 80, 0, 120), Pose(8, 7, -30, 0, 1, -10),
+    });
+
+    /// <summary>Level 2: round the supermarket car park to the free bay.</summary>
+    public static readonly CutsceneSpec Level2 = new("lvl3cut", 13f, new[]
+    {
+        Pose(-50, 35, -40, 0, 0, 40), Pose(50, 30, 0, 0, 0, 45), Pose(45, 22, 90, 0, 0, 45), Pose(-30, 14, 70, 10, 0, 40),
+        Pose(4, 6, -50, 0, 1, -36),
+    });
+
+    /// <summary>Level 3: down the night streets.</summary>
+    public static readonly CutsceneSpec Level3 = new("lvl2cut", 8f, new[]
+    {
+        Pose(0, 30, 150, 0, 0, 60), Pose(30, 20, 60, 0, 0, 0), Pose(6, 6, -66, 0, 1, -50),
+    });
+
+    /// <summary>Level 7: over the water along the quay.</summary>
+    public static readonly CutsceneSpec Level7 = new("lvl4cut", 8f, new[]
+    {
+        Pose(55, 25, 210, 15, 0, 120), Pose(50, 18, 80, 0, 0, 40), Pose(20, 6, -30, 15, 1, -14),
+    });
+
+    /// <summary>Level 8: round the mall and across both car parks.</summary>
+    public static readonly CutsceneSpec Level8 = new("lvl9cut", 17f, new[]
+    {
+        Pose(-90, 40, 130, 0, 5, 110), Pose(-85, 30, 30, -38, 0, 40), Pose(0, 22, 60, -38, 0, 40), Pose(70, 26, 20, 38, 0, 40),
+        Pose(30, 14, -40, 0, 0, 20), Pose(4, 6, -60, 0, 1, -46),
+    });
+
+    /// <summary>Every cutscene.</summary>
+    public static readonly CutsceneSpec[] All = { Trial, Level2, Level3, Level7, Level8 };
+}

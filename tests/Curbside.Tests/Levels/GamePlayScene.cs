@@ -1,0 +1,30 @@
+using Curbside.Game.Levels;
+using Curbside.Game.Scenes;
+using Curbside.Platform.Scene;
+using Curbside.Tests.Harness;
+
+namespace Curbside.Tests.Levels;
+
+/// <summary>The real "Game" scene loaded headless with chosen progress.</summary>
+sealed class GamePlayScene : IDisposable
+{
+    public GamePlayScene(int startlvl = 1, int level = 0, int car = 0, int unlock = 1)
+    {
+        Game = new TestGame(GameCatalog.Build(), prefs: p =>
+        {
+            p.SetInt("startlvl", startlvl);
+            p.SetInt("selectedlevel", level);
+            p.SetInt("SelectedBike", car);
+            p.SetInt("unlocklevel", unlock);
+        });
+        Game.Load("Game");
+        Controller = GamePlay.instancee!;
+    }
+
+    public TestGame Game { get; }
+    public GamePlay Controller { get; }
+    public SceneObject Car => Controller.Buses[Game.Prefs.GetInt("SelectedBike")].buss;
+    public bool CarFrozen => Car.Body!.IsKinematic;
+
+    public void Dispose() => Game.Dispose();
+}
