@@ -70,6 +70,7 @@ public sealed class UiSystem
     public IReadOnlyList<Canvas> VisibleCanvases()
     {
         _canvases.Clear();
+        // index loops: enumerating the read-only lists would allocate on every frame
         var roots = _engine.Roots;
         for (var i = 0; i < roots.Count; i++)
             if (roots[i].ActiveInHierarchy) CollectCanvases(roots[i]);
