@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>
-/// The one shader of the 3D scene: flat faces lit by up to two directional lights and an ambient colour,
+/// The one shader of the 3D scene: flat faces lit by up to two directional lights and an ambient colour (a light
+/// of black is no light),
 /// surface patterns computed from the mesh's own coordinates in metres, emission, and squared exponential fog.
 /// </summary>
 sealed class LitShader : IDisposable
@@ -15,16 +16,29 @@ sealed class LitShader : IDisposable
     const string Vertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matModel;
+        uniform mat4 matNormal;
         uniform vec3 meshScale;
+        uniform vec3 viewPos;
+        uniform vec3 lightDir[2];
+        uniform vec3 lightColor[2];
+        uniform vec3 ambient;
         out vec3 worldPos;
         out vec3 localPos;
         out vec3 unitPos;
+        flat out vec3 light;
         void main() {
             worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
             localPos = vertexPosition * meshScale;
             unitPos = vertexPosition;
+            // every corner of a face carries the face's normal, so lighting once per corner is flat shading
+            vec3 n = normalize(mat3(matNormal) * vertexNormal);
+            if (dot(n, viewPos - worldPos) < 0.0) n = -n; // an open face seen from behind is lit as its front
+            light = ambient;
+            for (int i = 0; i < 2; i++)
+                light += lightColor[i] * (0.15 + 0.85 * max(dot(n, -lightDir[i]), 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -34,14 +48,12 @@ sealed class LitShader : IDisposable
         in vec3 worldPos;
         in vec3 localPos;
         in vec3 unitPos;
+        flat in vec3 light;
         uniform vec4 baseColor;
         uniform vec4 patternColor;
         uniform vec4 surface;      // pattern, repeats per metre, emission, unused
         uniform vec2 patternOffset;
         uniform vec3 viewPos;
-        uniform vec3 lightDir[2];
-        uniform vec3 lightColor[2];
-        uniform vec3 ambient;
         uniform vec3 fogColor;
         uniform float fogDensity;
         out vec4 finalColor;
@@ -51,8 +63,7 @@ sealed class LitShader : IDisposable
             if (kind == 1) return mod(floor(p.x * s + o.x) + floor(p.z * s + o.y) + floor(p.y * s + 0.001), 2.0);
             if (kind == 2) return step(0.5, fract((p.x + p.z) * s + o.x));
             if (kind == 3) return step(0.62, fract((p.z + abs(p.x)) * s + o.y));
-            if (kind == 4) return step(abs(p.x), 0.075) * step(0.5, fract(p.z * s + o.y));
-            return 0.0;
+            return step(abs(p.x), 0.075) * step(0.5, fract(p.z * s + o.y));
         }
 
         void main() {
@@ -63,20 +74,9 @@ sealed class LitShader : IDisposable
                 finalColor = color;
                 return;
             }
-            color = mix(color, patternColor, pattern(kind, localPos, surface.y));
-
-            vec3 n = normalize(cross(dFdx(worldPos), dFdy(worldPos)));
-            vec3 toEye = viewPos - worldPos;
-            if (dot(n, toEye) < 0.0) n = -n;
-            vec3 light = ambient;
-            for (int i = 0; i < 2; i++) {
-                float d = dot(n, -lightDir[i]);
-                light += lightColor[i] * (0.15 + 0.85 * max(d, 0.0)) * step(0.0001, dot(lightColor[i], lightColor[i]));
-            }
-            vec3 lit = color.rgb * light;
-            vec3 rgb = mix(lit, color.rgb * 1.15, surface.z);
-
-            float dist = length(toEye) * fogDensity;
+            if (kind != 0) color = mix(color, patternColor, pattern(kind, localPos, surface.y));
+            vec3 rgb = mix(color.rgb * light, color.rgb * 1.15, surface.z);
+            float dist = length(viewPos - worldPos) * fogDensity;
             float fog = clamp(1.0 - exp(-dist * dist), 0.0, 1.0) * (1.0 - 0.5 * surface.z);
             finalColor = vec4(mix(rgb, fogColor, fog), color.a);
         }

@@ -27,6 +27,7 @@ sealed class SceneRenderer : IDisposable
     readonly List<DrawItem> _seeThrough = new();
     readonly List<DrawItem> _shadows = new();
     readonly Comparison<DrawItem> _farFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    readonly Comparison<DrawItem> _nearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     readonly Vector3[] _lightDirs = new Vector3[2];
     readonly Vector3[] _lightColors = new Vector3[2];
     int _lightCount;
@@ -47,15 +48,23 @@ sealed class SceneRenderer : IDisposable
     {
         Collect(engine);
         var view = ViewOf(_camera, width / (float)Math.Max(height, 1));
-        Raylib.ClearBackground(Color.Black); // the depth buffer above all
-        _sky.Draw(engine.Render.Skybox, view, width, height);
-
         var render = engine.Render;
+        Raylib.ClearBackground(Color.Black); // the depth buffer above all
         _shader.SetFrame(view.Position, _lightDirs, _lightColors, Colors.Rgb(render.Ambient), Colors.Rgb(render.FogColor),
             Math.Max(render.FogDensity, 0f));
 
+        // near and small first, the ground last, so hidden pixels are rejected before they are shaded
+        var solid = CollectionsMarshal.AsSpan(_solid);
+        for (var i = 0; i < solid.Length; i++) solid[i].Distance = MathF.Sqrt(view.DistanceSquared(solid[i].Centre)) + solid[i].Radius;
+        solid.Sort(_nearFirst);
         Begin3D(view);
-        for (var i = 0; i < _solid.Count; i++) DrawItemIfSeen(_solid[i], view);
+        for (var i = 0; i < solid.Length; i++) DrawItemIfSeen(solid[i], view);
+        End3D();
+
+        // the sky only fills what no mesh covered
+        _sky.Draw(engine.Render.Skybox, view, width, height);
+
+        Begin3D(view);
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _shadows.Count; i++) DrawShadow(_shadows[i], view);
         var seeThrough = CollectionsMarshal.AsSpan(_seeThrough);

@@ -11,7 +11,10 @@ sealed class SkyPainter : IDisposable
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        void main() {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position.z = gl_Position.w; // on the far plane, behind every mesh
+        }
         """;
 
     const string Fragment = """
@@ -59,7 +62,7 @@ sealed class SkyPainter : IDisposable
         _stars = Raylib.GetShaderLocation(_shader, "stars");
     }
 
-    /// <summary>Draws the sky of <paramref name="sky"/> for a view; call before anything else of the frame.</summary>
+    /// <summary>Draws the sky of <paramref name="sky"/> for a view on the pixels the depth buffer shows empty.</summary>
     public void Draw(Skybox sky, in ViewSetup view, int width, int height)
     {
         Raylib.SetShaderValue(_shader, _screenSize, new Vector2(width, height), ShaderUniformDataType.Vec2);
@@ -71,9 +74,11 @@ sealed class SkyPainter : IDisposable
         Raylib.SetShaderValue(_shader, _horizon, Colors.Rgb(sky.Horizon), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _ground, Colors.Rgb(sky.Ground), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _stars, sky.Stars ? 1f : 0f, ShaderUniformDataType.Float);
+        Rlgl.EnableDepthTest();
         Raylib.BeginShaderMode(_shader);
         Raylib.DrawRectangle(0, 0, width, height, Color.White);
         Raylib.EndShaderMode();
+        Rlgl.DisableDepthTest();
     }
 
     /// <summary>Frees the shader.</summary>

@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>
-/// One low-poly mesh per <see cref="MeshShape"/>, at unit size, uploaded once. Triangles only carry positions:
-/// the shader shades each face flat from screen derivatives, so no normals or texture coordinates are needed.
+/// One low-poly mesh per <see cref="MeshShape"/>, at unit size, uploaded once. Triangles share no corners: each
+/// corner carries its face's normal, which gives the flat-shaded look; patterns need no texture coordinates.
 /// </summary>
 sealed class UnitMeshes : IDisposable
 {
@@ -132,8 +132,18 @@ sealed class UnitMeshes : IDisposable
     {
         var mesh = new Mesh(tris.Count, tris.Count / 3);
         mesh.AllocVertices();
+        mesh.AllocNormals();
         var v = mesh.VerticesAs<Vector3>();
-        for (var i = 0; i < tris.Count; i++) v[i] = tris[i];
+        var n = mesh.NormalsAs<Vector3>();
+        for (var i = 0; i < tris.Count; i += 3)
+        {
+            var normal = Vector3.Normalize(Vector3.Cross(tris[i + 1] - tris[i], tris[i + 2] - tris[i]));
+            for (var k = 0; k < 3; k++)
+            {
+                v[i + k] = tris[i + k];
+                n[i + k] = normal;
+            }
+        }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

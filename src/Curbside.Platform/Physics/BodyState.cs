@@ -3,7 +3,8 @@ using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Curbside.Platform.Physics;
 
-/// <summary>What the world keeps of one rigid body; its settings outlive the Jitter2 body across deactivation.</summary>
+/// <summary>What the world keeps of one rigid body; its settings outlive the Jitter2 body across
+/// deactivation.</summary>
 internal sealed class BodyState
 {
     public BodyState(RigidBody body) => Body = body;

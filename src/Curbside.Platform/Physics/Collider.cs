@@ -7,7 +7,8 @@ public abstract class Collider : Component
 {
     bool _enabled = true;
 
-    /// <summary>A trigger volume reports enter, stay and exit and has no contact response.</summary>
+    /// <summary>A trigger volume reports enter, stay and exit and has no contact response. Read when the collider
+    /// enters the world (activation, or <see cref="Enabled"/> set back to true).</summary>
     public bool IsTrigger;
 
     /// <summary>A disabled collider neither collides nor reports.</summary>

@@ -12,7 +12,8 @@ internal sealed class ColliderState
 
     public readonly BoxCollider Collider;
 
-    /// <summary>Registration stamp: 0 while out of the world, otherwise unique and rising, so order is stable.</summary>
+    /// <summary>Registration stamp: 0 while out of the world, otherwise unique and rising, so order is
+    /// stable.</summary>
     public int Order;
 
     /// <summary>The body it moves with, or null for a static collider or a free trigger.</summary>
@@ -36,8 +37,19 @@ internal sealed class ColliderState
     /// <summary>Triggers: the body colliders overlapping after the last step, and the step before.</summary>
     public List<ColliderState> Overlaps = new(), PreviousOverlaps = new();
 
+    /// <summary>Whether it entered the world as a trigger (the flag is read on entry).</summary>
+    public bool IsTrigger;
+
     public bool InWorld => Order != 0;
-    public bool IsTrigger => Collider.IsTrigger;
+
+    /// <summary>Gives a trigger's overlap lists room up front, so its first overlaps allocate nothing
+    /// mid-game.</summary>
+    public void ReserveOverlaps()
+    {
+        const int Room = 8;
+        if (Overlaps.Capacity < Room) Overlaps.Capacity = Room;
+        if (PreviousOverlaps.Capacity < Room) PreviousOverlaps.Capacity = Room;
+    }
 
     /// <summary>The collider's box in the world, from its object's pose and scale.</summary>
     public WorldBox ComputeWorldBox()
@@ -50,7 +62,8 @@ internal sealed class ColliderState
         return WorldBox.Of(center, rotation, half);
     }
 
-    /// <summary>True when the object chain moved since <see cref="PoseStamp"/>; cheap enough to ask every step.</summary>
+    /// <summary>True when the object chain moved since <see cref="PoseStamp"/>; cheap enough to ask every
+    /// step.</summary>
     public bool PoseChanged(out int stamp)
     {
         stamp = 0;

@@ -11,11 +11,12 @@ internal sealed class ContactQueue
 {
     readonly record struct Pending(ColliderState Self, int SelfOrder, Contact Contact)
     {
-        public bool StillValid => Self.Order == SelfOrder && Contact.Other.WorldState is ColliderState { InWorld: true };
+        public bool StillValid =>
+            Self.Order == SelfOrder && Contact.Other.WorldState is ColliderState { InWorld: true };
     }
 
-    readonly List<Arbiter> _begun = new();
-    readonly List<Pending> _events = new();
+    readonly List<Arbiter> _begun = new(32);
+    readonly List<Pending> _events = new(64);
     readonly Dictionary<ulong, ColliderState> _shapes;
 
     public ContactQueue(Dictionary<ulong, ColliderState> shapes)

@@ -60,7 +60,8 @@ public sealed class PhysicsWorld
         var found = _world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayFilter, null,
             out var proxy, out var normal, out var lambda);
         _rayIgnore = null;
-        if (!found || proxy is not RigidBodyShape shape || !_shapes.TryGetValue(shape.ShapeId, out var state)) return false;
+        if (!found || proxy is not RigidBodyShape shape || !_shapes.TryGetValue(shape.ShapeId, out var state))
+            return false;
         hit = new RaycastHit(state.Collider, origin + direction * lambda, normal.ToV(), lambda);
         return true;
     }
@@ -135,6 +136,7 @@ public sealed class PhysicsWorld
     void Enter(ColliderState s)
     {
         s.Order = ++_nextOrder;
+        s.IsTrigger = s.Collider.IsTrigger;
         var body = NearestBody(s.Collider.Owner);
         s.Collider.AttachedBody = body;
         if (body != null)
@@ -148,6 +150,7 @@ public sealed class PhysicsWorld
         if (s.IsTrigger)
         {
             s.PoseStamp = -1;
+            s.ReserveOverlaps();
             _triggers.Add(s);
         }
         else if (body == null) AddStatic(s);
@@ -250,12 +253,14 @@ public sealed class PhysicsWorld
         b.J = null;
     }
 
-    /// <summary>A body that appears over colliders already in the world takes the ones that are now nearest to it.</summary>
+    /// <summary>A body that appears over colliders already in the world takes the ones that are now nearest
+    /// to it.</summary>
     void AdoptCollidersBelow(SceneObject obj)
     {
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Collider { WorldState: ColliderState { InWorld: true } s } c && c.AttachedBody != NearestBody(obj))
+            if (components[i] is Collider { WorldState: ColliderState { InWorld: true } s } c &&
+                c.AttachedBody != NearestBody(obj))
             {
                 Leave(s);
                 Enter(s);
@@ -284,7 +289,10 @@ public sealed class PhysicsWorld
             var box = new BoxShape((c.Local.Half * 2f).ToJ());
             RigidBodyShape shape = box;
             if (c.Local.Center.LengthSquared() > 1e-8f || MathF.Abs(c.Local.Rotation.W) < 0.99999f)
-                shape = new TransformedShape(box, c.Local.Center.ToJ(), JMatrix.CreateFromQuaternion(c.Local.Rotation.ToJ()));
+            {
+                var rotation = JMatrix.CreateFromQuaternion(c.Local.Rotation.ToJ());
+                shape = new TransformedShape(box, c.Local.Center.ToJ(), rotation);
+            }
             j.AddShape(shape, MassInertiaUpdateMode.Preserve);
             c.Shape = shape;
             _shapes[shape.ShapeId] = c;
@@ -364,7 +372,8 @@ public sealed class PhysicsWorld
     }
 
     internal float GetDrag(RigidBody body) => StateOf(body).Drag;
-    internal void SetDrag(RigidBody body, float drag) => StateOf(body).Drag = float.IsFinite(drag) ? Math.Max(0f, drag) : 0f;
+    internal void SetDrag(RigidBody body, float drag) =>
+        StateOf(body).Drag = float.IsFinite(drag) ? Math.Max(0f, drag) : 0f;
 
     internal Vector3 GetVelocity(RigidBody body)
     {

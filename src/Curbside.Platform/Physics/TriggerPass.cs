@@ -8,12 +8,13 @@ namespace Curbside.Platform.Physics;
 /// </summary>
 internal sealed class TriggerPass
 {
-    readonly record struct Pending(TriggerPhase Phase, ColliderState Trigger, int TriggerOrder, ColliderState Other, int OtherOrder)
+    readonly record struct Pending(
+        TriggerPhase Phase, ColliderState Trigger, int TriggerOrder, ColliderState Other, int OtherOrder)
     {
         public bool StillValid => Trigger.Order == TriggerOrder && Other.Order == OtherOrder;
     }
 
-    readonly List<Pending> _events = new();
+    readonly List<Pending> _events = new(256);
 
     /// <summary>Finds this step's overlaps and queues their hooks, triggers and bodies in registration order.</summary>
     public void Run(List<ColliderState> triggers, List<ColliderState> bodyColliders)
@@ -39,7 +40,8 @@ internal sealed class TriggerPass
                 var o = bodyColliders[j];
                 if (!Pairs(t, o) || !WorldBox.Overlap(t.Box, o.Box)) continue;
                 t.Overlaps.Add(o);
-                if (!t.PreviousOverlaps.Contains(o)) _events.Add(new Pending(TriggerPhase.Enter, t, t.Order, o, o.Order));
+                if (!t.PreviousOverlaps.Contains(o))
+                    _events.Add(new Pending(TriggerPhase.Enter, t, t.Order, o, o.Order));
                 _events.Add(new Pending(TriggerPhase.Stay, t, t.Order, o, o.Order));
             }
             for (var j = 0; j < t.PreviousOverlaps.Count; j++)

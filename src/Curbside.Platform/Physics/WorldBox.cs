@@ -19,12 +19,17 @@ internal struct WorldBox
             MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
             MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
             MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
-        return new WorldBox { Center = center, Rotation = rotation, Half = half, Min = center - extent, Max = center + extent };
+        return new WorldBox
+        {
+            Center = center, Rotation = rotation, Half = half, Min = center - extent, Max = center + extent,
+        };
     }
 
-    /// <summary>The box of a collider at <paramref name="local"/> in a frame at <paramref name="position"/>, <paramref name="rotation"/>.</summary>
+    /// <summary>The box of a collider at <paramref name="local"/> in a frame at <paramref name="position"/>,
+    /// <paramref name="rotation"/>.</summary>
     public static WorldBox InFrame(Vector3 position, Quaternion rotation, in LocalBox local) =>
-        Of(position + Vector3.Transform(local.Center, rotation), Quaternion.Normalize(rotation * local.Rotation), local.Half);
+        Of(position + Vector3.Transform(local.Center, rotation), Quaternion.Normalize(rotation * local.Rotation),
+            local.Half);
 
     /// <summary>Exact overlap: bounds first, then Jitter2's convex overlap test.</summary>
     public static bool Overlap(in WorldBox a, in WorldBox b)

@@ -32,8 +32,9 @@ public sealed class UiSystem
     {
         get
         {
-            foreach (var c in VisibleCanvases())
-                if (c.Modal) return true;
+            var canvases = VisibleCanvases();
+            for (var i = 0; i < canvases.Count; i++)
+                if (canvases[i].Modal) return true;
             return false;
         }
     }
@@ -69,8 +70,10 @@ public sealed class UiSystem
     public IReadOnlyList<Canvas> VisibleCanvases()
     {
         _canvases.Clear();
-        foreach (var root in _engine.Roots)
-            if (root.ActiveInHierarchy) CollectCanvases(root);
+        // index loops: enumerating the read-only lists would allocate on every frame
+        var roots = _engine.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i].ActiveInHierarchy) CollectCanvases(roots[i]);
         _canvases.Sort((a, b) => a.SortOrder.CompareTo(b.SortOrder));
         return _canvases;
     }
@@ -80,15 +83,16 @@ public sealed class UiSystem
         var c = obj.Get<Canvas>();
         if (c != null) _canvases.Add(c);
         else
-            foreach (var child in obj.Children)
-                if (child.ActiveInHierarchy) CollectCanvases(child);
+            for (var i = 0; i < obj.ChildCount; i++)
+                if (obj.Child(i).ActiveInHierarchy) CollectCanvases(obj.Child(i));
     }
 
     /// <summary>The topmost shown widget rectangle under <paramref name="point"/> that takes the pointer, or null.</summary>
     public UiRect? HitTest(Vector2 point)
     {
         _hits.Clear();
-        foreach (var canvas in VisibleCanvases()) CollectHits(canvas.Owner);
+        var canvases = VisibleCanvases();
+        for (var i = 0; i < canvases.Count; i++) CollectHits(canvases[i].Owner);
         for (var i = _hits.Count - 1; i >= 0; i--)
             if (_hits[i].Area.Contains(point)) return _hits[i].Rect;
         return null;
@@ -99,8 +103,8 @@ public sealed class UiSystem
         var rect = obj.Get<UiRect>();
         if (rect != null && (obj.Get<Button>() != null || obj.Get<Slider>() != null || obj.Get<Image>() is { BlocksPointer: true }))
             _hits.Add((rect, Layout(rect)));
-        foreach (var child in obj.Children)
-            if (child.ActiveInHierarchy) CollectHits(child);
+        for (var i = 0; i < obj.ChildCount; i++)
+            if (obj.Child(i).ActiveInHierarchy) CollectHits(obj.Child(i));
     }
 
     /// <summary>Clicks the shown button at the reference point, as a pointer press and release would. True if one ran.</summary>
@@ -170,7 +174,7 @@ public sealed class UiSystem
     {
         var b = obj.Get<Button>();
         if (b is { Interactable: true } && b.Shortcut != Input.Key.None && input.WasPressed(b.Shortcut)) best = b;
-        foreach (var child in obj.Children)
-            if (child.ActiveInHierarchy) FindShortcut(child, input, ref best);
+        for (var i = 0; i < obj.ChildCount; i++)
+            if (obj.Child(i).ActiveInHierarchy) FindShortcut(obj.Child(i), input, ref best);
     }
 }

@@ -83,7 +83,8 @@ public sealed class AiDriver : Behaviour
         car.HandbrakeInput = 1f;
     }
 
-    /// <summary>The point <paramref name="distance"/> metres ahead along the route from the car's place on it.</summary>
+    /// <summary>The point <paramref name="distance"/> metres ahead along the route from the car's place on
+    /// it.</summary>
     Vector3 PointAhead(Vector3 pos, float distance)
     {
         var a = _segmentStart;
@@ -135,7 +136,8 @@ public sealed class AiDriver : Behaviour
             {
                 var cos = Vector3.Dot(Vector3.Normalize(inDir), Vector3.Normalize(outDir));
                 var turn = MathF.Acos(Math.Clamp(cos, -1f, 1f)) / (MathF.PI / 2f); // 1 at a right angle
-                var corner = MathUtil.Lerp(TargetSpeedKmh, Math.Min(TargetSpeedKmh, SlowestCornerKmh), Math.Clamp(turn, 0f, 1f));
+                var slowest = Math.Min(TargetSpeedKmh, SlowestCornerKmh);
+                var corner = MathUtil.Lerp(TargetSpeedKmh, slowest, Math.Clamp(turn, 0f, 1f));
                 wanted = Math.Min(wanted, ReachableKmh(corner, toTarget));
             }
         }
@@ -149,7 +151,8 @@ public sealed class AiDriver : Behaviour
         return wanted;
     }
 
-    /// <summary>The speed from which braking reaches <paramref name="kmh"/> within <paramref name="distance"/>.</summary>
+    /// <summary>The speed from which braking reaches <paramref name="kmh"/> within
+    /// <paramref name="distance"/>.</summary>
     static float ReachableKmh(float kmh, float distance)
     {
         var v = kmh / 3.6f;

@@ -74,7 +74,8 @@ internal sealed class ArcadeHandling
         // longitudinal intent: a drive acceleration (signed, along forward) and a brake share
         float drive = 0f, braking = hold ? 1f : 0f;
         if (brake > 0f && speed > StandstillSpeed) braking = brake;
-        else if (brake > 0f && throttle <= 0f) drive = -brake * t.Acceleration * ReverseAccelerationShare * Falloff(-speed, t.ReverseSpeedKmh / 3.6f);
+        else if (brake > 0f && throttle <= 0f)
+            drive = -brake * t.Acceleration * ReverseAccelerationShare * Falloff(-speed, t.ReverseSpeedKmh / 3.6f);
         else if (throttle > 0f && speed < -StandstillSpeed) braking = throttle;
         else if (throttle > 0f) drive = throttle * t.Acceleration * Falloff(speed, t.TopSpeedKmh / 3.6f);
         var coasting = drive == 0f && braking == 0f;
@@ -96,7 +97,8 @@ internal sealed class ArcadeHandling
         return Math.Min(t.MaxSteerAngle, gripAngle);
     }
 
-    /// <summary>Share of the full acceleration left at <paramref name="speed"/> toward <paramref name="top"/>.</summary>
+    /// <summary>Share of the full acceleration left at <paramref name="speed"/> toward
+    /// <paramref name="top"/>.</summary>
     static float Falloff(float speed, float top)
     {
         if (top <= 0f) return 0f;
@@ -147,7 +149,7 @@ internal sealed class ArcadeHandling
         var share = t.Mass / 4f;
         var latGrip = 0.5f + 0.5f * t.Grip;
         var latFriction = LateralFriction(t);
-        var rearGrip = (1f - Math.Clamp(car.RearSlip, 0f, 1f)) * (handbrake > 0f ? 1f - handbrake * (1f - HandbrakeRearGrip) : 1f);
+        var rearGrip = (1f - Math.Clamp(car.RearSlip, 0f, 1f)) * (1f - handbrake * (1f - HandbrakeRearGrip));
         var maxLoad = t.Mass * Gravity / 2f;
         for (var i = 0; i < 4; i++)
         {
@@ -172,7 +174,10 @@ internal sealed class ArcadeHandling
             var maxLong = LongitudinalFriction * load * dt;
             if (braking > 0f) lon -= StopImpulse(vLong, share, t.BrakeDeceleration * braking * dt);
             else if (coasting)
-                lon -= StopImpulse(vLong, share, (MathF.Abs(vLong) < HoldSpeed ? HoldDeceleration : CoastDeceleration) * dt);
+            {
+                var slowing = MathF.Abs(vLong) < HoldSpeed ? HoldDeceleration : CoastDeceleration;
+                lon -= StopImpulse(vLong, share, slowing * dt);
+            }
             if (!wheel.Front && handbrake > 0f)
             {
                 lon -= StopImpulse(vLong, share, float.MaxValue) * handbrake;

@@ -1,6 +1,7 @@
 namespace Curbside.Platform.Vehicles;
 
-/// <summary>The player's driving intent this frame, written by the driving controls and read by the player's car.</summary>
+/// <summary>The player's driving intent this frame, written by the driving controls and read by the player's
+/// car.</summary>
 public struct DriveInput
 {
     /// <summary>0..1 accelerate.</summary>

@@ -18,7 +18,8 @@ public sealed class VehicleController : Behaviour
     /// <summary>Handling of this car.</summary>
     public VehicleTuning Tuning = new();
 
-    /// <summary>The player's car reads <see cref="VehicleSystem.PlayerInput"/>; others are driven by code or AI.</summary>
+    /// <summary>The player's car reads <see cref="VehicleSystem.PlayerInput"/>; others are driven by code or
+    /// AI.</summary>
     public bool PlayerControlled;
 
     /// <summary>0..1 accelerate (set by the player input or the AI each step).</summary>
@@ -36,7 +37,8 @@ public sealed class VehicleController : Behaviour
     }
 
     /// <summary>-1 full left .. +1 full right. On the player's car, a value set by code wins over the player's
-    /// steering while code holds the handbrake (a braking zone), and the player's steering returns when it lets go.</summary>
+    /// steering while code holds the handbrake (a braking zone), and the player's steering returns when it lets
+    /// go.</summary>
     public float SteerInput
     {
         get => _steer;
@@ -76,7 +78,8 @@ public sealed class VehicleController : Behaviour
 
     internal readonly ArcadeHandling Handling = new();
 
-    /// <summary>Takes the player's input, keeping what a braking zone asked for (see <see cref="HandbrakeInput"/>).</summary>
+    /// <summary>Takes the player's input, keeping what a braking zone asked for (see
+    /// <see cref="HandbrakeInput"/>).</summary>
     internal void TakePlayerInput(in DriveInput input)
     {
         _throttle = Unit(input.Throttle);

@@ -29,7 +29,8 @@ public sealed class VehicleSystem
         get
         {
             for (var i = 0; i < _vehicles.Count; i++)
-                if (_vehicles[i] is { PlayerControlled: true, Owner.ActiveInHierarchy: true, IsAlive: true } v) return v;
+                if (_vehicles[i] is { PlayerControlled: true, Owner.ActiveInHierarchy: true, IsAlive: true } v)
+                    return v;
             return null;
         }
     }

@@ -10,7 +10,8 @@ namespace Curbside.Tests.Physics;
 static class PhysicsScene
 {
     /// <summary>A game that has loaded a scene built by <paramref name="build"/>.</summary>
-    public static TestGame Start(Action<Engine> build) => new TestGame(new SceneCatalog().Add("Test", build)).Load("Test");
+    public static TestGame Start(Action<Engine> build) =>
+        new TestGame(new SceneCatalog().Add("Test", build)).Load("Test");
 
     /// <summary>A 200 m square ground whose top face is at y = 0.</summary>
     public static SceneObject Ground(Engine e) => Box(e, "Ground", new Vector3(0, -0.5f, 0), new Vector3(200, 1, 200));

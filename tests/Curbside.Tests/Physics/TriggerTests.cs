@@ -14,7 +14,8 @@ public class TriggerTests
         HookRecorder zone = null!, car = null!;
         using var game = Start(e =>
         {
-            zone = Box(e, "Zone", new Vector3(0, 1, 0), new Vector3(2, 2, 2), trigger: true, tag: "Finish").Add(new HookRecorder());
+            zone = Box(e, "Zone", new Vector3(0, 1, 0), new Vector3(2, 2, 2), trigger: true, tag: "Finish")
+                .Add(new HookRecorder());
             var body = Body(e, "Car", new Vector3(-4, 1, 0), new Vector3(1, 1, 1), tag: "Player", gravity: false);
             body.Body!.Velocity = new Vector3(5, 0, 0);
             car = body.Add(new HookRecorder());
@@ -144,7 +145,8 @@ public class TriggerTests
         HookRecorder zone = null!, car = null!;
         using var game = Start(e =>
         {
-            zone = Box(e, "Zone", new Vector3(0, 1, 0), new Vector3(6, 2, 6), trigger: true, tag: "Finish").Add(new HookRecorder());
+            zone = Box(e, "Zone", new Vector3(0, 1, 0), new Vector3(6, 2, 6), trigger: true, tag: "Finish")
+                .Add(new HookRecorder());
             var body = Body(e, "Car", new Vector3(0, 1, 0), new Vector3(1, 1, 1), tag: "Player", gravity: false);
             Box(e, "Sensor", new Vector3(0, 0, 1.5f), new Vector3(0.5f, 0.5f, 0.5f), tag: "PLYR", parent: body);
             car = body.Add(new HookRecorder());

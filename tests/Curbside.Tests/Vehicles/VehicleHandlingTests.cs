@@ -105,7 +105,8 @@ public class VehicleHandlingTests
     [Fact]
     public void Top_speed_into_a_thin_wall_does_not_pass_through()
     {
-        using var s = new DrivingScene(Fast, e => PhysicsScene.Box(e, "Wall", new Vector3(0, 1.5f, 30), new Vector3(20, 3, 0.05f)));
+        using var s = new DrivingScene(Fast,
+            e => PhysicsScene.Box(e, "Wall", new Vector3(0, 1.5f, 30), new Vector3(20, 3, 0.05f)));
         s.Car.Speed = Fast.TopSpeedKmh;
         s.Drive(2, throttle: 1);
         Assert.True(s.Car.Owner.Position.Z < 30f, $"car at {s.Car.Owner.Position}");
