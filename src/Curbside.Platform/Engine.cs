@@ -370,8 +370,8 @@ public sealed class Engine
     {
         if (obj.IsLive) return;
         obj.IsLive = true;
-        foreach (var c in obj.Components) Register(c);
-        foreach (var child in obj.Children) MarkLive(child);
+        for (var i = 0; i < obj.Components.Count; i++) Register(obj.Components[i]);
+        for (var i = 0; i < obj.ChildCount; i++) MarkLive(obj.Child(i));
     }
 
     void Register(Component c)
