@@ -67,7 +67,7 @@ public class GameSceneTests
     public void Each_cutscene_camera_outranks_the_driving_camera_and_flies_for_its_openings_wait(string name, float wait)
     {
         using var scene = new GamePlayScene();
-        var cut = scene.Game.Find(name);
+        var cut = (SceneObject)typeof(GamePlay).GetField(name)!.GetValue(scene.Controller)!;
 
         Assert.Equal(wait, cut.Get<CameraFlight>()!.Duration);
         Assert.True(cut.Get<Camera>()!.Priority > scene.Controller.rcc_cam.Get<Camera>()!.Priority);

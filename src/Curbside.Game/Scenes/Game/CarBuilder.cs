@@ -108,7 +108,7 @@ public static class CarBuilder
                 Lower(body, h, bottom, 0.55f, Palette.Post);
                 Parts.Box(body, "Cab", new Vector3(0, (bottom + 0.55f + h.Y * 0.55f) / 2, h.Z - 0.8f), new Vector3(h.X * 2, h.Y * 0.55f - bottom - 0.55f, 1.6f), paint);
                 Parts.Box(body, "Windscreen", new Vector3(0, h.Y * 0.3f, h.Z + 0.01f), new Vector3(h.X * 1.7f, 0.6f, 0.04f), Palette.Glass);
-                Parts.Box(body, "Cargo", new Vector3(0, (bottom + 0.55f + h.Y) / 2, -0.85f), new Vector3(h.X * 2, h.Y - bottom - 0.55f, h.Z * 2 - 1.75f), Palette.Line);
+                Parts.Box(body, "Cargo", new Vector3(0, (bottom + 0.55f + h.Y) / 2, -0.85f), new Vector3(h.X * 2, h.Y - bottom - 0.55f, h.Z * 2 - 1.75f), Palette.Kerb);
                 Parts.Box(body, "CargoStripe", new Vector3(0, (bottom + 0.55f + h.Y) / 2, -0.85f), new Vector3(h.X * 2 + 0.04f, 0.3f, h.Z * 2 - 1.9f), paint);
                 break;
         }
@@ -127,7 +127,9 @@ public static class CarBuilder
         var height = top - from - 0.07f;
         Parts.Box(body, "Glass", new Vector3(0, from + height / 2, mid), new Vector3(h.X * 2 * widthShare, height, length), Palette.Glass);
         Parts.Box(body, "Roof", new Vector3(0, top - 0.035f, mid), new Vector3(h.X * 2 * widthShare + 0.04f, 0.07f, length + 0.04f), paint);
-        Parts.Box(body, "Pillar", new Vector3(0, from + height / 2, rear + 0.06f), new Vector3(h.X * 2 * widthShare + 0.02f, height, 0.12f), paint);
+        var side = h.X * widthShare - 0.05f;
+        Parts.Box(body, "Pillar", new Vector3(-side, from + height / 2, rear + 0.1f), new Vector3(0.14f, height, 0.22f), paint);
+        Parts.Box(body, "Pillar", new Vector3(side, from + height / 2, rear + 0.1f), new Vector3(0.14f, height, 0.22f), paint);
     }
 
     static void Bed(SceneObject body, Vector3 h, float top, Rgba trim)
@@ -154,7 +156,7 @@ public static class CarBuilder
         var h = t.HalfExtents;
         var r = WheelRadius(spec.Shape);
         var y = r - h.Y - Clearance;
-        var x = h.X - 0.12f;
+        var x = h.X - 0.04f;
         var front = t.Wheelbase / 2;
         car.Add(new WheelVisuals
         {

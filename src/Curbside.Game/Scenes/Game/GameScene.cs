@@ -112,9 +112,12 @@ public static class GameScene
         drive.Add(new Camera { Priority = 0, FieldOfView = 60f });
         // no target: it follows whichever car of the table start-up activates
         drive.Add(new ChaseCamera());
+        drive.Add(new ChaseFraming());
         gp.rcc_cam = drive;
 
+        // the trial drive's opening belongs to its course, so a level (which hides the course) never shows it
         gp.zerocutt = Cutscene(engine, CutsceneTable.Trial, active: true);
+        gp.zerocutt.SetParent(gp.TRYLVL);
         gp.lvl3cut = Cutscene(engine, CutsceneTable.Level2, active: false);
         gp.lvl2cut = Cutscene(engine, CutsceneTable.Level3, active: false);
         gp.lvl4cut = Cutscene(engine, CutsceneTable.Level7, active: false);
