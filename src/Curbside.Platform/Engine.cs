@@ -202,6 +202,7 @@ public sealed class Engine
             steps++;
         }
         if (steps == MaxStepsPerFrame && Time.FixedNow < Time.FrameNow - GameTime.FixedDelta) Time.FixedNow = Time.FrameNow;
+        Physics.Interpolate(Math.Clamp((float)((Time.FrameNow - Time.FixedNow) / GameTime.FixedDelta), 0f, 1f));
 
         Time.Now = Time.FrameNow;
         Time.DeltaTime = scaled;
