@@ -1,8 +1,10 @@
 using System.Numerics;
+using Curbside.Game.Levels;
 using Curbside.Game.Presentation.Effects;
 using Curbside.Game.Scenes.Game.Data;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Platform;
+using Curbside.Platform.Audio;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
@@ -10,33 +12,54 @@ using Curbside.Platform.Vehicles;
 
 namespace Curbside.Game.Scenes.Game;
 
-/// <summary>Builds a drivable car from its row of the car table: body of boxes in its own silhouette, four
-/// wheels, lights, a rigid body with a box volume and a player-driven vehicle controller.</summary>
+/// <summary>Builds drivable cars from rows of the car table: a body of boxes in its own silhouette, four wheels,
+/// lights, a rigid body with a box volume and a vehicle controller, driven by the player or by an AI driver.</summary>
 public static class CarBuilder
 {
     /// <summary>Ground clearance under the body, metres; the body's centre rides this much above its half height.</summary>
     public const float Clearance = 0.22f;
 
-    /// <summary>Builds the car, inactive, at the world origin.</summary>
+    /// <summary>Builds the player's car of garage row <paramref name="index"/>, inactive, at the world origin.</summary>
     public static SceneObject Build(Engine engine, SceneObject parent, CarSpec spec, int index)
     {
-        var t = spec.Tuning;
-        var car = engine.Create("Car" + index, parent, active: false);
-        car.Tag = "Player";
-        car.Add(new RigidBody { Mass = t.Mass });
-        car.Add(new BoxCollider { Size = t.HalfExtents * 2 });
-        car.Add(new VehicleController { PlayerControlled = true, Tuning = t });
-
-        var body = Parts.Group(car, "Body", Vector3.Zero);
-        Shape(body, spec, t.HalfExtents);
-        Wheels(car, spec, t);
-        Lights(car, t.HalfExtents);
+        var car = Body(engine, parent, "Car" + index, spec, "Player", active: false);
+        car.Get<VehicleController>()!.PlayerControlled = true;
+        car.Add(new GameOver());
+        var engineLoop = car.Add(new AudioSource { Clip = "engine", Loop = true, Volume = 0.5f });
+        car.Add(new CarSounds { EngineLoop = engineLoop });
 
         // the guide zones of the first level look for this tag rather than the car's own
         var marker = engine.Create("PLYR", car);
         marker.Tag = "PLYR";
         marker.Add(new BoxCollider { Size = new Vector3(0.6f, 0.4f, 0.6f) });
         EffectTemplates.Confetti(car);
+        return car;
+    }
+
+    /// <summary>Builds a race rival under <paramref name="level"/> on its start, driving <paramref name="route"/>.</summary>
+    public static SceneObject BuildRival(SceneObject level, Rival rival, string name, IEnumerable<Vector3> route)
+    {
+        var spec = CarTable.Cars[rival.Car] with { Paint = rival.Paint };
+        var car = Body(level.Engine, level, name, spec, "Aicar", active: true);
+        car.Position = new Vector3(rival.Start.X, spec.Tuning.HalfExtents.Y + Clearance + 0.1f, rival.Start.Y);
+        car.Rotation = MathUtil.Yaw(rival.Yaw);
+        car.Add(new AiDriver { Waypoints = new List<Vector3>(route), TargetSpeedKmh = rival.SpeedKmh });
+        return car;
+    }
+
+    static SceneObject Body(Engine engine, SceneObject parent, string name, CarSpec spec, string tag, bool active)
+    {
+        var t = spec.Tuning;
+        var car = engine.Create(name, parent, active);
+        car.Tag = tag;
+        car.Add(new RigidBody { Mass = t.Mass });
+        car.Add(new BoxCollider { Size = t.HalfExtents * 2 });
+        car.Add(new VehicleController { Tuning = t });
+
+        var body = Parts.Group(car, "Body", Vector3.Zero);
+        Shape(body, spec, t.HalfExtents);
+        Wheels(car, spec, t);
+        Lights(car, t.HalfExtents);
         return car;
     }
 

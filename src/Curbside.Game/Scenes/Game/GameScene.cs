@@ -6,6 +6,7 @@ using Curbside.Game.Presentation.Cutscenes;
 using Curbside.Game.Scenes.Game.Data;
 using Curbside.Game.Scenes.Game.Screens;
 using Curbside.Game.Scenes.Game.Town;
+using Curbside.Game.Scenes.Game.Zones;
 using Curbside.Platform;
 using Curbside.Platform.Audio;
 using Curbside.Platform.Rendering;
@@ -43,13 +44,14 @@ public static class GameScene
         gp.secondSkybox = NightSkies;
         gp.intersitial = InterstitialOverlay.Create();
 
-        Levels(engine, gp);
-        Cars(engine, gp);
-        Cameras(engine, gp);
-
+        // the zones of the levels hold on to the overlays, so those come first
         GameHud.Build(engine, gp);
         gp.rcc_canvas = DrivingControlsLayout.Build(engine);
         GamePanels.Build(engine, gp);
+
+        Levels(engine, gp);
+        Cars(engine, gp);
+        Cameras(engine, gp);
 
         gp.oildrumparticle = EffectTemplates.OilDrum();
         gp.fireworks = EffectTemplates.Fireworks();
@@ -75,14 +77,18 @@ public static class GameScene
 
     static void Levels(Engine engine, GamePlay gp)
     {
+        var coinGlint = EffectTemplates.CoinGlint();
         gp.LevelAttributes = new LevelAttributes[LevelLayouts.Levels.Length];
         for (var i = 0; i < LevelLayouts.Levels.Length; i++)
         {
-            var root = LevelBuilder.Build(engine, LevelLayouts.Levels[i]);
+            var layout = LevelLayouts.Levels[i];
+            var root = LevelBuilder.Build(engine, layout);
+            new ZoneBuilder(gp, root, layout, coinGlint).Build(ZoneTable.Levels[i]);
             var row = LevelTable.Levels[i];
             gp.LevelAttributes[i] = new LevelAttributes { time = row.Time, LevelObject = root, SpawnPoint = SpawnPoint(engine, root, "SpawnPoint", row) };
         }
         var course = LevelBuilder.Build(engine, LevelLayouts.TrialDrive);
+        new ZoneBuilder(gp, course, LevelLayouts.TrialDrive, coinGlint).Build(ZoneTable.TrialDrive);
         gp.TRYLVL = course;
         gp.SPWN = SpawnPoint(engine, course, "SPWN", LevelTable.TrialDrive);
     }

@@ -98,7 +98,7 @@ public static class LevelLayouts
             {
                 Prop(PropKind.Container, -12, 40, 0, 0), Prop(PropKind.Container, -12, 47, 0, 1), Prop(PropKind.Container, 12, 100, 0, 4),
                 Prop(PropKind.Container, 12, 107, 0, 6), Prop(PropKind.Container, -12, 190, 0, 2), Prop(PropKind.Barrier, 0, 229),
-                Prop(PropKind.Cone, -2.5f, 120), Prop(PropKind.Cone, 2.5f, 130), Prop(PropKind.Cone, -2.5f, 140),
+                Prop(PropKind.Cone, -3.6f, 196), Prop(PropKind.Cone, 3.6f, 196), Prop(PropKind.Cone, -3.6f, 204), Prop(PropKind.Cone, 3.6f, 204),
             },
         },
         // 7: the harbour: a quay road along the water and a container yard
