@@ -11,6 +11,7 @@ namespace Curbside.Tests.Autopilot;
 public class LevelWinTests
 {
     const int TrialDrive = -1;
+    const int SlowCar = 4;
     const float SpareShare = 0.2f;
     const float TrialBoundSeconds = 120f;
 
@@ -30,6 +31,11 @@ public class LevelWinTests
     [InlineData(7, 0)]
     [InlineData(8, 0)]
     [InlineData(9, 0)]
+    // the van, slow to pick up speed and long, in a bay, through the hazards, on the longest tour and the trial
+    [InlineData(TrialDrive, SlowCar)]
+    [InlineData(2, SlowCar)]
+    [InlineData(6, SlowCar)]
+    [InlineData(9, SlowCar)]
     public void The_route_wins_the_level_with_time_to_spare(int level, int car)
     {
         using var game = new TestGame(GameCatalog.Build(), prefs: p =>

@@ -10,9 +10,11 @@ namespace Curbside.Tests.Autopilot;
 /// </summary>
 static class RouteDriver
 {
-    public const float ReachRadius = 4f;
-    const float PlannedDeceleration = 4f;   // m/s², gentler than the brakes so that stops land where planned
-    const float SlowestCornerKmh = 14f;
+    public const float ReachRadius = 1.5f;
+    const float PlannedDeceleration = 6f;   // m/s², well within the brakes so that stops land where planned
+    const float SlowestCornerKmh = 10f;
+    const float CornerCut = 8f;             // metres before a corner point where the car leaves the route's line
+    const float CornerGrip = 8f;            // m/s² of sideways pull planned for a corner
     const float StopApproachKmh = 6f;        // creep speed for the last metre before a stop point
 
     /// <summary>Axes for this frame while the step at <paramref name="index"/> (a drive or a stop) runs;
@@ -21,7 +23,7 @@ static class RouteDriver
     {
         var pos = Flat(car.Owner.Position);
         var speed = car.Speed;
-        var lookAhead = Math.Clamp(MathF.Abs(speed) / 3.6f * 0.6f, 3f, 14f);
+        var lookAhead = Math.Clamp(MathF.Abs(speed) / 3.6f * 0.6f, 2.5f, 14f);
         var steer = Steer(car, PointAhead(route, index, from, pos, lookAhead), pos);
         var wanted = WantedKmh(route, index, from, pos);
         return Pedals(steer, wanted, speed);
@@ -110,12 +112,19 @@ static class RouteDriver
         return d.LengthSquared() < 1e-6f ? Vector2.UnitY : Vector2.Normalize(d);
     }
 
+    /// <summary>The speed for the corner between two legs: what the tyres hold on the arc that cuts it within
+    /// <see cref="CornerCut"/> metres of the point, and no more than the next leg asks.</summary>
     static float CornerKmh(Vector2 inDir, Vector2 outDir, float nextKmh)
     {
-        if (inDir.LengthSquared() < 1e-4f || outDir.LengthSquared() < 1e-4f) return nextKmh;
-        var cos = Vector2.Dot(Vector2.Normalize(inDir), Vector2.Normalize(outDir));
-        var turn = Math.Clamp(MathF.Acos(Math.Clamp(cos, -1f, 1f)) / (MathF.PI / 2f), 0f, 1f);
-        return float.Lerp(nextKmh, Math.Min(nextKmh, SlowestCornerKmh), turn);
+        var inLength = inDir.Length();
+        var outLength = outDir.Length();
+        if (inLength < 1e-3f || outLength < 1e-3f) return nextKmh;
+        var cos = Math.Clamp(Vector2.Dot(inDir / inLength, outDir / outLength), -1f, 1f);
+        var halfTurn = MathF.Acos(cos) / 2f;
+        if (halfTurn < 0.01f) return nextKmh;
+        var cut = Math.Min(CornerCut, Math.Min(inLength, outLength) / 2f);
+        var radius = cut / MathF.Tan(halfTurn);
+        return Math.Min(nextKmh, Math.Max(SlowestCornerKmh, MathF.Sqrt(CornerGrip * radius) * 3.6f));
     }
 
     static float Reachable(float kmh, float distance)
@@ -143,9 +152,9 @@ static class RouteDriver
     static PadAxes Pedals(float steer, float wantedKmh, float speedKmh)
     {
         var error = wantedKmh - speedKmh;
-        var throttle = Math.Clamp(error / 8f, 0f, 1f);
+        var throttle = Math.Clamp(error / 6f, 0f, 1f);
         // the brake held at a standstill reverses, so it is only pressed while rolling forward
-        var brake = error < -1.5f && speedKmh > 1f ? Math.Clamp(-error / 6f, 0f, 1f) : 0f;
+        var brake = error < -1f && speedKmh > 1f ? Math.Clamp(-error / 4f, 0f, 1f) : 0f;
         if (wantedKmh <= 0f && speedKmh > 0.3f) brake = Math.Max(brake, 0.6f);
         return new PadAxes(steer, throttle, brake);
     }
