@@ -202,6 +202,7 @@ public sealed class Engine
             steps++;
         }
         if (steps == MaxStepsPerFrame && Time.FixedNow < Time.FrameNow - GameTime.FixedDelta) Time.FixedNow = Time.FrameNow;
+        Physics.Interpolate(Math.Clamp((float)((Time.FrameNow - Time.FixedNow) / GameTime.FixedDelta), 0f, 1f));
 
         Time.Now = Time.FrameNow;
         Time.DeltaTime = scaled;
@@ -370,8 +371,8 @@ public sealed class Engine
     {
         if (obj.IsLive) return;
         obj.IsLive = true;
-        foreach (var c in obj.Components) Register(c);
-        foreach (var child in obj.Children) MarkLive(child);
+        for (var i = 0; i < obj.Components.Count; i++) Register(obj.Components[i]);
+        for (var i = 0; i < obj.ChildCount; i++) MarkLive(obj.Child(i));
     }
 
     void Register(Component c)

@@ -32,6 +32,16 @@ internal sealed class BodyState
     /// <summary>Values last handed to Jitter2, so a change made through a public field is noticed.</summary>
     public float AppliedMass = float.NaN, AppliedDrag = float.NaN;
 
+    /// <summary>Pose before and after the last step; frames between steps draw the body part way along.</summary>
+    public Vector3 FromPosition, ToPosition;
+    public Quaternion FromRotation = Quaternion.Identity, ToRotation = Quaternion.Identity;
+
+    /// <summary>From and To hold two real steps (false after a teleport or on entering the world).</summary>
+    public bool Tracked;
+
+    /// <summary>The object shows an in-between pose that the next step must put back to the true one.</summary>
+    public bool Blended;
+
     /// <summary>Velocity before the current step, for the closing speed of contacts.</summary>
     public Vector3 StepVelocity;
 }

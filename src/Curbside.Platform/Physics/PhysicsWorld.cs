@@ -75,6 +75,7 @@ public sealed class PhysicsWorld
     {
         RebuildDirtyBodies();
         _world.Gravity = Gravity.ToJ();
+        for (var i = 0; i < _bodies.Count; i++) RestoreTruePose(_bodies[i]);
         for (var i = 0; i < _bodies.Count; i++) PrepareBody(_bodies[i], dt);
         for (var i = 0; i < _statics.Count; i++) FollowStaticObject(_statics[i]);
 
@@ -84,12 +85,50 @@ public sealed class PhysicsWorld
         {
             var b = _bodies[i];
             if (b.Kinematic || b.J is not { IsActive: true } j) continue;
-            b.Body.Owner.SetPoseFromBody(j.Position.ToV(), j.Orientation.ToQ());
+            b.FromPosition = b.ToPosition;
+            b.FromRotation = b.ToRotation;
+            b.ToPosition = j.Position.ToV();
+            b.ToRotation = j.Orientation.ToQ();
+            if (!b.Tracked)
+            {
+                // a body that just entered or was teleported has no earlier step to blend from
+                b.FromPosition = b.ToPosition;
+                b.FromRotation = b.ToRotation;
+            }
+            b.Tracked = true;
+            b.Body.Owner.SetPoseFromBody(b.ToPosition, b.ToRotation);
         }
         _contacts.Collect();
         _triggerPass.Run(_triggers, _bodyColliders);
         _triggerPass.Dispatch(_engine);
         _contacts.Dispatch(_engine);
+    }
+
+    /// <summary>Places every moving body part way between its last two steps, <paramref name="alpha"/> 0 to 1, so
+    /// frames drawn between 50 Hz steps move smoothly. The next step starts from the true pose again.</summary>
+    internal void Interpolate(float alpha)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (!b.Tracked) continue;
+            if (b.Kinematic || b.J is not { IsActive: true })
+            {
+                RestoreTruePose(b);
+                b.Tracked = false;
+                continue;
+            }
+            b.Blended = true;
+            b.Body.Owner.SetPoseFromBody(Vector3.Lerp(b.FromPosition, b.ToPosition, alpha),
+                Quaternion.Slerp(b.FromRotation, b.ToRotation, alpha));
+        }
+    }
+
+    static void RestoreTruePose(BodyState b)
+    {
+        if (!b.Blended) return;
+        b.Blended = false;
+        b.Body.Owner.SetPoseFromBody(b.ToPosition, b.ToRotation);
     }
 
     void PrepareBody(BodyState b, float dt)
@@ -345,6 +384,9 @@ public sealed class PhysicsWorld
     {
         if (body.WorldState is not BodyState { J: { } j }) return;
         var owner = body.Owner;
+        var state = StateOf(body);
+        state.Blended = false;
+        state.Tracked = false;
         j.Position = owner.Position.ToJ();
         j.Orientation = owner.Rotation.ToJ();
         if (!StateOf(body).Kinematic) j.SetActivationState(true);
@@ -360,6 +402,8 @@ public sealed class PhysicsWorld
         if (b.J is not { } j) return;
         if (kinematic)
         {
+            RestoreTruePose(b);
+            b.Tracked = false;
             j.MotionType = MotionType.Kinematic;
             j.Velocity = JVector.Zero;
             j.AngularVelocity = JVector.Zero;

@@ -44,6 +44,13 @@ public sealed class SceneManager
         if (_pending == null) return false;
         var name = _pending;
         _pending = null;
+        LoadNow(name);
+        return true;
+    }
+
+    // kept apart from the per-frame check: its closure would otherwise be allocated on every frame
+    void LoadNow(string name)
+    {
         Catalog.TryGet(name, out var build);
         _engine.Prefs.Flush();
         _engine.UnloadSceneObjects();
@@ -52,6 +59,5 @@ public sealed class SceneManager
         _engine.BuildBatch(() => build(_engine));
         LoadCount++;
         Loaded?.Invoke(name);
-        return true;
     }
 }

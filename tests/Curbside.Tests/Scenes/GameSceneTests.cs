@@ -67,16 +67,14 @@ public class GameSceneTests
     public void Each_cutscene_camera_outranks_the_driving_camera_and_flies_for_its_openings_wait(string name, float wait)
     {
         using var scene = new GamePlayScene();
-        var cut = scene.Game.Find(name);
+        var cut = (SceneObject)typeof(GamePlay).GetField(name)!.GetValue(scene.Controller)!;
 
         Assert.Equal(wait, cut.Get<CameraFlight>()!.Duration);
         Assert.True(cut.Get<Camera>()!.Priority > scene.Controller.rcc_cam.Get<Camera>()!.Priority);
     }
 
-    public static TheoryData<int> AllPlaces => new() { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, -1 };
-
     [Theory]
-    [MemberData(nameof(AllPlaces))]
+    [MemberData(nameof(SceneGeometry.AllPlaces), MemberType = typeof(SceneGeometry))]
     public void Every_start_lies_on_a_road_inside_the_walls_with_nothing_solid_in_the_way(int level)
     {
         using var scene = new GamePlayScene();
@@ -89,25 +87,9 @@ public class GameSceneTests
         Assert.InRange(at.Y, layout.Min.Y + 5, layout.Max.Y - 5);
         Assert.Contains(layout.Roads, road => RoadBuilder.Footprint(road).Contains(at));
         var clearance = new Footprint(at, new Vector2(3f, 3f), 0f);
-        var solids = Solids(root).ToList();
+        var solids = SceneGeometry.Solids(root);
         Assert.True(solids.Count > 30, "walls, buildings, trees and lamps are solid");
         foreach (var collider in solids)
-            Assert.False(clearance.Overlaps(GroundPrint(collider)), $"{collider.Owner} is in the way");
-    }
-
-    static IEnumerable<BoxCollider> Solids(SceneObject root)
-    {
-        var all = new List<BoxCollider>();
-        root.CollectInChildren(all);
-        return all.Where(c => !c.IsTrigger && c.Owner.Tag != "Ground");
-    }
-
-    static Footprint GroundPrint(BoxCollider c)
-    {
-        var o = c.Owner;
-        var centre = Vector3.Transform(c.Center, o.WorldMatrix());
-        var scale = o.WorldScale;
-        var yaw = MathUtil.ToEulerDegrees(o.Rotation).Y;
-        return new Footprint(new Vector2(centre.X, centre.Z), new Vector2(c.Size.X * scale.X / 2, c.Size.Z * scale.Z / 2), yaw);
+            Assert.False(clearance.Overlaps(SceneGeometry.GroundPrint(collider)), $"{collider.Owner} is in the way");
     }
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Curbside.Game.Levels;
 using Curbside.Game.Presentation.Effects;
 using Curbside.Game.Scenes.Game.Data;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Platform;
+using Curbside.Platform.Audio;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
@@ -10,33 +12,54 @@ using Curbside.Platform.Vehicles;
 
 namespace Curbside.Game.Scenes.Game;
 
-/// <summary>Builds a drivable car from its row of the car table: body of boxes in its own silhouette, four
-/// wheels, lights, a rigid body with a box volume and a player-driven vehicle controller.</summary>
+/// <summary>Builds drivable cars from rows of the car table: a body of boxes in its own silhouette, four wheels,
+/// lights, a rigid body with a box volume and a vehicle controller, driven by the player or by an AI driver.</summary>
 public static class CarBuilder
 {
     /// <summary>Ground clearance under the body, metres; the body's centre rides this much above its half height.</summary>
     public const float Clearance = 0.22f;
 
-    /// <summary>Builds the car, inactive, at the world origin.</summary>
+    /// <summary>Builds the player's car of garage row <paramref name="index"/>, inactive, at the world origin.</summary>
     public static SceneObject Build(Engine engine, SceneObject parent, CarSpec spec, int index)
     {
-        var t = spec.Tuning;
-        var car = engine.Create("Car" + index, parent, active: false);
-        car.Tag = "Player";
-        car.Add(new RigidBody { Mass = t.Mass });
-        car.Add(new BoxCollider { Size = t.HalfExtents * 2 });
-        car.Add(new VehicleController { PlayerControlled = true, Tuning = t });
-
-        var body = Parts.Group(car, "Body", Vector3.Zero);
-        Shape(body, spec, t.HalfExtents);
-        Wheels(car, spec, t);
-        Lights(car, t.HalfExtents);
+        var car = Body(engine, parent, "Car" + index, spec, "Player", active: false);
+        car.Get<VehicleController>()!.PlayerControlled = true;
+        car.Add(new GameOver());
+        var engineLoop = car.Add(new AudioSource { Clip = "engine", Loop = true, Volume = 0.5f });
+        car.Add(new CarSounds { EngineLoop = engineLoop });
 
         // the guide zones of the first level look for this tag rather than the car's own
         var marker = engine.Create("PLYR", car);
         marker.Tag = "PLYR";
         marker.Add(new BoxCollider { Size = new Vector3(0.6f, 0.4f, 0.6f) });
         EffectTemplates.Confetti(car);
+        return car;
+    }
+
+    /// <summary>Builds a race rival under <paramref name="level"/> on its start, driving <paramref name="route"/>.</summary>
+    public static SceneObject BuildRival(SceneObject level, Rival rival, string name, IEnumerable<Vector3> route)
+    {
+        var spec = CarTable.Cars[rival.Car] with { Paint = rival.Paint };
+        var car = Body(level.Engine, level, name, spec, "Aicar", active: true);
+        car.Position = new Vector3(rival.Start.X, spec.Tuning.HalfExtents.Y + Clearance + 0.1f, rival.Start.Y);
+        car.Rotation = MathUtil.Yaw(rival.Yaw);
+        car.Add(new AiDriver { Waypoints = new List<Vector3>(route), TargetSpeedKmh = rival.SpeedKmh });
+        return car;
+    }
+
+    static SceneObject Body(Engine engine, SceneObject parent, string name, CarSpec spec, string tag, bool active)
+    {
+        var t = spec.Tuning;
+        var car = engine.Create(name, parent, active);
+        car.Tag = tag;
+        car.Add(new RigidBody { Mass = t.Mass });
+        car.Add(new BoxCollider { Size = t.HalfExtents * 2 });
+        car.Add(new VehicleController { Tuning = t });
+
+        var body = Parts.Group(car, "Body", Vector3.Zero);
+        Shape(body, spec, t.HalfExtents);
+        Wheels(car, spec, t);
+        Lights(car, t.HalfExtents);
         return car;
     }
 
@@ -108,7 +131,7 @@ public static class CarBuilder
                 Lower(body, h, bottom, 0.55f, Palette.Post);
                 Parts.Box(body, "Cab", new Vector3(0, (bottom + 0.55f + h.Y * 0.55f) / 2, h.Z - 0.8f), new Vector3(h.X * 2, h.Y * 0.55f - bottom - 0.55f, 1.6f), paint);
                 Parts.Box(body, "Windscreen", new Vector3(0, h.Y * 0.3f, h.Z + 0.01f), new Vector3(h.X * 1.7f, 0.6f, 0.04f), Palette.Glass);
-                Parts.Box(body, "Cargo", new Vector3(0, (bottom + 0.55f + h.Y) / 2, -0.85f), new Vector3(h.X * 2, h.Y - bottom - 0.55f, h.Z * 2 - 1.75f), Palette.Line);
+                Parts.Box(body, "Cargo", new Vector3(0, (bottom + 0.55f + h.Y) / 2, -0.85f), new Vector3(h.X * 2, h.Y - bottom - 0.55f, h.Z * 2 - 1.75f), Palette.Kerb);
                 Parts.Box(body, "CargoStripe", new Vector3(0, (bottom + 0.55f + h.Y) / 2, -0.85f), new Vector3(h.X * 2 + 0.04f, 0.3f, h.Z * 2 - 1.9f), paint);
                 break;
         }
@@ -127,7 +150,9 @@ public static class CarBuilder
         var height = top - from - 0.07f;
         Parts.Box(body, "Glass", new Vector3(0, from + height / 2, mid), new Vector3(h.X * 2 * widthShare, height, length), Palette.Glass);
         Parts.Box(body, "Roof", new Vector3(0, top - 0.035f, mid), new Vector3(h.X * 2 * widthShare + 0.04f, 0.07f, length + 0.04f), paint);
-        Parts.Box(body, "Pillar", new Vector3(0, from + height / 2, rear + 0.06f), new Vector3(h.X * 2 * widthShare + 0.02f, height, 0.12f), paint);
+        var side = h.X * widthShare - 0.05f;
+        Parts.Box(body, "Pillar", new Vector3(-side, from + height / 2, rear + 0.1f), new Vector3(0.14f, height, 0.22f), paint);
+        Parts.Box(body, "Pillar", new Vector3(side, from + height / 2, rear + 0.1f), new Vector3(0.14f, height, 0.22f), paint);
     }
 
     static void Bed(SceneObject body, Vector3 h, float top, Rgba trim)
@@ -154,7 +179,7 @@ public static class CarBuilder
         var h = t.HalfExtents;
         var r = WheelRadius(spec.Shape);
         var y = r - h.Y - Clearance;
-        var x = h.X - 0.12f;
+        var x = h.X - 0.04f;
         var front = t.Wheelbase / 2;
         car.Add(new WheelVisuals
         {

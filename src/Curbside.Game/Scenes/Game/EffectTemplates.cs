@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Game.Presentation.Effects;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Platform;
+using Curbside.Platform.Audio;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
 using Curbside.Platform.UI;
@@ -13,6 +14,7 @@ public static class EffectTemplates
 {
     static readonly Rgba[] FireColors = { Rgba.Hex(0xFF5A1F), Rgba.Hex(0xFFB02E), Rgba.Hex(0x3B3B3B), Rgba.Hex(0xD62E1F) };
     static readonly Rgba[] OilColors = { Rgba.Hex(0x202020), Rgba.Hex(0x3C3C3C), Rgba.Hex(0xFF7A1F), Rgba.Hex(0x5A4A2A) };
+    static readonly Rgba[] GoldColors = { Rgba.Hex(0xFFC21A), Rgba.Hex(0xFFF1A8), Rgba.Hex(0xFFFFFF) };
     static readonly Rgba[] SparkleColors = { Rgba.Hex(0x8FF3FF), Rgba.Hex(0xFFFFFF), Rgba.Hex(0xB48CFF) };
     static readonly Rgba[] ConfettiColors =
     {
@@ -22,11 +24,25 @@ public static class EffectTemplates
 
     /// <summary>An explosion: a burst of hot cubes that fly out and fade.</summary>
     public static Template Explosion() => new("tnt", e =>
-        Burst(e, null, "tnt", 28, FireColors, 0.45f, speed: 11f, lift: 6f, gravity: 12f, lifetime: 1.8f, glow: 0.7f, destroy: true));
+        WithSound(Burst(e, null, "tnt", 28, FireColors, 0.45f, speed: 11f, lift: 6f, gravity: 12f, lifetime: 1.8f, glow: 0.7f, destroy: true), "explosion"));
 
     /// <summary>A burst oil drum: dark cubes and a little fire.</summary>
     public static Template OilDrum() => new("oildrumparticle", e =>
-        Burst(e, null, "oildrumparticle", 22, OilColors, 0.4f, speed: 7f, lift: 5f, gravity: 12f, lifetime: 1.6f, glow: 0.3f, destroy: true));
+        WithSound(Burst(e, null, "oildrumparticle", 22, OilColors, 0.4f, speed: 7f, lift: 5f, gravity: 12f, lifetime: 1.6f, glow: 0.3f, destroy: true), "crash"));
+
+    /// <summary>The golden glint of a coin picked up.</summary>
+    public static Template CoinGlint() => new("coinglint", e =>
+        Burst(e, null, "coinglint", 12, GoldColors, 0.16f, speed: 3f, lift: 3f, gravity: 4f, lifetime: 0.8f, glow: 1f, destroy: true));
+
+    /// <summary>Flames left where a hazard went off; replay on activation.</summary>
+    public static SceneObject Flames(SceneObject parent) =>
+        Burst(parent.Engine, parent, "partical", 16, FireColors, 0.35f, speed: 2.5f, lift: 4f, gravity: 2f, lifetime: 1.9f,
+            glow: 0.9f, destroy: false, active: false, y: 0.5f);
+
+    /// <summary>Sparkles over a pickup that was taken; replay on activation.</summary>
+    public static SceneObject Sparkles(SceneObject parent, string name) =>
+        Burst(parent.Engine, parent, name, 14, SparkleColors, 0.15f, speed: 3f, lift: 2.5f, gravity: 1.5f, lifetime: 1.4f,
+            glow: 1f, destroy: false, active: false, y: 1.2f);
 
     /// <summary>A diamond sparkle: small glowing bits that float.</summary>
     public static Template Sparkle() => new("dimondparticle", e =>
@@ -44,7 +60,7 @@ public static class EffectTemplates
                 lifetime: 1.5f, glow: 1f, destroy: false, active: false, seed: 11 + i);
         }
         root.Add(new Fireworks());
-        return root;
+        return WithSound(root, "whoosh");
     });
 
     /// <summary>"+10 s" floating up the screen.</summary>
@@ -60,6 +76,12 @@ public static class EffectTemplates
     public static SceneObject Confetti(SceneObject car) =>
         Burst(car.Engine, car, "particle", 36, ConfettiColors, 0.22f, speed: 6f, lift: 7f, gravity: 7f, lifetime: 2.6f,
             glow: 0.3f, destroy: false, active: false, y: 1.6f);
+
+    static SceneObject WithSound(SceneObject effect, string clip)
+    {
+        effect.Add(new AudioSource { Clip = clip });
+        return effect;
+    }
 
     static SceneObject Burst(Engine engine, SceneObject? parent, string name, int count, Rgba[] colors, float size,
         float speed, float lift, float gravity, float lifetime, float glow, bool destroy, bool active = true, int seed = 7,

@@ -6,6 +6,7 @@ using Curbside.Game.Presentation.Cutscenes;
 using Curbside.Game.Scenes.Game.Data;
 using Curbside.Game.Scenes.Game.Screens;
 using Curbside.Game.Scenes.Game.Town;
+using Curbside.Game.Scenes.Game.Zones;
 using Curbside.Platform;
 using Curbside.Platform.Audio;
 using Curbside.Platform.Rendering;
@@ -43,13 +44,14 @@ public static class GameScene
         gp.secondSkybox = NightSkies;
         gp.intersitial = InterstitialOverlay.Create();
 
-        Levels(engine, gp);
-        Cars(engine, gp);
-        Cameras(engine, gp);
-
+        // the zones of the levels hold on to the overlays, so those come first
         GameHud.Build(engine, gp);
         gp.rcc_canvas = DrivingControlsLayout.Build(engine);
         GamePanels.Build(engine, gp);
+
+        Levels(engine, gp);
+        Cars(engine, gp);
+        Cameras(engine, gp);
 
         gp.oildrumparticle = EffectTemplates.OilDrum();
         gp.fireworks = EffectTemplates.Fireworks();
@@ -75,14 +77,18 @@ public static class GameScene
 
     static void Levels(Engine engine, GamePlay gp)
     {
+        var coinGlint = EffectTemplates.CoinGlint();
         gp.LevelAttributes = new LevelAttributes[LevelLayouts.Levels.Length];
         for (var i = 0; i < LevelLayouts.Levels.Length; i++)
         {
-            var root = LevelBuilder.Build(engine, LevelLayouts.Levels[i]);
+            var layout = LevelLayouts.Levels[i];
+            var root = LevelBuilder.Build(engine, layout);
+            new ZoneBuilder(gp, root, layout, coinGlint).Build(ZoneTable.Levels[i]);
             var row = LevelTable.Levels[i];
             gp.LevelAttributes[i] = new LevelAttributes { time = row.Time, LevelObject = root, SpawnPoint = SpawnPoint(engine, root, "SpawnPoint", row) };
         }
         var course = LevelBuilder.Build(engine, LevelLayouts.TrialDrive);
+        new ZoneBuilder(gp, course, LevelLayouts.TrialDrive, coinGlint).Build(ZoneTable.TrialDrive);
         gp.TRYLVL = course;
         gp.SPWN = SpawnPoint(engine, course, "SPWN", LevelTable.TrialDrive);
     }
@@ -112,9 +118,12 @@ public static class GameScene
         drive.Add(new Camera { Priority = 0, FieldOfView = 60f });
         // no target: it follows whichever car of the table start-up activates
         drive.Add(new ChaseCamera());
+        drive.Add(new ChaseFraming());
         gp.rcc_cam = drive;
 
+        // the trial drive's opening belongs to its course, so a level (which hides the course) never shows it
         gp.zerocutt = Cutscene(engine, CutsceneTable.Trial, active: true);
+        gp.zerocutt.SetParent(gp.TRYLVL);
         gp.lvl3cut = Cutscene(engine, CutsceneTable.Level2, active: false);
         gp.lvl2cut = Cutscene(engine, CutsceneTable.Level3, active: false);
         gp.lvl4cut = Cutscene(engine, CutsceneTable.Level7, active: false);

@@ -46,6 +46,30 @@ public static class CutsceneTable
         Pose(30, 14, -40, 0, 0, 20), Pose(4, 6, -60, 0, 1, -46),
     });
 
-    /// <summary>Every cutscene.</summary>
+    /// <summary>Every opening that the level controller ends.</summary>
     public static readonly CutsceneSpec[] All = { Trial, Level2, Level3, Level7, Level8 };
+
+    /// <summary>Level 0's guide: up the street to the finish and back to the car (7 s, the guide zone's wait).</summary>
+    public static readonly CutsceneSpec GuideOpening = new("lvl1startcut", 7f, new[]
+    {
+        Pose(-4, 4, 4, 0, 1, 20), Pose(7, 18, 70, 0, 0, 138), Pose(-8, 9, 152, 0, 0, 138), Pose(-3, 4, 5, 0, 1, 20),
+    });
+
+    /// <summary>Level 0's finish: a slow turn round the car (the 2 s the closing shows it).</summary>
+    public static readonly CutsceneSpec GuideEnd = new("lvl1endcut", 2f, new[]
+    {
+        Pose(8, 3, 130, 0, 1, 138), Pose(-8, 4, 132, 0, 1, 138),
+    });
+
+    /// <summary>Level 1's race: along the starting grid (7 s, the race's wait).</summary>
+    public static readonly CutsceneSpec RaceStart = new("racecut", 7f, new[]
+    {
+        Pose(6, 4, 0, -24, 1, 0), Pose(-8, 10, -3, -24, 1, 0), Pose(-42, 8, 2, -20, 1, 0), Pose(-34, 3.5f, -1, -16, 1, 0),
+    });
+
+    /// <summary>Level 1's finish line seen from the kerb.</summary>
+    public static readonly CutsceneSpec RaceFinish = new("racefinishcam", 2f, new[]
+    {
+        Pose(-44, 4, 4, -52, 1, 0), Pose(-46, 4, 4, -54, 1, 0),
+    });
 }

@@ -89,8 +89,8 @@ public sealed record LevelLayout
     public Rgba Ground { get; init; } = Kit.Palette.Grass;
     /// <summary>What grows along dressed roads.</summary>
     public TownStyle Style { get; init; } = TownStyle.Town;
-    /// <summary>Lit windows, for the night levels.</summary>
-    public bool LitWindows { get; init; }
+    /// <summary>Night: lit windows and pools of lamp light on the road.</summary>
+    public bool Night { get; init; }
     /// <summary>Seed of the dressing.</summary>
     public int Seed { get; init; }
     /// <summary>The roads.</summary>

@@ -50,7 +50,7 @@ public static class LevelLayouts
         new()
         {
             Name = "Level2", Min = P(-62, -50), Max = P(62, 110), Style = TownStyle.Town, Seed = 3,
-            Roads = new[] { Road(0, -45, 0, 14, 9), Road(-55, -20, 55, -20) },
+            Roads = new[] { Road(0, -45, 0, 14, 9, dressed: false), Road(-55, -20, 55, -20) },
             Lots = new[] { new LotSpec(P(0, 45), 0f, 11, 2, 0.55f, 31, new[] { 27 }) },
             Props = new[]
             {
@@ -62,7 +62,7 @@ public static class LevelLayouts
         // 3: downtown at night, a grid of streets for the taxi run
         new()
         {
-            Name = "Level3", Min = P(-78, -70), Max = P(78, 150), Style = TownStyle.Town, Seed = 4, LitWindows = true,
+            Name = "Level3", Min = P(-78, -70), Max = P(78, 150), Style = TownStyle.Town, Seed = 4, Night = true,
             Roads = new[]
             {
                 Road(0, -65, 0, 140), Road(-55, -10, -55, 140), Road(55, -10, 55, 140),
@@ -84,7 +84,7 @@ public static class LevelLayouts
         // 5: the quiet block at night, with a small car park in its middle
         new()
         {
-            Name = "Level5", Min = P(-80, -22), Max = P(80, 112), Style = TownStyle.Suburb, Seed = 6, LitWindows = true,
+            Name = "Level5", Min = P(-80, -22), Max = P(80, 112), Style = TownStyle.Suburb, Seed = 6, Night = true,
             Roads = new[] { Road(-60, 0, 60, 0), Road(60, 0, 60, 90), Road(-60, 0, -60, 90), Road(-60, 90, 60, 90), Road(0, 0, 0, 22, 7, false, false) },
             Lots = new[] { new LotSpec(P(0, 45), 0f, 9, 1, 0.5f, 61, new[] { 13 }) },
             Props = new[] { Prop(PropKind.Lamp, -24, 45, 90), Prop(PropKind.Lamp, 24, 45, -90) },
@@ -98,7 +98,7 @@ public static class LevelLayouts
             {
                 Prop(PropKind.Container, -12, 40, 0, 0), Prop(PropKind.Container, -12, 47, 0, 1), Prop(PropKind.Container, 12, 100, 0, 4),
                 Prop(PropKind.Container, 12, 107, 0, 6), Prop(PropKind.Container, -12, 190, 0, 2), Prop(PropKind.Barrier, 0, 229),
-                Prop(PropKind.Cone, -2.5f, 120), Prop(PropKind.Cone, 2.5f, 130), Prop(PropKind.Cone, -2.5f, 140),
+                Prop(PropKind.Cone, -3.6f, 196), Prop(PropKind.Cone, 3.6f, 196), Prop(PropKind.Cone, -3.6f, 204), Prop(PropKind.Cone, 3.6f, 204),
             },
         },
         // 7: the harbour: a quay road along the water and a container yard

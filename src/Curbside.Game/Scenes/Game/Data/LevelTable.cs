@@ -15,7 +15,7 @@ public static class LevelTable
     public static readonly LevelRow[] Levels =
     {
         new(150f, new Vector3(0, 1.5f, -20), 0f),
-        new(180f, new Vector3(-40, 1.5f, 0), 90f),
+        new(180f, new Vector3(-20, 1.5f, -2.5f), 90f),
         new(120f, new Vector3(0, 1.5f, -38), 0f),
         new(180f, new Vector3(0, 1.5f, -52), 0f),
         new(150f, new Vector3(0, 1.5f, -72), 0f),

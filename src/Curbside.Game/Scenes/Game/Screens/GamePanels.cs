@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Game.Levels;
+using Curbside.Game.Presentation;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Platform;
 using Curbside.Platform.Input;
@@ -50,7 +51,8 @@ public static class GamePanels
         var card = UiKit.Card(canvas, "complete", "LEVEL COMPLETE", new Vector2(700, 430), Palette.Success);
         UiKit.Label(card, "Earned", "YOU EARNED", 24f, UiKit.TopCenter, new Vector2(400, 30), new Vector2(0, 118), Rgba.Hex(0xC8D3DE));
         UiKit.Image(card, "CoinIcon", UiKit.TopCenter, new Vector2(56, 56), new Vector2(-90, 160), Palette.Accent, ImageShape.Circle);
-        UiKit.Label(card, "Reward", "250", 60f, UiKit.TopCenter, new Vector2(200, 70), new Vector2(30, 152), Palette.Accent, TextAlign.Left);
+        var reward = UiKit.Label(card, "Reward", "200", 60f, UiKit.TopCenter, new Vector2(200, 70), new Vector2(30, 152), Palette.Accent, TextAlign.Left);
+        card.Add(new CoinCount { coincounttxt = reward });
         UiKit.Button(card, "Home", "HOME", UiKit.BottomCenter, Wide, new Vector2(-220, -34), Palette.ButtonGrey, gp.Home, Key.Back);
         UiKit.Button(card, "Restart", "RETRY", UiKit.BottomCenter, Wide, new Vector2(0, -34), Palette.ButtonGrey, gp.Restart);
         gp.next_button = UiKit.Button(card, "next_button", "NEXT", UiKit.BottomCenter, Wide, new Vector2(220, -34), Palette.Accent, gp.Next, Key.Confirm).Owner;

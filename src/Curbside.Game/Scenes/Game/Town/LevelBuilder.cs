@@ -32,7 +32,7 @@ public static class LevelBuilder
         var lots = Parts.Group(root, "Lots", Vector3.Zero);
         for (var i = 0; i < layout.Lots.Length; i++) LotBuilder.Build(lots, layout.Lots[i], i);
         var props = Parts.Group(root, "Props", Vector3.Zero);
-        foreach (var prop in layout.Props) Place(props, prop, layout.LitWindows);
+        foreach (var prop in layout.Props) Place(props, prop, layout.Night);
         new TownDresser(layout, paved).Dress(root);
         return root;
     }
@@ -59,16 +59,16 @@ public static class LevelBuilder
     static bool IsBig(PropKind kind) =>
         kind is PropKind.Building or PropKind.House or PropKind.Water or PropKind.Plaza or PropKind.Fountain or PropKind.Container or PropKind.Hedge or PropKind.Wall;
 
-    static void Place(SceneObject parent, PropSpec p, bool lit)
+    static void Place(SceneObject parent, PropSpec p, bool night)
     {
         var paint = Kit.Palette.ParkedPaint[p.Variant % Kit.Palette.ParkedPaint.Length];
         switch (p.Kind)
         {
-            case PropKind.Building: Props.Building(parent, p.At, p.Yaw, p.Size, Kit.Palette.Walls[p.Variant % Kit.Palette.Walls.Length], Kit.Palette.Roofs[p.Variant % Kit.Palette.Roofs.Length], lit); break;
-            case PropKind.House: Props.House(parent, p.At, p.Yaw, p.Size, Kit.Palette.Walls[p.Variant % Kit.Palette.Walls.Length], Kit.Palette.Roofs[p.Variant % Kit.Palette.Roofs.Length], lit); break;
+            case PropKind.Building: Props.Building(parent, p.At, p.Yaw, p.Size, Kit.Palette.Walls[p.Variant % Kit.Palette.Walls.Length], Kit.Palette.Roofs[p.Variant % Kit.Palette.Roofs.Length], night); break;
+            case PropKind.House: Props.House(parent, p.At, p.Yaw, p.Size, Kit.Palette.Walls[p.Variant % Kit.Palette.Walls.Length], Kit.Palette.Roofs[p.Variant % Kit.Palette.Roofs.Length], night); break;
             case PropKind.Tree: Props.Tree(parent, p.At, 1f, Kit.Palette.Leaves[p.Variant % Kit.Palette.Leaves.Length]); break;
             case PropKind.Pine: Props.Pine(parent, p.At, 1.2f, Kit.Palette.Leaves[p.Variant % Kit.Palette.Leaves.Length]); break;
-            case PropKind.Lamp: Props.Lamp(parent, p.At, p.Yaw); break;
+            case PropKind.Lamp: Props.Lamp(parent, p.At, p.Yaw, night); break;
             case PropKind.Cone: Props.Cone(parent, p.At); break;
             case PropKind.Barrier: Props.Barrier(parent, p.At, p.Yaw); break;
             case PropKind.ParkedCar: Props.ParkedCar(parent, p.At, p.Yaw, paint); break;

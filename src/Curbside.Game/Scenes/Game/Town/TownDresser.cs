@@ -37,7 +37,43 @@ public sealed class TownDresser
             LineStreet(street, road, f, i);
             for (var side = -1; side <= 1; side += 2) LineBlocks(blocks, road, f, side);
         }
+        Infill(blocks, street);
         Skyline(Parts.Group(parent, "Skyline", Vector3.Zero));
+    }
+
+    /// <summary>Fills the ground left between the streets: back-row blocks in built-up styles, then trees.</summary>
+    void Infill(SceneObject blocks, SceneObject street)
+    {
+        var min = _layout.Min;
+        var max = _layout.Max;
+        if (_layout.Style != TownStyle.Suburb)
+        {
+            for (var x = min.X + 12; x < max.X - 8; x += 20)
+            for (var z = min.Y + 12; z < max.Y - 8; z += 20)
+            {
+                var size = BlockSize() * 0.85f;
+                var centre = new Vector2(x + Range(-3, 3), z + Range(-3, 3));
+                var yaw = _random.NextSingle() < 0.5f ? 0f : 90f;
+                var print = new Footprint(centre, new Vector2(size.X / 2, size.Z / 2), yaw);
+                if (!_ground.IsFree(print, Surfaces.PavementWidth + 2f) || !InsideWalls(centre, MathF.Max(size.X, size.Z) / 2 + 2f)) continue;
+                _ground.AddSolid(print);
+                PlaceBlock(blocks, centre, yaw, size);
+            }
+        }
+        var share = _layout.Style switch { TownStyle.Suburb => 0.75f, TownStyle.Town => 0.55f, _ => 0.3f };
+        for (var x = min.X + 5; x < max.X - 4; x += 10)
+        for (var z = min.Y + 5; z < max.Y - 4; z += 10)
+        {
+            if (_random.NextSingle() > share) continue;
+            var at = new Vector2(x + Range(-3, 3), z + Range(-3, 3));
+            var print = new Footprint(at, new Vector2(1.4f, 1.4f), 0f);
+            if (!_ground.IsFree(print, Surfaces.PavementWidth + 0.5f) || !InsideWalls(at, 3f)) continue;
+            _ground.AddSolid(print);
+            if (_layout.Style == TownStyle.Industrial || _random.NextSingle() < 0.3f)
+                Props.Pine(street, at, 0.9f + 0.5f * _random.NextSingle(), Pick(Palette.Leaves));
+            else
+                Props.Tree(street, at, 0.85f + 0.45f * _random.NextSingle(), Pick(Palette.Leaves));
+        }
     }
 
     void LineStreet(SceneObject parent, RoadSpec road, Footprint f, int index)
@@ -49,7 +85,7 @@ public sealed class TownDresser
             var offset = lampSide * (road.Width / 2 + (road.Pavements ? 0.6f : 1.2f));
             var at = Along(road, f, t, offset);
             if (!_ground.OnPavedArea(at, index, 2f) && InsideWalls(at, 2f))
-                Props.Lamp(parent, at, f.Yaw + (lampSide > 0 ? -90f : 90f));
+                Props.Lamp(parent, at, f.Yaw + (lampSide > 0 ? -90f : 90f), _layout.Night);
             lampSide = -lampSide;
         }
         if (_layout.Style == TownStyle.Downtown || _layout.Style == TownStyle.Industrial) return;
@@ -94,13 +130,13 @@ public sealed class TownDresser
         switch (_layout.Style)
         {
             case TownStyle.Suburb:
-                Props.House(parent, centre, yaw, size, wall, roof, _layout.LitWindows);
+                Props.House(parent, centre, yaw, size, wall, roof, _layout.Night);
                 break;
             case TownStyle.Industrial:
                 Props.Building(parent, centre, yaw, size, Palette.Concrete.Lerp(wall, 0.35f), roof, false);
                 break;
             default:
-                Props.Building(parent, centre, yaw, size, wall, roof, _layout.LitWindows);
+                Props.Building(parent, centre, yaw, size, wall, roof, _layout.Night);
                 break;
         }
     }
@@ -129,7 +165,7 @@ public sealed class TownDresser
                 if (_layout.Style == TownStyle.Suburb && _random.NextSingle() < 0.5f)
                     Props.Pine(parent, at, 1.4f + _random.NextSingle(), Pick(Palette.Leaves));
                 else
-                    Props.Building(parent, at, yaw, size, Pick(Palette.Walls).Scale(0.9f), Pick(Palette.Roofs), _layout.LitWindows);
+                    Props.Building(parent, at, yaw, size, Pick(Palette.Walls).Scale(0.9f), Pick(Palette.Roofs), _layout.Night);
                 t += size.X + 2f + 6f * _random.NextSingle();
             }
         }

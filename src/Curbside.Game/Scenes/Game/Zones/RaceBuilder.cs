@@ -1,0 +1,31 @@
+using System.Numerics;
+using Curbside.Game.Levels;
+using Curbside.Game.Scenes.Game.Data;
+using Curbside.Game.Scenes.Kit;
+using Curbside.Platform.Physics;
+using Curbside.Platform.Scene;
+
+namespace Curbside.Game.Scenes.Game.Zones;
+
+/// <summary>Builds a level race: the rivals on the grid, the opening and finish cameras and the race's line.</summary>
+public static class RaceBuilder
+{
+    /// <summary>Builds the race of <see cref="RaceTable"/> with its line at <paramref name="place"/>.</summary>
+    public static void Build(GamePlay gp, SceneObject level, SceneObject zones, ZonePlace place)
+    {
+        var rivals = new SceneObject[RaceTable.Rivals.Length];
+        for (var i = 0; i < rivals.Length; i++) rivals[i] = CarBuilder.BuildRival(level, RaceTable.Rivals[i], "Rival" + i, RaceTable.Lap);
+
+        var line = Parts.Group(zones, "RaceFinish", new Vector3(place.At.X, 0, place.At.Y), place.Yaw);
+        line.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(place.Width, 3f, 3f), Center = new Vector3(0, 1.5f, 0) });
+        ZoneLooks.FinishLine(line, place.Width, ZoneLooks.Danger);
+        line.Add(new Finishrace6
+        {
+            CUTSCENE = GuideScreens.Flight(level, "racecut", CutsceneTable.RaceStart),
+            rcccanvas = gp.rcc_canvas,
+            aicar = rivals[0],
+            aicar1 = rivals[1],
+            cam = GuideScreens.Flight(level, "racefinishcam", CutsceneTable.RaceFinish),
+        });
+    }
+}

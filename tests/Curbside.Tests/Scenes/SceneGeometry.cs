@@ -1,0 +1,31 @@
+using System.Numerics;
+using Curbside.Game.Scenes.Game.Town;
+using Curbside.Platform.Physics;
+using Curbside.Platform.Scene;
+
+namespace Curbside.Tests.Scenes;
+
+static class SceneGeometry
+{
+    /// <summary>Every place a car starts in: the ten levels and the trial drive (-1).</summary>
+    public static Xunit.TheoryData<int> AllPlaces => new() { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, -1 };
+
+    /// <summary>The solid, non-car colliders under <paramref name="root"/>, the ground excepted.</summary>
+    public static List<BoxCollider> Solids(SceneObject root)
+    {
+        var all = new List<BoxCollider>();
+        root.CollectInChildren(all);
+        all.RemoveAll(c => c.IsTrigger || c.Owner.Tag is "Ground" or "Player" or "Aicar" or "PLYR");
+        return all;
+    }
+
+    /// <summary>What a box collider covers on the ground.</summary>
+    public static Footprint GroundPrint(BoxCollider c)
+    {
+        var o = c.Owner;
+        var centre = Vector3.Transform(c.Center, o.WorldMatrix());
+        var scale = o.WorldScale;
+        return new Footprint(new Vector2(centre.X, centre.Z), new Vector2(c.Size.X * scale.X / 2, c.Size.Z * scale.Z / 2),
+            MathUtil.ToEulerDegrees(o.Rotation).Y);
+    }
+}
