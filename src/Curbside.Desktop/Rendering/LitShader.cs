@@ -4,23 +4,31 @@ using Raylib_cs;
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>
-/// The one shader of the 3D scene: flat faces lit by up to two directional lights and an ambient colour (a light
-/// of black is no light),
-/// surface patterns computed from the mesh's own coordinates in metres, emission, and squared exponential fog.
+/// The one shader of the 3D scene, fed by instanced batches: flat faces lit by up to two directional lights (black
+/// is none) and an ambient colour, surface patterns computed from the mesh's own coordinates in metres, emission,
+/// and squared exponential fog.
 /// </summary>
 sealed class LitShader : IDisposable
 {
     /// <summary>Pattern number the blob shadow uses (after the material patterns).</summary>
     public const int BlobPattern = 5;
 
+    /// <summary>Names of the per-instance attributes, in <see cref="MeshInstance"/> order.</summary>
+    static readonly string[] InstanceAttributes =
+        ["instanceRow0", "instanceRow1", "instanceRow2", "instanceColor", "instancePatternColor", "instanceSurface", "instanceExtra"];
+
     const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec3 meshScale;
+        in vec4 instanceRow0;
+        in vec4 instanceRow1;
+        in vec4 instanceRow2;
+        in vec4 instanceColor;
+        in vec4 instancePatternColor;
+        in vec4 instanceSurface;
+        in vec4 instanceExtra;
+        uniform mat4 viewProjection;
         uniform vec3 viewPos;
         uniform vec3 lightDir[2];
         uniform vec3 lightColor[2];
@@ -29,17 +37,27 @@ sealed class LitShader : IDisposable
         out vec3 localPos;
         out vec3 unitPos;
         flat out vec3 light;
+        flat out vec4 baseColor;
+        flat out vec4 patternColor;
+        flat out vec4 surface;
+        flat out vec2 patternOffset;
         void main() {
-            worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
-            localPos = vertexPosition * meshScale;
+            vec4 p = vec4(vertexPosition, 1.0);
+            worldPos = vec3(dot(instanceRow0, p), dot(instanceRow1, p), dot(instanceRow2, p));
+            localPos = vertexPosition * instanceExtra.xyz;
             unitPos = vertexPosition;
             // every corner of a face carries the face's normal, so lighting once per corner is flat shading
-            vec3 n = normalize(mat3(matNormal) * vertexNormal);
+            mat3 model = transpose(mat3(instanceRow0.xyz, instanceRow1.xyz, instanceRow2.xyz));
+            vec3 n = normalize(transpose(inverse(model)) * vertexNormal);
             if (dot(n, viewPos - worldPos) < 0.0) n = -n; // an open face seen from behind is lit as its front
             light = ambient;
             for (int i = 0; i < 2; i++)
                 light += lightColor[i] * (0.15 + 0.85 * max(dot(n, -lightDir[i]), 0.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            baseColor = instanceColor;
+            patternColor = instancePatternColor;
+            surface = instanceSurface;
+            patternOffset = vec2(instanceSurface.w, instanceExtra.w);
+            gl_Position = viewProjection * vec4(worldPos, 1.0);
         }
         """;
 
@@ -49,10 +67,10 @@ sealed class LitShader : IDisposable
         in vec3 localPos;
         in vec3 unitPos;
         flat in vec3 light;
-        uniform vec4 baseColor;
-        uniform vec4 patternColor;
-        uniform vec4 surface;      // pattern, repeats per metre, emission, unused
-        uniform vec2 patternOffset;
+        flat in vec4 baseColor;
+        flat in vec4 patternColor;
+        flat in vec4 surface;      // pattern, repeats per metre, emission, offset x
+        flat in vec2 patternOffset;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
@@ -82,20 +100,16 @@ sealed class LitShader : IDisposable
         }
         """;
 
-    readonly int _baseColor, _patternColor, _surface, _offset, _meshScale;
-    readonly int _viewPos, _lightDir, _lightColor, _ambient, _fogColor, _fogDensity;
+    readonly int[] _instanceLocations = new int[MeshInstance.Attributes];
+    readonly int _viewProjection, _viewPos, _lightDir, _lightColor, _ambient, _fogColor, _fogDensity;
 
-    /// <summary>Compiles the shader and makes the material meshes are drawn with.</summary>
+    /// <summary>Compiles the shader.</summary>
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
-        _baseColor = Raylib.GetShaderLocation(Shader, "baseColor");
-        _patternColor = Raylib.GetShaderLocation(Shader, "patternColor");
-        _surface = Raylib.GetShaderLocation(Shader, "surface");
-        _offset = Raylib.GetShaderLocation(Shader, "patternOffset");
-        _meshScale = Raylib.GetShaderLocation(Shader, "meshScale");
+        for (var k = 0; k < InstanceAttributes.Length; k++)
+            _instanceLocations[k] = Raylib.GetShaderLocationAttrib(Shader, InstanceAttributes[k]);
+        _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
@@ -107,32 +121,30 @@ sealed class LitShader : IDisposable
     /// <summary>The compiled shader.</summary>
     public Shader Shader { get; }
 
-    /// <summary>The material every mesh is drawn with.</summary>
-    public Material Material;
+    /// <summary>Where the shader reads the seven per-instance attributes.</summary>
+    public ReadOnlySpan<int> InstanceLocations => _instanceLocations;
 
-    /// <summary>Sets what is shared by every mesh of the frame.</summary>
-    public unsafe void SetFrame(Vector3 viewPos, ReadOnlySpan<Vector3> lightDirs, ReadOnlySpan<Vector3> lightColors,
+    /// <summary>Makes the shader current and sets what every mesh of the pass shares; batches draw with it until
+    /// <see cref="End"/>.</summary>
+    public unsafe void Begin(in ViewSetup view, ReadOnlySpan<Vector3> lightDirs, ReadOnlySpan<Vector3> lightColors,
         Vector3 ambient, Vector3 fogColor, float fogDensity)
     {
-        Raylib.SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
-        fixed (Vector3* d = lightDirs) Raylib.SetShaderValueV(Shader, _lightDir, d, ShaderUniformDataType.Vec3, 2);
-        fixed (Vector3* c = lightColors) Raylib.SetShaderValueV(Shader, _lightColor, c, ShaderUniformDataType.Vec3, 2);
-        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
+        Rlgl.EnableShader(Shader.Id);
+        // raylib's matrix layout is the transpose of System.Numerics'
+        Rlgl.SetUniformMatrix(_viewProjection, Matrix4x4.Transpose(view.View * view.Projection));
+        Vec3(_viewPos, view.Position);
+        fixed (Vector3* d = lightDirs) Rlgl.SetUniform(_lightDir, d, (int)ShaderUniformDataType.Vec3, lightDirs.Length);
+        fixed (Vector3* c = lightColors) Rlgl.SetUniform(_lightColor, c, (int)ShaderUniformDataType.Vec3, lightColors.Length);
+        Vec3(_ambient, ambient);
+        Vec3(_fogColor, fogColor);
+        Rlgl.SetUniform(_fogDensity, &fogDensity, (int)ShaderUniformDataType.Float, 1);
     }
 
-    /// <summary>Sets the surface of the next mesh drawn.</summary>
-    public void SetSurface(Vector4 color, Vector4 patternColor, int pattern, float patternScale, float emission,
-        Vector2 offset, Vector3 meshScale)
-    {
-        Raylib.SetShaderValue(Shader, _baseColor, color, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _patternColor, patternColor, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _surface, new Vector4(pattern, patternScale, emission, 0), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _offset, offset, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, _meshScale, meshScale, ShaderUniformDataType.Vec3);
-    }
+    /// <summary>Ends the pass begun by <see cref="Begin"/>.</summary>
+    public void End() => Rlgl.DisableShader();
 
-    /// <summary>Frees the shader and the material.</summary>
-    public void Dispose() => Raylib.UnloadMaterial(Material);
+    /// <summary>Frees the shader.</summary>
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    static unsafe void Vec3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
 }

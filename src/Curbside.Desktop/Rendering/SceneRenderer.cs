@@ -17,11 +17,18 @@ namespace Curbside.Desktop.Rendering;
 sealed class SceneRenderer : IDisposable
 {
     const float ShadowHeight = 0.025f;
+    static readonly int ShapeCount = Enum.GetValues<MeshShape>().Length;
     const float SunShare = 0.75f;
+    /// <summary>Density times distance past which fog leaves less than 1% of a mesh's own colour.</summary>
+    const float FoggedOut = 2.15f;
     static readonly Rgba ShadowColor = new(0f, 0f, 0f, 0.32f);
 
     readonly UnitMeshes _meshes = new();
     readonly LitShader _shader = new();
+    readonly InstanceBatch[] _batches;
+    readonly int[] _solidCount = new int[ShapeCount];
+    readonly List<(MeshShape Shape, int Index)> _seeThroughOrder = new();
+    int _shadowFirst, _shadowCount;
     readonly SkyPainter _sky = new();
     readonly List<DrawItem> _solid = new();
     readonly List<DrawItem> _seeThrough = new();
@@ -31,6 +38,7 @@ sealed class SceneRenderer : IDisposable
     readonly Vector3[] _lightDirs = new Vector3[2];
     readonly Vector3[] _lightColors = new Vector3[2];
     int _lightCount;
+    float _fogHidesBeyond;
     Camera? _camera;
 
     struct DrawItem
@@ -43,41 +51,67 @@ sealed class SceneRenderer : IDisposable
         public float Distance;
     }
 
+    /// <summary>Uploads the meshes and compiles the shaders.</summary>
+    public SceneRenderer()
+    {
+        _batches = new InstanceBatch[ShapeCount];
+        for (var i = 0; i < ShapeCount; i++) _batches[i] = new InstanceBatch(_meshes[(MeshShape)i]);
+    }
+
     /// <summary>Draws the scene of <paramref name="engine"/> to a screen of the given size.</summary>
     public void Draw(Engine engine, int width, int height)
     {
         Collect(engine);
-        var view = ViewOf(_camera, width / (float)Math.Max(height, 1));
+        var view = ViewOf(_camera, width, height);
         var render = engine.Render;
+        _fogHidesBeyond = render.FogDensity > 0 ? FoggedOut / render.FogDensity : float.MaxValue;
         Raylib.ClearBackground(Color.Black); // the depth buffer above all
-        _shader.SetFrame(view.Position, _lightDirs, _lightColors, Colors.Rgb(render.Ambient), Colors.Rgb(render.FogColor),
-            Math.Max(render.FogDensity, 0f));
 
-        // near and small first, the ground last, so hidden pixels are rejected before they are shaded
+        Gather(view);
+        // solid meshes first, then the sky only where none is, then shadows and see-through meshes over both
+        Begin3D(view, render);
+        for (var i = 0; i < ShapeCount; i++) _batches[i].Draw(0, _solidCount[i], _shader.InstanceLocations);
+        End3D();
+        _sky.Draw(render.Skybox, view, width, height);
+        Begin3D(view, render);
+        Rlgl.DisableDepthMask();
+        _batches[(int)MeshShape.Plane].Draw(_shadowFirst, _shadowCount, _shader.InstanceLocations);
+        foreach (var (shape, index) in _seeThroughOrder) _batches[(int)shape].Draw(index, 1, _shader.InstanceLocations);
+        Rlgl.EnableDepthMask();
+        End3D();
+    }
+
+    /// <summary>Fills the batches with what the view sees: solid meshes near and small first (the ground last,
+    /// so hidden pixels are rejected before they are shaded), shadows, then see-through meshes far first.</summary>
+    void Gather(in ViewSetup view)
+    {
+        foreach (var batch in _batches) batch.Clear();
         var solid = CollectionsMarshal.AsSpan(_solid);
         for (var i = 0; i < solid.Length; i++) solid[i].Distance = MathF.Sqrt(view.DistanceSquared(solid[i].Centre)) + solid[i].Radius;
         solid.Sort(_nearFirst);
-        Begin3D(view);
-        for (var i = 0; i < solid.Length; i++) DrawItemIfSeen(solid[i], view);
-        End3D();
+        for (var i = 0; i < solid.Length; i++) AddIfSeen(solid[i], view);
+        for (var i = 0; i < ShapeCount; i++) _solidCount[i] = _batches[i].Count;
 
-        // the sky only fills what no mesh covered
-        _sky.Draw(engine.Render.Skybox, view, width, height);
+        _shadowFirst = _batches[(int)MeshShape.Plane].Count;
+        for (var i = 0; i < _shadows.Count; i++) AddShadowIfSeen(_shadows[i], view);
+        _shadowCount = _batches[(int)MeshShape.Plane].Count - _shadowFirst;
 
-        Begin3D(view);
-        Rlgl.DisableDepthMask();
-        for (var i = 0; i < _shadows.Count; i++) DrawShadow(_shadows[i], view);
+        _seeThroughOrder.Clear();
         var seeThrough = CollectionsMarshal.AsSpan(_seeThrough);
         for (var i = 0; i < seeThrough.Length; i++) seeThrough[i].Distance = view.DistanceSquared(seeThrough[i].Centre);
         seeThrough.Sort(_farFirst);
-        for (var i = 0; i < seeThrough.Length; i++) DrawItemIfSeen(seeThrough[i], view);
-        Rlgl.EnableDepthMask();
-        End3D();
+        for (var i = 0; i < seeThrough.Length; i++)
+        {
+            var index = AddIfSeen(seeThrough[i], view);
+            if (index >= 0) _seeThroughOrder.Add((seeThrough[i].Renderer.Shape, index));
+        }
+        foreach (var batch in _batches) batch.Upload();
     }
 
     /// <summary>Frees the meshes and shaders.</summary>
     public void Dispose()
     {
+        foreach (var batch in _batches) batch.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
         _sky.Dispose();
@@ -145,32 +179,34 @@ sealed class SceneRenderer : IDisposable
         if (r.CastsShadow) _shadows.Add(item);
     }
 
-    static ViewSetup ViewOf(Camera? camera, float aspect)
+    static ViewSetup ViewOf(Camera? camera, int width, int height)
     {
+        var aspect = width / (float)Math.Max(height, 1);
         if (camera == null)
         {
             // no camera in the scene: look at the origin from above and behind
             var eye = new Vector3(0, 10, -20);
             var dir = Vector3.Normalize(-eye);
             var look = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(dir.X, dir.Z), MathF.Asin(-dir.Y), 0f);
-            return new ViewSetup(eye, look, 60f, aspect, 0.1f, 600f);
+            return new ViewSetup(eye, look, 60f, aspect, 0.1f, 600f, height);
         }
         var o = camera.Owner;
-        return new ViewSetup(o.Position, o.Rotation, camera.FieldOfView, aspect, camera.Near, camera.Far);
+        return new ViewSetup(o.Position, o.Rotation, camera.FieldOfView, aspect, camera.Near, camera.Far, height);
     }
 
     // ---- drawing -----------------------------------------------------------------------------------
 
-    void DrawItemIfSeen(in DrawItem item, in ViewSetup view)
+    /// <summary>Adds the item to its shape's batch if it shows; returns its index there, or -1.</summary>
+    int AddIfSeen(in DrawItem item, in ViewSetup view)
     {
-        if (!view.SeesSphere(item.Centre, item.Radius)) return;
+        if (!view.SeesSphere(item.Centre, item.Radius)) return -1;
         var m = item.Renderer.Material;
-        _shader.SetSurface(Colors.Vec4(m.Color), Colors.Vec4(m.PatternColor), (int)m.Pattern, m.PatternScale,
-            Math.Clamp(m.Emission, 0f, 1f), m.MainTextureOffset, item.Extent);
-        Raylib.DrawMesh(_meshes[item.Renderer.Shape], _shader.Material, Matrix4x4.Transpose(item.World));
+        if (m.Emission < 0.5f && MathF.Sqrt(view.DistanceSquared(item.Centre)) - item.Radius > _fogHidesBeyond) return -1;
+        return _batches[(int)item.Renderer.Shape].Add(new MeshInstance(item.World, Colors.Vec4(m.Color), Colors.Vec4(m.PatternColor),
+            (int)m.Pattern, m.PatternScale, Math.Clamp(m.Emission, 0f, 1f), m.MainTextureOffset, item.Extent));
     }
 
-    void DrawShadow(in DrawItem item, in ViewSetup view)
+    void AddShadowIfSeen(in DrawItem item, in ViewSetup view)
     {
         var height = item.Centre.Y - ShadowHeight;
         if (height < -0.5f || height > 20f) return;
@@ -193,32 +229,23 @@ sealed class SceneRenderer : IDisposable
             ground.X, ground.Y, ground.Z, 1);
 
         var fade = Math.Clamp(1f - height / 20f, 0f, 1f);
-        _shader.SetSurface(Colors.Vec4(ShadowColor.WithAlpha(ShadowColor.A * fade)), Vector4.Zero, LitShader.BlobPattern, 1f, 0f,
-            Vector2.Zero, new Vector3(across, 1, along));
-        Raylib.DrawMesh(_meshes[MeshShape.Plane], _shader.Material, Matrix4x4.Transpose(world));
+        _batches[(int)MeshShape.Plane].Add(new MeshInstance(world, Colors.Vec4(ShadowColor.WithAlpha(ShadowColor.A * fade)),
+            Vector4.Zero, LitShader.BlobPattern, 1f, 0f, Vector2.Zero, new Vector3(across, 1, along)));
     }
 
-    static void Begin3D(in ViewSetup view)
+    void Begin3D(in ViewSetup view, RenderSettings render)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(view.ProjectionMatrix());
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(view.ViewMatrix());
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(0); // the mirrored view turns outward faces clockwise: drop the other side
+        _shader.Begin(view, _lightDirs, _lightColors, Colors.Rgb(render.Ambient), Colors.Rgb(render.FogColor),
+            Math.Max(render.FogDensity, 0f));
     }
 
-    static void End3D()
+    void End3D()
     {
-        Rlgl.DrawRenderBatchActive();
+        _shader.End();
         Rlgl.SetCullFace(1);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
     }
 }

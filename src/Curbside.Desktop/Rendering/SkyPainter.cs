@@ -34,7 +34,7 @@ sealed class SkyPainter : IDisposable
             vec3 dir = normalize(camForward + camRight * ndc.x * tanHalf.x + camUp * ndc.y * tanHalf.y);
             vec3 col = dir.y >= 0.0
                 ? mix(horizon, zenith, pow(clamp(dir.y, 0.0, 1.0), 0.55))
-                : mix(horizon, ground, clamp(-dir.y * 6.0, 0.0, 1.0));
+                : mix(horizon, ground, clamp(-dir.y * 1.5, 0.0, 1.0)); // near the horizon it matches the fog
             if (stars > 0.5 && dir.y > 0.04) {
                 vec3 cell = floor(dir * 220.0);
                 float h = fract(sin(dot(cell, vec3(12.9898, 78.233, 37.719))) * 43758.5453);

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>
-/// One frame's viewpoint: the camera's basis, its matrices for raylib and a cheap sphere-in-view test.
+/// One frame's viewpoint: the camera's basis, its matrices (in System.Numerics' layout) and a cheap sphere-in-view test.
 /// The engine's frame is left-handed (+x right, +y up, +z forward); the view maps it onto OpenGL's
 /// right-handed eye space as a mirror, so faces that point outward wind clockwise on screen.
 /// </summary>
@@ -26,10 +26,11 @@ readonly struct ViewSetup
     /// <summary>Far clip distance.</summary>
     public readonly float Far;
 
-    readonly float _sideNormX, _sideNormY;
+    readonly float _sideNormX, _sideNormY, _pixelPerDepth;
 
-    /// <summary>A view from a pose with a vertical field of view in degrees.</summary>
-    public ViewSetup(Vector3 position, Quaternion rotation, float fovDegrees, float aspect, float near, float far)
+    /// <summary>A view from a pose with a vertical field of view in degrees, onto a screen
+    /// <paramref name="screenHeight"/> pixels high.</summary>
+    public ViewSetup(Vector3 position, Quaternion rotation, float fovDegrees, float aspect, float near, float far, int screenHeight)
     {
         Position = position;
         Right = Vector3.Transform(Vector3.UnitX, rotation);
@@ -41,44 +42,51 @@ readonly struct ViewSetup
         Far = far > Near ? far : Near + 1000f;
         _sideNormX = MathF.Sqrt(1 + TanHalfFov * Aspect * TanHalfFov * Aspect);
         _sideNormY = MathF.Sqrt(1 + TanHalfFov * TanHalfFov);
+        _pixelPerDepth = 2f * TanHalfFov / Math.Max(screenHeight, 1);
     }
 
-    /// <summary>World to eye space, in raylib's matrix layout.</summary>
-    public Matrix4x4 ViewMatrix()
+    /// <summary>World to eye space.</summary>
+    public Matrix4x4 View
     {
-        var r = Right;
-        var u = Up;
-        var f = Forward;
-        var e = Position;
-        // rows of the eye basis: x along right, y along up, eye looks down -z
-        var m = new Matrix4x4(
+        get
+        {
+            var r = Right;
+            var u = Up;
+            var f = Forward;
+            var e = Position;
+        // columns of the eye basis: x along right, y along up, the eye looks down -z
+        return new Matrix4x4(
             r.X, u.X, -f.X, 0,
             r.Y, u.Y, -f.Y, 0,
             r.Z, u.Z, -f.Z, 0,
             -Vector3.Dot(r, e), -Vector3.Dot(u, e), Vector3.Dot(f, e), 1);
-        return Matrix4x4.Transpose(m);
+        }
     }
 
-    /// <summary>Perspective projection with OpenGL's depth range, in raylib's matrix layout.</summary>
-    public Matrix4x4 ProjectionMatrix()
+    /// <summary>Perspective projection with OpenGL's depth range.</summary>
+    public Matrix4x4 Projection
     {
-        var y = 1f / TanHalfFov;
-        var x = y / Aspect;
-        var a = (Far + Near) / (Near - Far);
-        var b = 2f * Far * Near / (Near - Far);
-        return Matrix4x4.Transpose(new Matrix4x4(
-            x, 0, 0, 0,
-            0, y, 0, 0,
-            0, 0, a, -1,
-            0, 0, b, 0));
+        get
+        {
+            var y = 1f / TanHalfFov;
+            var x = y / Aspect;
+            var a = (Far + Near) / (Near - Far);
+            var b = 2f * Far * Near / (Near - Far);
+            return new Matrix4x4(
+                x, 0, 0, 0,
+                0, y, 0, 0,
+                0, 0, a, -1,
+                0, 0, b, 0);
+        }
     }
 
-    /// <summary>Whether any part of a sphere may be on screen.</summary>
+    /// <summary>Whether any part of a sphere may be on screen and cover about a pixel or more.</summary>
     public bool SeesSphere(Vector3 centre, float radius)
     {
         var d = centre - Position;
         var z = Vector3.Dot(d, Forward);
         if (z + radius < Near || z - radius > Far) return false;
+        if (radius < z * _pixelPerDepth * 0.6f) return false;
         var x = MathF.Abs(Vector3.Dot(d, Right));
         var y = MathF.Abs(Vector3.Dot(d, Up));
         if ((x - z * TanHalfFov * Aspect) / _sideNormX > radius) return false;

@@ -61,7 +61,7 @@ static class ShapePainter
 
     static void Arrow(float hw, float hh, Color color)
     {
-        Raylib.DrawRectangleRec(new Rectangle(-hw, -0.22f * hh, 1.15f * hw, 0.44f * hh), color);
+        Raylib.DrawRectangleRec(new Rectangle(-hw, -0.22f * hh, 1.1f * hw, 0.44f * hh), color); // meets the head without overlap
         Triangle(new Vector2(0.1f * hw, -hh), new Vector2(hw, 0), new Vector2(0.1f * hw, hh), color);
     }
 

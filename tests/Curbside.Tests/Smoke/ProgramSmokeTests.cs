@@ -13,7 +13,7 @@ public class ProgramSmokeTests
         using var dir = new TempDir();
         var shot = Path.Combine(dir.Path, "shot.png");
 
-        var run = ProgramRun.Start(true, "--data-dir", dir.Path, "--scene", "Street", "--seconds", "3", "--screenshot", shot);
+        var run = ProgramRun.Start(true, "--data-dir", dir.Path, "--scene", "Game", "--seconds", "3", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
         var png = PngPixels.Read(shot);
