@@ -49,12 +49,12 @@ sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
-    /// <summary>Opens the sound device and loads the clips; without a device, a silent backend.</summary>
-    public static IAudioBackend Open(ILog log)
+    /// <summary>Opens the sound device and loads <paramref name="clips"/>; without a device, a silent backend.</summary>
+    public static IAudioBackend Open(ILog log, IReadOnlyList<(string Name, short[] Samples)> clips)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady()) return new SilentAudioBackend();
-        return new RaylibAudioBackend(SoundSynth.All(), log);
+        return new RaylibAudioBackend(clips, log);
     }
 
     /// <inheritdoc />
