@@ -4,39 +4,6 @@ using Curbside.Platform.Vehicles;
 
 namespace Curbside.Game.Scenes.Game.Data;
 
-/// <summary>The silhouettes a car can have.</summary>
-public enum CarShape
-{
-    /// <summary>Short, tall tail.</summary>
-    Hatchback,
-    /// <summary>Three boxes: bonnet, cabin, boot.</summary>
-    Saloon,
-    /// <summary>High and square.</summary>
-    Suv,
-    /// <summary>Cab and open bed.</summary>
-    Pickup,
-    /// <summary>One tall box.</summary>
-    Van,
-    /// <summary>Low and wide with a wing.</summary>
-    Sports,
-    /// <summary>Long roof to the tail.</summary>
-    Estate,
-    /// <summary>Long bonnet, stripes, wing.</summary>
-    Muscle,
-    /// <summary>Tiny and round.</summary>
-    CityCar,
-    /// <summary>Cab over a cargo box.</summary>
-    Truck,
-}
-
-/// <summary>One car of the garage: how it looks, how it drives, what it costs.</summary>
-/// <param name="Name">Shown name.</param>
-/// <param name="Paint">Body colour.</param>
-/// <param name="Shape">Silhouette.</param>
-/// <param name="Tuning">Handling.</param>
-/// <param name="Price">Price in coins; 0 for the car every player owns.</param>
-public sealed record CarSpec(string Name, Rgba Paint, CarShape Shape, VehicleTuning Tuning, int Price);
-
 /// <summary>The ten cars, by garage index. Tuning is where the garage's stat bars come from. A body's half height
 /// stays under 1.08 m, or its volume would reach below the suspension's ride height and scrape the road.</summary>
 public static class CarTable
