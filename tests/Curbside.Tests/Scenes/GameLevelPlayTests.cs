@@ -48,8 +48,12 @@ public class GameLevelPlayTests
         scene.Controller.iskinamaticof();
 
         Teleport(scene.Car, finish);
-        Assert.True(scene.Game.Until(() => scene.Controller.complete.ActiveSelf, 10f));
+        scene.Game.Seconds(1f);
+        Assert.False(scene.Controller.complete.ActiveSelf);
+        Assert.Equal(1f, scene.Car.Body!.Drag);
 
+        Assert.True(scene.Game.Until(() => scene.Controller.complete.ActiveSelf, 8f));
+        Assert.True(scene.Controller.black.ActiveSelf);
         Assert.True(scene.Game.Prefs.GetInt("TotalEarning") >= 250);
         Assert.False(scene.Controller.lose.ActiveSelf);
     }

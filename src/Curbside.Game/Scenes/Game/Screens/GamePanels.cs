@@ -23,10 +23,13 @@ public static class GamePanels
 
         gp.instructionlvl1race = Instruction(canvas, "instructionlvl1race", "RACE!",
             "Beat the other cars to the finish line.", "GO!", null);
+        // the race's opening plays under this card: keep it up high and out of the way
+        var race = gp.instructionlvl1race.Get<UiRect>()!;
+        race.At(UiKit.TopCenter, new Vector2(560, 270), new Vector2(0, 112));
         gp.parkcarinstruction = Instruction(canvas, "parkcarinstruction", "PARK IT",
             "Drive into the marked bay and come to a stop inside it.", "OK", gp.iskinamaticof);
         gp.instructionlvl2 = Instruction(canvas, "instructionlvl2", "NIGHT SHIFT",
-            "The lamps are on and the streets are quiet. Find your bay before the time runs out.", "START", gp.iskinamaticof);
+            "The lamps are on. Find the free bay in the car park.", "START", gp.iskinamaticof);
 
         gp.complete = Complete(canvas, gp);
         gp.lose = Lose(canvas, gp);

@@ -71,21 +71,21 @@ public sealed class ZoneBuilder
     void ParkingBay(SceneObject parent, ZonePlace place)
     {
         var (at, yaw) = place.Bay >= 0 ? LotGeometry.Bay(_layout.Lots[0], place.Bay) : (place.At, place.Yaw);
-        var zone = Zone(parent, "ParkingBay", at, yaw, new Vector3(1.4f, 3f, 2.4f), "Finish");
+        var zone = Zone(parent, "ParkingBay", at, yaw, new Vector3(1.4f, 3f, 2.4f), "Untagged");
         ZoneLooks.Bay(zone, new Vector2(LotGeometry.BayWidth - 0.3f, LotGeometry.BayDepth - 0.3f));
         zone.Add(new Finishpoinlvl2brake());
     }
 
     void FinishLine(SceneObject parent, ZonePlace place)
     {
-        var zone = Zone(parent, "FinishLine", place.At, place.Yaw, new Vector3(place.Width, 3f, 4f), "Finish");
+        var zone = Zone(parent, "FinishLine", place.At, place.Yaw, new Vector3(place.Width, 3f, 4f), "Untagged");
         ZoneLooks.FinishLine(zone, place.Width, Palette.Accent);
         zone.Add(new Finishpoinlvl2brake());
     }
 
     void TrialFinish(SceneObject parent, ZonePlace place)
     {
-        var zone = Zone(parent, "TrialFinish", place.At, place.Yaw, new Vector3(place.Width, 3f, 4f), "Finish");
+        var zone = Zone(parent, "TrialFinish", place.At, place.Yaw, new Vector3(place.Width, 3f, 4f), "Untagged");
         ZoneLooks.FinishLine(zone, place.Width, Palette.Success);
         zone.Add(new trylvlfinish());
     }

@@ -1,0 +1,14 @@
+namespace Curbside.Game.Scenes.Game.Data;
+
+/// <summary>What a <see cref="RouteWait"/> waits for.</summary>
+public enum RouteCondition
+{
+    /// <summary>A number of seconds.</summary>
+    Seconds,
+    /// <summary>The driving controls are shown, so the car answers the player.</summary>
+    ControlsShown,
+    /// <summary>The car is free to move (not frozen) and the driving controls are shown.</summary>
+    CarReleased,
+    /// <summary>A zone has frozen the car.</summary>
+    CarFrozen,
+}
