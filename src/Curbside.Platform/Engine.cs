@@ -356,9 +356,11 @@ public sealed class Engine
         // bring every new tree in, roots first, in creation order
         var created = _batch.GetRange(start, _batch.Count - start);
         _batch.RemoveRange(start, _batch.Count - start);
+        // a set, so that building a scene of many thousand objects stays linear
+        var members = new HashSet<SceneObject>(created);
         foreach (var obj in created) MarkLive(obj);
         foreach (var obj in created)
-            if (obj.Parent == null || !created.Contains(obj.Parent)) ActivateTree(obj);
+            if (obj.Parent == null || !members.Contains(obj.Parent)) ActivateTree(obj);
     }
 
     void GoLive(SceneObject obj)

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Curbside.Game.Levels;
 using Curbside.Game.Presentation.Cutscenes;
+using Curbside.Game.Scenes.Game;
 using Curbside.Game.Scenes.Game.Data;
 using Curbside.Game.Scenes.Game.Town;
 using Curbside.Platform.Physics;
@@ -56,6 +57,23 @@ public class GameSceneTests
         Assert.Equal(10, CarTable.Cars.Select(c => c.Shape).Distinct().Count());
         Assert.Equal(10, CarTable.Cars.Select(c => c.Paint).Distinct().Count());
         Assert.Equal(0, CarTable.Cars[0].Price);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void Every_car_settles_on_its_wheels_at_the_height_its_body_is_drawn_for(int car)
+    {
+        using var scene = new GamePlayScene(level: 4, car: car);
+        scene.Game.Seconds(3f);
+
+        var tuning = scene.Car.Get<VehicleController>()!.Tuning;
+        Assert.InRange(scene.Car.Position.Y, CarBuilder.RideHeight(tuning) - 0.03f, CarBuilder.RideHeight(tuning) + 0.03f);
+        Assert.True(scene.Car.Up.Y > 0.999f);
+        Assert.True(tuning.HalfExtents.Y < CarBuilder.RideHeight(tuning), "the body's volume clears the road");
     }
 
     [Theory]

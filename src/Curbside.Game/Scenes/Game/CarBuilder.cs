@@ -16,8 +16,9 @@ namespace Curbside.Game.Scenes.Game;
 /// lights, a rigid body with a box volume and a vehicle controller, driven by the player or by an AI driver.</summary>
 public static class CarBuilder
 {
-    /// <summary>Ground clearance under the body, metres; the body's centre rides this much above its half height.</summary>
-    public const float Clearance = 0.22f;
+    /// <summary>How high the car's origin rides above the ground at rest. The suspension mounts its wheels at half
+    /// the body's half height and holds them 0.54 m above the road (0.64 m of reach, 0.1 m compressed at rest).</summary>
+    public static float RideHeight(VehicleTuning t) => t.HalfExtents.Y / 2f + 0.54f;
 
     /// <summary>Builds the player's car of garage row <paramref name="index"/>, inactive, at the world origin.</summary>
     public static SceneObject Build(Engine engine, SceneObject parent, CarSpec spec, int index)
@@ -41,7 +42,7 @@ public static class CarBuilder
     {
         var spec = CarTable.Cars[rival.Car] with { Paint = rival.Paint };
         var car = Body(level.Engine, level, name, spec, "Aicar", active: true);
-        car.Position = new Vector3(rival.Start.X, spec.Tuning.HalfExtents.Y + Clearance + 0.1f, rival.Start.Y);
+        car.Position = new Vector3(rival.Start.X, RideHeight(spec.Tuning) + 0.05f, rival.Start.Y);
         car.Rotation = MathUtil.Yaw(rival.Yaw);
         car.Add(new AiDriver { Waypoints = new List<Vector3>(route), TargetSpeedKmh = rival.SpeedKmh });
         return car;
@@ -131,8 +132,10 @@ public static class CarBuilder
                 Lower(body, h, bottom, 0.55f, Palette.Post);
                 Parts.Box(body, "Cab", new Vector3(0, (bottom + 0.55f + h.Y * 0.55f) / 2, h.Z - 0.8f), new Vector3(h.X * 2, h.Y * 0.55f - bottom - 0.55f, 1.6f), paint);
                 Parts.Box(body, "Windscreen", new Vector3(0, h.Y * 0.3f, h.Z + 0.01f), new Vector3(h.X * 1.7f, 0.6f, 0.04f), Palette.Glass);
-                Parts.Box(body, "Cargo", new Vector3(0, (bottom + 0.55f + h.Y) / 2, -0.85f), new Vector3(h.X * 2, h.Y - bottom - 0.55f, h.Z * 2 - 1.75f), Palette.Kerb);
-                Parts.Box(body, "CargoStripe", new Vector3(0, (bottom + 0.55f + h.Y) / 2, -0.85f), new Vector3(h.X * 2 + 0.04f, 0.3f, h.Z * 2 - 1.9f), paint);
+                // the cargo box stands taller than the body's volume, which must stay clear of the road
+                var roof = h.Y + 0.4f;
+                Parts.Box(body, "Cargo", new Vector3(0, (bottom + 0.55f + roof) / 2, -0.85f), new Vector3(h.X * 2, roof - bottom - 0.55f, h.Z * 2 - 1.75f), Palette.Kerb);
+                Parts.Box(body, "CargoStripe", new Vector3(0, (bottom + 0.55f + roof) / 2, -0.85f), new Vector3(h.X * 2 + 0.04f, 0.3f, h.Z * 2 - 1.9f), paint);
                 break;
         }
         Parts.Box(body, "Bumper", new Vector3(0, bottom + 0.15f, h.Z), new Vector3(h.X * 2 + 0.04f, 0.22f, 0.12f), Palette.Post);
@@ -178,7 +181,7 @@ public static class CarBuilder
     {
         var h = t.HalfExtents;
         var r = WheelRadius(spec.Shape);
-        var y = r - h.Y - Clearance;
+        var y = r - RideHeight(t);
         var x = h.X - 0.04f;
         var front = t.Wheelbase / 2;
         car.Add(new WheelVisuals

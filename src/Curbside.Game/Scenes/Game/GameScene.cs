@@ -66,12 +66,12 @@ public static class GameScene
         var music = engine.Create("bgmusic", store);
         var bgmusic = music.Add(new AudioSource { Clip = "music", Loop = true });
         var start = engine.Create("lvlstart", store, active: false);
-        var lvlstart = start.Add(new AudioSource { Clip = "level_start" });
+        var lvlstart = start.Add(new AudioSource { Clip = "levelstart" });
         store.Add(new GameManagar { bgmusic = bgmusic, lvlstart = lvlstart });
         gp.bgmusic = bgmusic;
 
         var trial = engine.Create("oosound", null, active: false);
-        trial.Add(new AudioSource { Clip = "trial_drive", Loop = true });
+        trial.Add(new AudioSource { Clip = "whoosh" });
         gp.oosound = trial;
     }
 

@@ -4,40 +4,8 @@ using Curbside.Platform.Vehicles;
 
 namespace Curbside.Game.Scenes.Game.Data;
 
-/// <summary>The silhouettes a car can have.</summary>
-public enum CarShape
-{
-    /// <summary>Short, tall tail.</summary>
-    Hatchback,
-    /// <summary>Three boxes: bonnet, cabin, boot.</summary>
-    Saloon,
-    /// <summary>High and square.</summary>
-    Suv,
-    /// <summary>Cab and open bed.</summary>
-    Pickup,
-    /// <summary>One tall box.</summary>
-    Van,
-    /// <summary>Low and wide with a wing.</summary>
-    Sports,
-    /// <summary>Long roof to the tail.</summary>
-    Estate,
-    /// <summary>Long bonnet, stripes, wing.</summary>
-    Muscle,
-    /// <summary>Tiny and round.</summary>
-    CityCar,
-    /// <summary>Cab over a cargo box.</summary>
-    Truck,
-}
-
-/// <summary>One car of the garage: how it looks, how it drives, what it costs.</summary>
-/// <param name="Name">Shown name.</param>
-/// <param name="Paint">Body colour.</param>
-/// <param name="Shape">Silhouette.</param>
-/// <param name="Tuning">Handling.</param>
-/// <param name="Price">Price in coins; 0 for the car every player owns.</param>
-public sealed record CarSpec(string Name, Rgba Paint, CarShape Shape, VehicleTuning Tuning, int Price);
-
-/// <summary>The ten cars, by garage index. Tuning is where the garage's stat bars come from.</summary>
+/// <summary>The ten cars, by garage index. Tuning is where the garage's stat bars come from. A body's half height
+/// stays under 1.08 m, or its volume would reach below the suspension's ride height and scrape the road.</summary>
 public static class CarTable
 {
     /// <summary>Every car, index = garage index = "SelectedBike".</summary>
@@ -52,7 +20,7 @@ public static class CarTable
         new("Meridian", Rgba.Hex(0x7B5EA7), CarShape.Estate, Tune(1450, 160, 6.6f, 15, 35, 0.87f, 2.85f, 0.9f, 0.72f, 2.45f), 5500),
         new("Stallion", Rgba.Hex(0x1B1F24), CarShape.Muscle, Tune(1600, 200, 9.0f, 15, 33, 0.8f, 2.9f, 0.95f, 0.66f, 2.45f), 8000),
         new("Button", Rgba.Hex(0x4FC3C8), CarShape.CityCar, Tune(850, 120, 5.6f, 14, 42, 0.9f, 2.1f, 0.78f, 0.75f, 1.65f), 1000),
-        new("Atlas", Rgba.Hex(0xB03A2E), CarShape.Truck, Tune(3200, 115, 3.8f, 10, 30, 0.76f, 3.6f, 1.1f, 1.3f, 3.1f), 7000),
+        new("Atlas", Rgba.Hex(0xB03A2E), CarShape.Truck, Tune(3200, 115, 3.8f, 10, 30, 0.76f, 3.6f, 1.1f, 1.0f, 3.1f), 7000),
     };
 
     static VehicleTuning Tune(float mass, float top, float accel, float brake, float steer, float grip, float wheelbase,

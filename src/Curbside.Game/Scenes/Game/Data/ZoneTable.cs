@@ -2,51 +2,6 @@ using System.Numerics;
 
 namespace Curbside.Game.Scenes.Game.Data;
 
-/// <summary>The kinds of zone and pickup a level holds.</summary>
-public enum ZoneKind
-{
-    /// <summary>A parking bay that stops the car and ends the level.</summary>
-    ParkingBay,
-    /// <summary>A finish line across the road that stops the car and ends the level.</summary>
-    FinishLine,
-    /// <summary>The trial drive's finish, which returns to the hub.</summary>
-    TrialFinish,
-    /// <summary>Where the passenger gets in.</summary>
-    PickUp,
-    /// <summary>An intermediate passenger stop.</summary>
-    Stop,
-    /// <summary>Where the passenger gets out; ends the level.</summary>
-    DropOff,
-    /// <summary>An explosive crate.</summary>
-    Tnt,
-    /// <summary>Oil drums that burst.</summary>
-    OilDrum,
-    /// <summary>A loose coin.</summary>
-    Coin,
-    /// <summary>Ten more seconds.</summary>
-    TimeBonus,
-    /// <summary>A diamond.</summary>
-    Diamond,
-    /// <summary>The first level's welcome stop.</summary>
-    GuideStop,
-    /// <summary>The first level's opening, which reveals the finish.</summary>
-    GuideOpening,
-    /// <summary>The first level's tips on the way.</summary>
-    GuideTip,
-    /// <summary>The first level's finish.</summary>
-    GuideEnd,
-    /// <summary>The finish line of a race against AI cars.</summary>
-    RaceFinish,
-}
-
-/// <summary>Where one zone lies.</summary>
-/// <param name="Kind">What it is.</param>
-/// <param name="At">Ground position (x, z); for a bay of a lot, ignored.</param>
-/// <param name="Yaw">Heading of travel through it, degrees.</param>
-/// <param name="Width">Width across the heading, for lines across a road.</param>
-/// <param name="Bay">For a parking bay: the bay of the level's first lot, or -1 to use <paramref name="At"/>.</param>
-public sealed record ZonePlace(ZoneKind Kind, Vector2 At, float Yaw = 0f, float Width = 8f, int Bay = -1);
-
 /// <summary>The zones and pickups of every level and of the trial drive, in the order a chain is driven.</summary>
 public static class ZoneTable
 {

@@ -29,7 +29,7 @@ public static class GamePanels
         gp.parkcarinstruction = Instruction(canvas, "parkcarinstruction", "PARK IT",
             "Drive into the marked bay and come to a stop inside it.", "OK", gp.iskinamaticof);
         gp.instructionlvl2 = Instruction(canvas, "instructionlvl2", "NIGHT SHIFT",
-            "The lamps are on and the streets are quiet. Find your bay before the time runs out.", "START", gp.iskinamaticof);
+            "The lamps are on. Find the free bay in the car park.", "START", gp.iskinamaticof);
 
         gp.complete = Complete(canvas, gp);
         gp.lose = Lose(canvas, gp);

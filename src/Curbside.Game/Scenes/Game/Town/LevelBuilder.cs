@@ -50,8 +50,8 @@ public static class LevelBuilder
 
     static void Wall(SceneObject parent, Vector2 at, Vector3 size)
     {
-        var wall = Parts.Box(parent, "Wall", new Vector3(at.X, size.Y / 2, at.Y), size, Kit.Palette.Concrete);
-        Parts.Box(wall, "Stripe", new Vector3(0, size.Y / 2 - 0.12f, 0), new Vector3(size.X + 0.02f, 0.14f, size.Z + 0.02f), Kit.Palette.BarrierRed);
+        var wall = Parts.Box(parent, "Wall", new Vector3(at.X, size.Y / 2, at.Y), size, Palette.Concrete);
+        Parts.Box(wall, "Stripe", new Vector3(0, size.Y / 2 - 0.12f, 0), new Vector3(size.X + 0.02f, 0.14f, size.Z + 0.02f), Palette.BarrierRed);
         // taller than it looks, so that no jump or flip gets the car out
         Parts.Solid(wall, new Vector3(size.X, 4f, size.Z), new Vector3(0, 2f - size.Y / 2, 0));
     }
@@ -61,13 +61,13 @@ public static class LevelBuilder
 
     static void Place(SceneObject parent, PropSpec p, bool night)
     {
-        var paint = Kit.Palette.ParkedPaint[p.Variant % Kit.Palette.ParkedPaint.Length];
+        var paint = Palette.ParkedPaint[p.Variant % Palette.ParkedPaint.Length];
         switch (p.Kind)
         {
-            case PropKind.Building: Props.Building(parent, p.At, p.Yaw, p.Size, Kit.Palette.Walls[p.Variant % Kit.Palette.Walls.Length], Kit.Palette.Roofs[p.Variant % Kit.Palette.Roofs.Length], night); break;
-            case PropKind.House: Props.House(parent, p.At, p.Yaw, p.Size, Kit.Palette.Walls[p.Variant % Kit.Palette.Walls.Length], Kit.Palette.Roofs[p.Variant % Kit.Palette.Roofs.Length], night); break;
-            case PropKind.Tree: Props.Tree(parent, p.At, 1f, Kit.Palette.Leaves[p.Variant % Kit.Palette.Leaves.Length]); break;
-            case PropKind.Pine: Props.Pine(parent, p.At, 1.2f, Kit.Palette.Leaves[p.Variant % Kit.Palette.Leaves.Length]); break;
+            case PropKind.Building: Props.Building(parent, p.At, p.Yaw, p.Size, Palette.Walls[p.Variant % Palette.Walls.Length], Palette.Roofs[p.Variant % Palette.Roofs.Length], night); break;
+            case PropKind.House: Props.House(parent, p.At, p.Yaw, p.Size, Palette.Walls[p.Variant % Palette.Walls.Length], Palette.Roofs[p.Variant % Palette.Roofs.Length], night); break;
+            case PropKind.Tree: Props.Tree(parent, p.At, 1f, Palette.Leaves[p.Variant % Palette.Leaves.Length]); break;
+            case PropKind.Pine: Props.Pine(parent, p.At, 1.2f, Palette.Leaves[p.Variant % Palette.Leaves.Length]); break;
             case PropKind.Lamp: Props.Lamp(parent, p.At, p.Yaw, night); break;
             case PropKind.Cone: Props.Cone(parent, p.At); break;
             case PropKind.Barrier: Props.Barrier(parent, p.At, p.Yaw); break;
