@@ -36,7 +36,7 @@ sealed unsafe class RaylibAudioBackend : IAudioBackend
         public int NextShot;
     }
 
-    RaylibAudioBackend(IReadOnlyList<(string Name, short[] Samples)> clips, ILog log)
+    RaylibAudioBackend(IReadOnlyList<(string[] Names, short[] Samples)> clips, ILog log)
     {
         _log = log;
         _clips = new Clip[clips.Count];
@@ -44,17 +44,17 @@ sealed unsafe class RaylibAudioBackend : IAudioBackend
         _looping = new bool[clips.Count * SlotsPerClip];
         for (var i = 0; i < clips.Count; i++)
         {
-            _index[clips[i].Name] = i;
+            foreach (var name in clips[i].Names) _index[name] = i;
             _clips[i] = Load(clips[i].Samples);
         }
     }
 
-    /// <summary>Opens the sound device and loads the clips; without a device, a silent backend.</summary>
-    public static IAudioBackend Open(ILog log)
+    /// <summary>Opens the sound device and loads <paramref name="clips"/>; without a device, a silent backend.</summary>
+    public static IAudioBackend Open(ILog log, IReadOnlyList<(string[] Names, short[] Samples)> clips)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady()) return new SilentAudioBackend();
-        return new RaylibAudioBackend(SoundSynth.All(), log);
+        return new RaylibAudioBackend(clips, log);
     }
 
     /// <inheritdoc />

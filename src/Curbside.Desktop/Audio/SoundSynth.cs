@@ -2,49 +2,57 @@ namespace Curbside.Desktop.Audio;
 
 /// <summary>
 /// Makes every sound the game plays from a few oscillators and filtered noise, so the game ships no audio
-/// files. Output is mono 16-bit at <see cref="SampleRate"/>; "music" and "engine" loop without a seam.
+/// files. Output is mono 16-bit at <see cref="SampleRate"/>; the music and "engine" loop without a seam.
 /// </summary>
 static class SoundSynth
 {
     /// <summary>Samples per second of every clip.</summary>
     public const int SampleRate = 44100;
 
-    /// <summary>Every clip by name, in a fixed order; the same every run.</summary>
-    public static IReadOnlyList<(string Name, short[] Samples)> All() =>
+    /// <summary>Every clip by name, in a fixed order; the same every run. A clip may answer to several names.</summary>
+    public static IReadOnlyList<(string[] Names, short[] Samples)> All() =>
     [
-        ("music", Music()),
-        ("levelstart", LevelStart()),
-        ("coin", Coin()),
-        ("crash", Crash()),
-        ("explosion", Explosion()),
-        ("engine", Engine()),
-        ("click", Click()),
-        ("win", Win()),
-        ("lose", Lose()),
-        ("whoosh", Whoosh()),
+        (["music"], Music()),
+        (["trial_drive"], TrialDrive()),
+        (["levelstart", "level_start"], LevelStart()),
+        (["coin"], Coin()),
+        (["crash"], Crash()),
+        (["explosion"], Explosion()),
+        (["engine"], Engine()),
+        (["click"], Click()),
+        (["win"], Win()),
+        (["lose"], Lose()),
+        (["whoosh"], Whoosh()),
     ];
 
     // ---- clips --------------------------------------------------------------------------------------
 
-    static short[] Music()
+    // C, A minor, F, G, gently
+    static short[] Music() => ChordLoop([[60, 64, 67], [57, 60, 64], [53, 57, 60], [55, 59, 62]], 2.0, Wave.Triangle, 0.5);
+
+    // G, D, E minor, C, brisker and brighter, for the first drive
+    static short[] TrialDrive() => ChordLoop([[67, 71, 74], [62, 66, 69], [64, 67, 71], [60, 64, 67]], 1.6, Wave.Bright, 0.45);
+
+    /// <summary>An arpeggio bar per chord over a soft pad and bass; every note ends inside its bar, so the
+    /// clip loops without a seam.</summary>
+    static short[] ChordLoop(int[][] chords, double bar, Wave lead, double peak)
     {
-        // C, A minor, F, G: a two-second arpeggio bar each, with a soft pad and bass under it
-        int[][] chords = [[60, 64, 67], [57, 60, 64], [53, 57, 60], [55, 59, 62]];
         int[] steps = [0, 1, 2, 3, 2, 1, 0, 1];
-        var b = Buffer(8.0);
+        var b = Buffer(bar * chords.Length);
+        var step = bar / steps.Length;
         for (var c = 0; c < chords.Length; c++)
         {
-            var bar = c * 2.0;
+            var start = c * bar;
             var chord = chords[c];
-            for (var s = 0; s < 8; s++)
+            for (var s = 0; s < steps.Length; s++)
             {
                 var note = steps[s] == 3 ? chord[0] + 12 : chord[steps[s]];
-                Note(b, bar + s * 0.25, 0.24, Freq(note), 0.16, Wave.Triangle, 0.22);
+                Note(b, start + s * step, step * 0.96, Freq(note), 0.16, lead, step * 0.9);
             }
-            foreach (var n in chord) Pad(b, bar, 2.0, Freq(n), 0.045);
-            for (var s = 0; s < 4; s++) Note(b, bar + s * 0.5, 0.45, Freq(chord[0] - 12), 0.12, Wave.Sine, 0.35);
+            foreach (var n in chord) Pad(b, start, bar, Freq(n), 0.045);
+            for (var s = 0; s < 4; s++) Note(b, start + s * bar / 4, bar / 4 * 0.9, Freq(chord[0] - 12), 0.12, Wave.Sine, bar / 4 * 0.7);
         }
-        return Finish(b, 0.5);
+        return Finish(b, peak);
     }
 
     static short[] LevelStart()

@@ -25,6 +25,8 @@ static class WindowRunner
     {
         var options = launch.Options;
         var log = launch.Log;
+        // the sounds are computed while the window opens
+        var clips = Task.Run(SoundSynth.All);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // vsync spares the machine while playing; a benchmark wants every frame it can get
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Bench ? 0 : ConfigFlags.VSyncHint));
@@ -37,12 +39,18 @@ static class WindowRunner
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
 
-        var engine = GameFactory.Create(launch, RaylibAudioBackend.Open(log));
-        var scene = new SceneRenderer();
+        // a title frame goes up at once; the sound device and the first scene take a while
         var ui = new UiPainter(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log);
+        Raylib.BeginDrawing();
+        ui.DrawTitle(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.EndDrawing();
+        var titleShownMs = (DateTime.Now - processStart).TotalMilliseconds;
+
+        var engine = GameFactory.Create(launch, RaylibAudioBackend.Open(log, clips.Result));
+        var scene = new SceneRenderer();
         try
         {
-            new Loop(engine, scene, ui, options, processStart).Run(log);
+            new Loop(engine, scene, ui, options, processStart, titleShownMs).Run(log);
         }
         finally
         {
@@ -55,7 +63,7 @@ static class WindowRunner
         return 0;
     }
 
-    sealed class Loop(Engine engine, SceneRenderer scene, UiPainter ui, LaunchOptions options, DateTime processStart)
+    sealed class Loop(Engine engine, SceneRenderer scene, UiPainter ui, LaunchOptions options, DateTime processStart, double titleShownMs)
     {
         readonly InputReader _input = new();
         bool _focused;
@@ -68,7 +76,7 @@ static class WindowRunner
             var watch = Stopwatch.StartNew();
             var last = watch.Elapsed.TotalSeconds;
             double played = 0;
-            double? firstFrameMs = null;
+            double? firstGameFrameMs = null;
             long benchBytes = 0;
             double benchStart = 0;
             var warmUp = Math.Min(WarmUpFrames, frameLimit / 2);
@@ -98,7 +106,7 @@ static class WindowRunner
                 if (lastFrame && options.Screenshot != null) Capture(options.Screenshot, log);
                 Raylib.EndDrawing();
 
-                firstFrameMs ??= (DateTime.Now - processStart).TotalMilliseconds;
+                firstGameFrameMs ??= (DateTime.Now - processStart).TotalMilliseconds;
                 if (frame + 1 == warmUp)
                 {
                     benchBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -109,7 +117,7 @@ static class WindowRunner
                     var measured = frameLimit - warmUp;
                     var seconds = watch.Elapsed.TotalSeconds - benchStart;
                     BenchReport.Print("windowed", engine.Scenes.Current, frameLimit, warmUp, measured / seconds,
-                        (double)(GC.GetAllocatedBytesForCurrentThread() - benchBytes) / measured, firstFrameMs);
+                        (double)(GC.GetAllocatedBytesForCurrentThread() - benchBytes) / measured, (titleShownMs, firstGameFrameMs.Value));
                 }
             }
         }

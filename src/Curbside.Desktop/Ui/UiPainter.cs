@@ -18,6 +18,8 @@ sealed class UiPainter : IDisposable
 {
     static readonly Rgba SliderTrack = new(0f, 0f, 0f, 0.35f);
     static readonly Rgba SliderFill = Rgba.Hex(0x3FA9F5);
+    static readonly Rgba TitleBackground = Rgba.Hex(0x27364A);
+    const string Title = "CURBSIDE";
 
     readonly FontSet _fonts;
     readonly TextPainter _text;
@@ -46,6 +48,17 @@ sealed class UiPainter : IDisposable
         var whole = new Rect(System.Numerics.Vector2.Zero, canvasSize);
         var canvases = engine.Ui.VisibleCanvases();
         for (var i = 0; i < canvases.Count; i++) DrawTree(canvases[i].Owner, whole, 1f);
+    }
+
+    /// <summary>Draws the game's title on a plain background, for the moment before the first scene is ready.</summary>
+    public void DrawTitle(int width, int height)
+    {
+        Raylib.ClearBackground(Colors.Bytes(TitleBackground));
+        var font = _fonts[_fonts.Count - 1];
+        var size = height * 0.12f;
+        var extent = Raylib.MeasureTextEx(font, Title, size, size * 0.04f);
+        Raylib.DrawTextEx(font, Title, new System.Numerics.Vector2((width - extent.X) / 2, (height - extent.Y) / 2), size, size * 0.04f,
+            Colors.Bytes(Rgba.White));
     }
 
     /// <summary>Frees the fonts.</summary>
