@@ -33,6 +33,7 @@ public sealed class PhysicsWorld
     readonly DynamicTree.RayCastFilterPre _rayFilter;
     JRigidBody? _rayIgnore;
     int _nextOrder;
+    float _boundsStepDt = 0.1f; // what Jitter2 sweeps a fast body's bounds over: the last step's length, 0.1 s before any
 
     internal PhysicsWorld(Engine engine)
     {
@@ -80,6 +81,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _statics.Count; i++) FollowStaticObject(_statics[i]);
 
         _world.Step(dt, false);
+        _boundsStepDt = dt;
 
         for (var i = 0; i < _bodies.Count; i++)
         {
@@ -453,10 +455,36 @@ public sealed class PhysicsWorld
 
     internal void ApplyImpulse(RigidBody body, Vector3 impulse, Vector3 point)
     {
+        var one = new Impulse(impulse, point);
+        ApplyImpulses(body, new ReadOnlySpan<Impulse>(in one));
+    }
+
+    /// <summary>Applies <paramref name="impulses"/> in order, exactly as Jitter2's own ApplyImpulse does one by one,
+    /// except that a continuous-collision body's broadphase bounds are refreshed once for the lot: Jitter2 reinserts
+    /// such a body into its tree on every velocity change, which made a car's eight wheel impulses a step cost more
+    /// than the rest of its step.</summary>
+    internal void ApplyImpulses(RigidBody body, ReadOnlySpan<Impulse> impulses)
+    {
         var b = StateOf(body);
-        if (b.Kinematic || b.J is not { } j || !float.IsFinite(impulse.X + impulse.Y + impulse.Z)) return;
-        var ji = impulse.ToJ();
-        var jp = point.ToJ();
-        j.ApplyImpulse(in ji, in jp, true);
+        if (b.Kinematic || b.J is not { MotionType: MotionType.Dynamic } j) return;
+        ref var data = ref j.Data;
+        var velocity = data.Velocity;
+        var angular = data.AngularVelocity;
+        var applied = false;
+        for (var i = 0; i < impulses.Length; i++)
+        {
+            var amount = impulses[i].Amount;
+            if (!float.IsFinite(amount.X + amount.Y + amount.Z)) continue;
+            var ji = amount.ToJ();
+            if (MathHelper.CloseToZero(ji)) continue;
+            applied = true;
+            var arm = JVector.Cross(impulses[i].Point.ToJ() - data.Position, ji);
+            data.Velocity += JVector.Multiply(ji, data.InverseMassVector);
+            data.AngularVelocity += JVector.Transform(arm, data.InverseInertiaWorld);
+        }
+        if (!applied) return;
+        j.SetActivationState(true);
+        if (j.EnableCcd && (data.Velocity != velocity || data.AngularVelocity != angular))
+            for (var i = 0; i < j.Shapes.Count; i++) _world.DynamicTree.Update(j.Shapes[i], _boundsStepDt);
     }
 }

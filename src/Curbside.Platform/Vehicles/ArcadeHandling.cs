@@ -6,7 +6,8 @@ namespace Curbside.Platform.Vehicles;
 /// <summary>
 /// One car's arcade handling at the fixed step: four raycast spring-dampers hold the body up, and tyre impulses
 /// (grip, drive, brakes) act at the height of the centre of mass so that cornering cannot roll the car over.
-/// Every wheel works from one velocity snapshot, so the order of the wheels does not pull the car sideways.
+/// Every wheel works from one velocity snapshot, so the order of the wheels does not pull the car sideways; the
+/// step's impulses are gathered and applied together at its end.
 /// </summary>
 internal sealed class ArcadeHandling
 {
@@ -27,6 +28,8 @@ internal sealed class ArcadeHandling
     const float ReverseAccelerationShare = 0.7f;
 
     readonly Wheel[] _wheels = new Wheel[4];
+    readonly Impulse[] _impulses = new Impulse[8];
+    int _impulseCount;
     float _steer;
 
     struct Wheel
@@ -63,6 +66,7 @@ internal sealed class ArcadeHandling
         car.WheelSteerAngle = steerAngle;
         var steerRot = Quaternion.CreateFromAxisAngle(up, steerAngle * MathF.PI / 180f);
 
+        _impulseCount = 0;
         var grounded = Suspension(car, physics, pos, rot, up, v, w, dt);
         car.GroundedWheels = grounded;
 
@@ -83,6 +87,7 @@ internal sealed class ArcadeHandling
 
         if (grounded > 0)
             Tyres(car, pos, rot, up, forward, steerRot, v, w, dt, drive, braking, coasting, handbrake);
+        physics.ApplyImpulses(body, _impulses.AsSpan(0, _impulseCount));
 
         car.WheelSpin = (car.WheelSpin + speed / WheelRadius * dt) % (2f * MathF.PI);
     }
@@ -136,7 +141,7 @@ internal sealed class ArcadeHandling
             var bump = compression > SuspensionTravel ? (compression - SuspensionTravel) * stiffness * 10f : 0f;
             var force = Math.Clamp(stiffness * compression + damping * closing + bump, 0f, t.Mass * Gravity * 3f);
             wheel.Load = force;
-            body.ApplyImpulse(up * (force * dt), mount);
+            _impulses[_impulseCount++] = new Impulse(up * (force * dt), mount);
         }
         return grounded;
     }
@@ -145,7 +150,6 @@ internal sealed class ArcadeHandling
         Vector3 v, Vector3 w, float dt, float drive, float braking, bool coasting, float handbrake)
     {
         var t = car.Tuning;
-        var body = car.Body!;
         var share = t.Mass / 4f;
         var latGrip = 0.5f + 0.5f * t.Grip;
         var latFriction = LateralFriction(t);
@@ -193,7 +197,7 @@ internal sealed class ArcadeHandling
                 lat = maxLat > 1e-6f ? lat * k : 0f;
                 lon *= k;
             }
-            body.ApplyImpulse(side * lat + f * lon, point);
+            _impulses[_impulseCount++] = new Impulse(side * lat + f * lon, point);
         }
     }
 
