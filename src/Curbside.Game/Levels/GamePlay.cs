@@ -79,6 +79,9 @@ public sealed class GamePlay : Behaviour
 
     bool _timerWritten;
 
+    // every label of the first ten minutes, made once: formatting one as the clock runs would make garbage
+    static readonly string[] TimerLabels = MakeTimerLabels(10 * 60);
+
     // ---- panel operations ----------------------------------------------------------------------------
 
     /// <summary>Freezes play, pauses the music, shows the overlay and the pause panel.</summary>
@@ -374,7 +377,17 @@ public sealed class GamePlay : Behaviour
 
     void WriteTimer()
     {
-        timer.Value = string.Format("{0:00}: {1:00}", minutes, seconds);
+        var whole = minutes * 60 + seconds;
+        timer.Value = whole < TimerLabels.Length ? TimerLabels[(int)whole] : TimerLabel(minutes, seconds);
         _timerWritten = true;
+    }
+
+    static string TimerLabel(float m, float s) => string.Format("{0:00}: {1:00}", m, s);
+
+    static string[] MakeTimerLabels(int count)
+    {
+        var labels = new string[count];
+        for (var i = 0; i < count; i++) labels[i] = TimerLabel(i / 60, i % 60);
+        return labels;
     }
 }
