@@ -10,4 +10,13 @@ public sealed class Canvas : Component
 
     /// <summary>A modal canvas (a full-screen ad) takes every key and click while shown; nothing below it hears them.</summary>
     public bool Modal;
+
+    /// <summary>Order of creation, which settles canvases of equal sort order.</summary>
+    internal long Sequence;
+
+    /// <inheritdoc />
+    protected internal override void OnAttached() => Engine.Ui.Register(this);
+
+    /// <inheritdoc />
+    protected internal override void OnOwnerDestroyed() => Engine.Ui.Unregister(this);
 }

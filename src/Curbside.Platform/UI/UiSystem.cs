@@ -14,6 +14,8 @@ public sealed class UiSystem
 
     readonly Engine _engine;
     readonly List<Canvas> _canvases = new();
+    readonly List<Canvas> _allCanvases = new();
+    long _canvasSequence;
     readonly List<(UiRect Rect, Rect Area)> _hits = new();
     Button? _pressed;
     Button? _hovered;
@@ -66,26 +68,48 @@ public sealed class UiSystem
         return new Rect(Vector2.Zero, CanvasSize);
     }
 
-    /// <summary>Every canvas that is shown, in drawing order.</summary>
+    /// <summary>Every canvas that is shown, in drawing order: by sort order, then by creation.</summary>
     public IReadOnlyList<Canvas> VisibleCanvases()
     {
         _canvases.Clear();
-        // index loops: enumerating the read-only lists would allocate on every frame
-        var roots = _engine.Roots;
-        for (var i = 0; i < roots.Count; i++)
-            if (roots[i].ActiveInHierarchy) CollectCanvases(roots[i]);
-        _canvases.Sort((a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        for (var i = 0; i < _allCanvases.Count; i++)
+        {
+            var c = _allCanvases[i];
+            if (c.Owner.ActiveInHierarchy && !c.Owner.IsDestroyed && !InsideAnotherCanvas(c.Owner)) _canvases.Add(c);
+        }
+        // insertion sort: stable, allocation-free, and the list is a handful long
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && Before(c, _canvases[j]))
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
         return _canvases;
     }
 
-    void CollectCanvases(SceneObject obj)
+    static bool Before(Canvas a, Canvas b) =>
+        a.SortOrder < b.SortOrder || (a.SortOrder == b.SortOrder && a.Sequence < b.Sequence);
+
+    // a canvas inside another is drawn and hit-tested as part of the outer one
+    static bool InsideAnotherCanvas(SceneObject obj)
     {
-        var c = obj.Get<Canvas>();
-        if (c != null) _canvases.Add(c);
-        else
-            for (var i = 0; i < obj.ChildCount; i++)
-                if (obj.Child(i).ActiveInHierarchy) CollectCanvases(obj.Child(i));
+        for (var p = obj.Parent; p != null; p = p.Parent)
+            if (p.Get<Canvas>() != null) return true;
+        return false;
     }
+
+    internal void Register(Canvas canvas)
+    {
+        canvas.Sequence = ++_canvasSequence;
+        _allCanvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => _allCanvases.Remove(canvas);
 
     /// <summary>The topmost shown widget rectangle under <paramref name="point"/> that takes the pointer, or null.</summary>
     public UiRect? HitTest(Vector2 point)

@@ -14,6 +14,7 @@ namespace Curbside.Tests.Autopilot;
 sealed class Autopilot
 {
     const float StepLimitSeconds = 90f;
+    const float StuckSeconds = 5f;
 
     readonly TestGame _game;
     readonly IReadOnlyList<RouteStep> _route;
@@ -22,6 +23,7 @@ sealed class Autopilot
     int _step;
     float _elapsed;
     float _stepStarted;
+    float _movedAt;
     Vector2 _legFrom;
 
     public Autopilot(TestGame game, IReadOnlyList<RouteStep> route)
@@ -49,11 +51,14 @@ sealed class Autopilot
             if (_elapsed > maxSeconds) Fail($"the level was not won within {maxSeconds:0} s");
             if (_step < _route.Count && _elapsed - _stepStarted > StepLimitSeconds)
                 Fail($"the step did not finish within {StepLimitSeconds:0} s");
+            if (_elapsed - _movedAt > StuckSeconds)
+                Fail($"the car has not moved for {StuckSeconds:0} s with the controls shown: something is in its way");
 
             var axes = Advance();
             input.SetPadAxes(axes.Steer, axes.Throttle, axes.Brake);
             _game.Frame();
             _elapsed += TestGame.FrameDelta;
+            if (!Driving || MathF.Abs(_car.Speed) > 1f || Held || !ControlsShown) _movedAt = _elapsed;
         }
         input.SetPadAxes(0f, 0f, 0f);
     }
@@ -66,7 +71,7 @@ sealed class Autopilot
             _step++;
             _stepStarted = _elapsed;
         }
-        if (_step < _route.Count && _route[_step] is RouteDrive or RouteStop)
+        if (Driving)
             return RouteDriver.Axes(_car, _route, _step, _legFrom);
         return Hold();
     }
@@ -80,7 +85,6 @@ sealed class Autopilot
             RouteCondition.Seconds => _elapsed - _stepStarted >= w.Seconds,
             RouteCondition.ControlsShown => ControlsShown,
             RouteCondition.CarReleased => ControlsShown && !Frozen,
-            RouteCondition.CarFrozen => Frozen,
             _ => throw new ArgumentOutOfRangeException(nameof(step), w.Until, null),
         },
         // a click only lands on a button that is shown, the way a player can only press what is on screen
@@ -91,8 +95,11 @@ sealed class Autopilot
     /// <summary>Standing: brakes while still rolling, then lets go so the brake does not turn into reverse.</summary>
     PadAxes Hold() => _car.Speed > 0.5f ? new PadAxes(0f, 0f, 1f) : PadAxes.Idle;
 
+    bool Driving => _step < _route.Count && _route[_step] is RouteDrive or RouteStop;
     Vector2 CarPoint => RouteDriver.Flat(_car.Owner.Position);
     bool Frozen => _car.Body is { IsKinematic: true };
+    // the pad never pulls the handbrake, so a held handbrake is a zone braking the car
+    bool Held => Frozen || _car.HandbrakeInput > 0f;
     bool ControlsShown => _gp.rcc_canvas.ActiveInHierarchy;
 
     void Fail(string why)

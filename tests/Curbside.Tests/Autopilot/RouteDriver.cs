@@ -10,12 +10,12 @@ namespace Curbside.Tests.Autopilot;
 /// </summary>
 static class RouteDriver
 {
-    public const float ReachRadius = 1.5f;
+    const float ReachRadius = 1.5f;
     const float PlannedDeceleration = 6f;   // m/s², well within the brakes so that stops land where planned
     const float SlowestCornerKmh = 10f;
     const float CornerCut = 8f;             // metres before a corner point where the car leaves the route's line
     const float CornerGrip = 8f;            // m/s² of sideways pull planned for a corner
-    const float StopApproachKmh = 6f;        // creep speed for the last metre before a stop point
+    const float StopApproachKmh = 6f;       // creep speed for the last metre before a stop point
 
     /// <summary>Axes for this frame while the step at <paramref name="index"/> (a drive or a stop) runs;
     /// <paramref name="from"/> is where the car's leg towards that step began.</summary>
@@ -36,6 +36,10 @@ static class RouteDriver
         var along = to - from;
         return along.LengthSquared() > 1e-4f && Vector2.Dot(pos - to, along) > 0f;
     }
+
+    /// <summary>How far the point <paramref name="to"/> still lies ahead along the leg from
+    /// <paramref name="from"/> (negative once passed).</summary>
+    public static float AheadOnLeg(Vector2 pos, Vector2 from, Vector2 to) => Vector2.Dot(to - pos, Direction(from, to));
 
     public static Vector2 PointOf(RouteStep step) => step switch
     {
@@ -101,10 +105,6 @@ static class RouteDriver
     /// last drive before a wait or a click.</summary>
     static bool EndsChain(IReadOnlyList<RouteStep> route, int index) =>
         route[index] is RouteStop || index + 1 >= route.Count || !IsLeg(route[index + 1]);
-
-    /// <summary>How far the stop point of <paramref name="index"/> still lies ahead along its leg (negative once
-    /// passed).</summary>
-    public static float AheadOnLeg(Vector2 pos, Vector2 from, Vector2 to) => Vector2.Dot(to - pos, Direction(from, to));
 
     static Vector2 Direction(Vector2 a, Vector2 b)
     {

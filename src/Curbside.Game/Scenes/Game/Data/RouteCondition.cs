@@ -9,6 +9,4 @@ public enum RouteCondition
     ControlsShown,
     /// <summary>The car is free to move (not frozen) and the driving controls are shown.</summary>
     CarReleased,
-    /// <summary>A zone has frozen the car.</summary>
-    CarFrozen,
 }

@@ -53,7 +53,7 @@ public static class GamePanels
     {
         var card = UiKit.Card(canvas, "complete", "LEVEL COMPLETE", new Vector2(700, 430), Palette.Success);
         UiKit.Label(card, "Earned", "YOU EARNED", 24f, UiKit.TopCenter, new Vector2(400, 30), new Vector2(0, 118), Rgba.Hex(0xC8D3DE));
-        UiKit.Image(card, "CoinIcon", UiKit.TopCenter, new Vector2(56, 56), new Vector2(-90, 160), Palette.Accent, ImageShape.Circle);
+        UiKit.Image(card, "CoinIcon", UiKit.TopCenter, new Vector2(56, 56), new Vector2(-112, 160), Palette.Accent, ImageShape.Circle);
         var reward = UiKit.Label(card, "Reward", "200", 60f, UiKit.TopCenter, new Vector2(200, 70), new Vector2(30, 152), Palette.Accent, TextAlign.Left);
         card.Add(new CoinCount { coincounttxt = reward });
         UiKit.Button(card, "Home", "HOME", UiKit.BottomCenter, Wide, new Vector2(-220, -34), Palette.ButtonGrey, gp.Home, Key.Back);
@@ -88,7 +88,7 @@ public static class GamePanels
         var card = UiKit.Card(canvas, "setting", "SETTINGS", new Vector2(620, 440), Rgba.White);
         var small = new Vector2(170, 64);
         UiKit.Label(card, "SoundLabel", "SOUND", 28f, UiKit.TopCenter, new Vector2(160, 40), new Vector2(-190, 132), align: TextAlign.Left);
-        UiKit.Button(card, "ON", "ON", UiKit.TopCenter, small, new Vector2(20, 120), Palette.Success, gp.ON);
+        UiKit.Button(card, "ON", "ON", UiKit.TopCenter, small, new Vector2(20, 120), Palette.ButtonGrey, gp.ON);
         UiKit.Button(card, "OFF", "OFF", UiKit.TopCenter, small, new Vector2(200, 120), Palette.ButtonGrey, gp.OFF);
         UiKit.Label(card, "SteeringLabel", "STEERING", 28f, UiKit.TopCenter, new Vector2(160, 40), new Vector2(-190, 222), align: TextAlign.Left);
         UiKit.Button(card, "SteeringWheel", "WHEEL", UiKit.TopCenter, small, new Vector2(20, 210), Palette.ButtonGrey, gp.SteeringWheel);
