@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Curbside.Desktop.CommandLine;
 using Curbside.Desktop.Hosting;
-using Curbside.Desktop.Standins;
 using Curbside.Game.Scenes;
 using Curbside.Platform.App;
 using Curbside.Platform.Storage;
@@ -14,7 +13,6 @@ static class Program
     {
         var processStart = Process.GetCurrentProcess().StartTime;
         var catalog = GameCatalog.Build();
-        DevScenes.Register(catalog);
         var (options, error) = LaunchOptionsParser.Parse(args, catalog.Names);
         if (options == null)
         {
