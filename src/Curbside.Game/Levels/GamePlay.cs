@@ -79,6 +79,10 @@ public sealed class GamePlay : Behaviour
 
     bool _timerWritten;
 
+    // the ad service lives for the whole process; without it (a broken start-up) the ad steps are skipped, so a
+    // missing ad never leaves a panel stuck open or a level without its opening
+    static AdManager? Ads => AdManager.Instance is { IsAlive: true } ads ? ads : null;
+
     // ---- panel operations ----------------------------------------------------------------------------
 
     /// <summary>Freezes play, pauses the music, shows the overlay and the pause panel.</summary>
@@ -127,8 +131,7 @@ public sealed class GamePlay : Behaviour
     /// <summary>Opens the settings panel over a frozen game, with a medium-rectangle ad.</summary>
     public void Setting()
     {
-        if (AdManager.Instance is not { IsAlive: true } ads) return;
-        ads.ShowMRECAd();
+        Ads?.ShowMRECAd();
         Engine.Time.TimeScale = 0f;
         setting.SetActive(true);
     }
@@ -137,8 +140,7 @@ public sealed class GamePlay : Behaviour
     public void Settinng_Back()
     {
         Engine.Time.TimeScale = 1f;
-        if (AdManager.Instance is not { IsAlive: true } ads) return;
-        ads.HideMRECAd();
+        Ads?.HideMRECAd();
         setting.SetActive(false);
     }
 
@@ -157,7 +159,7 @@ public sealed class GamePlay : Behaviour
     /// <summary>Shows a rewarded ad if one is ready; pays nothing.</summary>
     public void rewarded()
     {
-        if (AdManager.Instance is { IsAlive: true } ads) ads.ShowRewardedAd();
+        Ads?.ShowRewardedAd();
     }
 
     /// <summary>Shows the complete panel.</summary>
@@ -220,8 +222,7 @@ public sealed class GamePlay : Behaviour
             directionlight.SetActive(false);
             Engine.Render.SetSkybox(secondSkybox[1]);
         }
-        if (AdManager.Instance is not { IsAlive: true } ads) return;
-        ads.HideMRECAd();
+        Ads?.HideMRECAd();
         StartOpening(gm.selectedlevel);
     }
 
