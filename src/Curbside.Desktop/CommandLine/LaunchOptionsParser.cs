@@ -14,7 +14,7 @@ static class LaunchOptionsParser
           --headless         run without a window or sound, at a fixed 1/60 s per frame
           --frames N         stop after N frames
           --seconds S        stop after S seconds
-          --screenshot FILE  save a PNG of the last frame to FILE, then stop (needs a window)
+          --screenshot FILE  save a PNG of the last frame to FILE (needs a window, and --frames or --seconds)
           --bench            measure frame rate (with --headless: simulation only, default 10000 frames)
           --ad-fill F        share of ad loads that fill, 0 to 1
           --ad-latency S     seconds an ad takes to load
@@ -65,6 +65,8 @@ static class LaunchOptionsParser
         if (headless && screenshot != null) return (null, "--screenshot needs a window; drop --headless");
         if (headless && !bench && frames == null && seconds == null)
             return (null, "--headless needs --frames N or --seconds S");
+        if (screenshot != null && frames == null && seconds == null)
+            return (null, "--screenshot needs --frames N or --seconds S to know when to take it");
         if (scene != null && !sceneNames.Contains(scene))
             return (null, $"no scene called \"{scene}\"; scenes: {string.Join(", ", sceneNames.Select(n => $"\"{n}\""))}");
 

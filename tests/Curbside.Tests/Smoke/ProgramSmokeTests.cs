@@ -63,6 +63,7 @@ public class ProgramSmokeTests
     [InlineData("--headless needs --frames N or --seconds S", "--headless")]
     [InlineData("give --frames or --seconds, not both", "--frames", "5", "--seconds", "1")]
     [InlineData("--screenshot needs a window", "--headless", "--frames", "1", "--screenshot", "x.png")]
+    [InlineData("--screenshot needs --frames N or --seconds S", "--screenshot", "x.png")]
     [InlineData("no scene called \"Nowhere\"", "--scene", "Nowhere")]
     [InlineData("--ad-fill wants a number from 0 to 1, got \"1.5\"", "--ad-fill", "1.5")]
     public void A_bad_command_line_is_refused_with_a_reason_and_the_help(string reason, params string[] args)
