@@ -27,10 +27,18 @@ static class Program
             return 0;
         }
 
+        if (options.Bench) options = BenchDefaults(options);
         var clock = new SystemClock();
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var log = new FileLog(dataFolder, clock);
         var launch = new Launch(options, catalog, GameCatalog.FirstScene, dataFolder, log, clock);
         return options.Headless ? HeadlessRunner.Run(launch) : WindowRunner.Run(launch, processStart);
     }
+
+    // a benchmark must not touch the player's own progress, and measures the heaviest level unless told otherwise
+    static LaunchOptions BenchDefaults(LaunchOptions options) => options with
+    {
+        DataDir = options.DataDir ?? Directory.CreateTempSubdirectory("curbside-bench").FullName,
+        Level = options.Level ?? (options.Scene == null ? Game.Core.LevelShortcut.HeaviestLevel : null),
+    };
 }

@@ -47,8 +47,10 @@ sealed class LitShader : IDisposable
             localPos = vertexPosition * instanceExtra.xyz;
             unitPos = vertexPosition;
             // every corner of a face carries the face's normal, so lighting once per corner is flat shading
+            // a rotation times a scale turns normals as the matrix does after dividing by the squared scales
             mat3 model = transpose(mat3(instanceRow0.xyz, instanceRow1.xyz, instanceRow2.xyz));
-            vec3 n = normalize(transpose(inverse(model)) * vertexNormal);
+            vec3 scale2 = vec3(dot(model[0], model[0]), dot(model[1], model[1]), dot(model[2], model[2]));
+            vec3 n = normalize(model * (vertexNormal / max(scale2, vec3(1e-12))));
             if (dot(n, viewPos - worldPos) < 0.0) n = -n; // an open face seen from behind is lit as its front
             light = ambient;
             for (int i = 0; i < 2; i++)

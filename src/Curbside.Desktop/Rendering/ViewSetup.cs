@@ -93,6 +93,13 @@ readonly struct ViewSetup
         return (y - z * TanHalfFov) / _sideNormY <= radius;
     }
 
+    /// <summary>About how many pixels the radius of a sphere in front of the eye covers on screen.</summary>
+    public float PixelRadius(Vector3 centre, float radius)
+    {
+        var z = Vector3.Dot(centre - Position, Forward);
+        return z <= radius ? float.MaxValue : radius / (z * _pixelPerDepth);
+    }
+
     /// <summary>Squared distance from the eye, for sorting see-through meshes.</summary>
     public float DistanceSquared(Vector3 p) => Vector3.DistanceSquared(p, Position);
 }
