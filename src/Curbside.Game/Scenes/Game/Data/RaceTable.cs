@@ -22,7 +22,7 @@ public static class RaceTable
 
     /// <summary>The rival of the avenue sprint, in the next lane; slow enough that a good start wins by the 3 s
     /// the sprint asks for.</summary>
-    public static readonly Rival Sprinter = new(2, Rgba.Hex(0xE67E22), new Vector2(4f, -72f), 0f, 52f);
+    public static readonly Rival Sprinter = new(2, Rgba.Hex(0xE67E22), new Vector2(4f, -72f), 0f, 42f);
 
     /// <summary>The sprint: straight up the avenue's right lane, over the line, braking to a stop short of the
     /// stop line.</summary>

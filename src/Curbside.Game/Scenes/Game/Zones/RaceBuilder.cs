@@ -53,9 +53,9 @@ public static class RaceBuilder
 
     static SceneObject GoCard(SceneObject controls)
     {
-        var card = UiKit.Image(controls, "GoCard", UiKit.Center, new Vector2(300, 150), new Vector2(0, -120), Palette.Success.WithAlpha(0.9f), active: false);
+        var card = UiKit.Image(controls, "GoCard", UiKit.TopCenter, new Vector2(240, 110), new Vector2(0, 130), Palette.Success.WithAlpha(0.9f), active: false);
         card.BlocksPointer = false;
-        UiKit.Label(card.Owner, "Text", "GO!", 96f, UiKit.Center, new Vector2(300, 140));
+        UiKit.Label(card.Owner, "Text", "GO!", 80f, UiKit.Center, new Vector2(240, 100));
         card.Owner.Add(new autooff());
         return card.Owner;
     }
