@@ -182,7 +182,9 @@ public static class CarBuilder
         var h = t.HalfExtents;
         var r = WheelRadius(spec.Shape);
         var y = r - RideHeight(t);
-        var x = h.X - 0.04f;
+        // the tyres stand a little proud of the body, so they show from behind and from the chase camera; the
+        // physics box is the body's and does not grow with them
+        var x = h.X + 0.07f;
         var front = t.Wheelbase / 2;
         car.Add(new WheelVisuals
         {
