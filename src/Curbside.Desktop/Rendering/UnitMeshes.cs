@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Platform.Rendering;
+using Curbside.Platform.Scene;
 using Raylib_cs;
 
 namespace Curbside.Desktop.Rendering;
@@ -52,7 +53,7 @@ sealed class UnitMeshes : IDisposable
             case MeshShape.Cone: Lathe(tris, [new(0, -0.5f), new(0.5f, -0.5f), new(0, 0.5f)], round); break;
             case MeshShape.Sphere: Lathe(tris, SphereProfile(coarse ? 5 : 8), coarse ? 7 : 12); break;
             case MeshShape.Plane:
-                Face(tris, new(-0.5f, 0, -0.5f), new(0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(-0.5f, 0, 0.5f), Vector3.UnitY);
+                Face(tris, new(-0.5f, 0, -0.5f), new(0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(-0.5f, 0, 0.5f), MathUtil.WorldUp);
                 break;
             case MeshShape.Ring: Torus(tris, 0.4f, 0.1f, coarse ? 12 : 24, coarse ? 4 : 6); break;
         }
@@ -72,7 +73,7 @@ sealed class UnitMeshes : IDisposable
         }
     }
 
-    static Vector3 Axis(int i) => i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ;
+    static Vector3 Axis(int i) => i == 0 ? Vector3.UnitX : i == 1 ? MathUtil.WorldUp : Vector3.UnitZ;
 
     static Vector2[] SphereProfile(int stacks)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Platform.Scene;
 
 namespace Curbside.Desktop.Rendering;
 
@@ -34,7 +35,7 @@ readonly struct ViewSetup
     {
         Position = position;
         Right = Vector3.Transform(Vector3.UnitX, rotation);
-        Up = Vector3.Transform(Vector3.UnitY, rotation);
+        Up = Vector3.Transform(MathUtil.WorldUp, rotation);
         Forward = Vector3.Transform(Vector3.UnitZ, rotation);
         TanHalfFov = MathF.Tan(Math.Clamp(fovDegrees, 1f, 170f) * MathF.PI / 360f);
         Aspect = aspect > 0 ? aspect : 1f;
