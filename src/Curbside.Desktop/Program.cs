@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Curbside.Desktop.CommandLine;
 using Curbside.Desktop.Hosting;
-using Curbside.Desktop.Standins;
 using Curbside.Game.Scenes;
 using Curbside.Platform.App;
 using Curbside.Platform.Storage;
@@ -14,7 +13,6 @@ static class Program
     {
         var processStart = Process.GetCurrentProcess().StartTime;
         var catalog = GameCatalog.Build();
-        DevScenes.Register(catalog);
         var (options, error) = LaunchOptionsParser.Parse(args, catalog.Names);
         if (options == null)
         {
@@ -29,10 +27,18 @@ static class Program
             return 0;
         }
 
+        if (options.Bench) options = BenchDefaults(options);
         var clock = new SystemClock();
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var log = new FileLog(dataFolder, clock);
         var launch = new Launch(options, catalog, GameCatalog.FirstScene, dataFolder, log, clock);
         return options.Headless ? HeadlessRunner.Run(launch) : WindowRunner.Run(launch, processStart);
     }
+
+    // a benchmark must not touch the player's own progress, and measures the heaviest level unless told otherwise
+    static LaunchOptions BenchDefaults(LaunchOptions options) => options with
+    {
+        DataDir = options.DataDir ?? Directory.CreateTempSubdirectory("curbside-bench").FullName,
+        Level = options.Level ?? (options.Scene == null ? Game.Core.LevelShortcut.HeaviestLevel : null),
+    };
 }

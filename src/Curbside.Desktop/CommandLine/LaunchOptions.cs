@@ -1,7 +1,7 @@
 namespace Curbside.Desktop.CommandLine;
 
 /// <summary>What the command line asked for.</summary>
-sealed class LaunchOptions
+sealed record LaunchOptions
 {
     /// <summary>The scene to start in, or null for the game's first scene.</summary>
     public string? Scene { get; init; }
@@ -15,6 +15,8 @@ sealed class LaunchOptions
     public float? Seconds { get; init; }
     /// <summary>Save a PNG of the last frame here before stopping, or null.</summary>
     public string? Screenshot { get; init; }
+    /// <summary>Start the "Game" scene on this level (0-based), with the trial drive marked done, or null.</summary>
+    public int? Level { get; init; }
     /// <summary>Measure and print frame rates instead of playing.</summary>
     public bool Bench { get; init; }
     /// <summary>Print the help and stop.</summary>

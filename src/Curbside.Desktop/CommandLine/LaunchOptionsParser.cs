@@ -14,8 +14,10 @@ static class LaunchOptionsParser
           --headless         run without a window or sound, at a fixed 1/60 s per frame
           --frames N         stop after N frames
           --seconds S        stop after S seconds
-          --screenshot FILE  save a PNG of the last frame to FILE, then stop (needs a window)
-          --bench            measure frame rate (with --headless: simulation only, default 10000 frames)
+          --screenshot FILE  save a PNG of the last frame to FILE (needs a window, and --frames or --seconds)
+          --level N          play level N (1 to 10) of the "Game" scene; marks the trial drive done
+          --bench            measure frame rate on the heaviest level (with --headless: simulation only,
+                             default 10000 frames); uses a fresh data folder unless --data-dir is given
           --ad-fill F        share of ad loads that fill, 0 to 1
           --ad-latency S     seconds an ad takes to load
           --ad-seed N        seed of the simulated ad network's fill draws
@@ -32,7 +34,7 @@ static class LaunchOptionsParser
     {
         string? scene = null, dataDir = null, screenshot = null;
         bool headless = false, bench = false, help = false;
-        int? frames = null;
+        int? frames = null, level = null;
         float? seconds = null;
         var adArgs = new List<string>();
 
@@ -49,6 +51,7 @@ static class LaunchOptionsParser
                 case "--data-dir": error = Text(args, ref i, out dataDir); break;
                 case "--screenshot": error = Text(args, ref i, out screenshot); break;
                 case "--frames": error = Int(args, ref i, 1, int.MaxValue, out frames); break;
+                case "--level": error = Int(args, ref i, 1, 10, out level); break;
                 case "--seconds": error = Float(args, ref i, 0.001f, 1e6f, out seconds); break;
                 case "--ad-fill": error = Float(args, ref i, 0f, 1f, out _) ?? Keep(args, i, adArgs); break;
                 case "--ad-latency" or "--ad-startup" or "--ad-rewarded":
@@ -65,6 +68,9 @@ static class LaunchOptionsParser
         if (headless && screenshot != null) return (null, "--screenshot needs a window; drop --headless");
         if (headless && !bench && frames == null && seconds == null)
             return (null, "--headless needs --frames N or --seconds S");
+        if (screenshot != null && frames == null && seconds == null)
+            return (null, "--screenshot needs --frames N or --seconds S to know when to take it");
+        if (level != null && scene != null && scene != "Game") return (null, "--level plays the \"Game\" scene; drop --scene");
         if (scene != null && !sceneNames.Contains(scene))
             return (null, $"no scene called \"{scene}\"; scenes: {string.Join(", ", sceneNames.Select(n => $"\"{n}\""))}");
 
@@ -77,6 +83,7 @@ static class LaunchOptionsParser
             Seconds = seconds,
             Screenshot = screenshot,
             Bench = bench,
+            Level = level - 1,
             AdArgs = adArgs,
         }, null);
     }
@@ -105,7 +112,9 @@ static class LaunchOptionsParser
         var error = Text(args, ref i, out var text);
         if (error != null) return error;
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < min || v > max)
-            return min == int.MinValue ? $"{name} wants a whole number, got \"{text}\"" : $"{name} wants a whole number of at least {min}, got \"{text}\"";
+            return min == int.MinValue ? $"{name} wants a whole number, got \"{text}\""
+                : max == int.MaxValue ? $"{name} wants a whole number of at least {min}, got \"{text}\""
+                : $"{name} wants a whole number from {min} to {max}, got \"{text}\"";
         value = v;
         return null;
     }

@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using Curbside.Platform;
 using Curbside.Platform.Ads;
 using Curbside.Platform.App;
@@ -13,13 +14,15 @@ static class GameFactory
     public static Engine Create(Launch launch, IAudioBackend audio)
     {
         var log = launch.Log;
+        var prefs = new PrefStore(launch.DataFolder, log);
+        if (launch.Options.Level is { } level) LevelShortcut.Apply(prefs, level);
         Engine? engine = null;
         engine = new Engine(new EngineServices
         {
             Log = log,
             Clock = launch.Clock,
             App = new DesktopAppServices(() => engine?.Quit(), log),
-            Prefs = new PrefStore(launch.DataFolder, log),
+            Prefs = prefs,
             AudioBackend = audio,
             CreateAds = e => new SimulatedAdNetwork(e, AdNetworkSettings.Load(launch.DataFolder, launch.Options.AdArgs, log)),
         }, launch.Catalog);

@@ -8,5 +8,5 @@ namespace Curbside.Desktop.Hosting;
 sealed record Launch(LaunchOptions Options, SceneCatalog Catalog, string FirstScene, string DataFolder, ILog Log, IClock Clock)
 {
     /// <summary>The scene the run starts in.</summary>
-    public string StartScene => Options.Scene ?? FirstScene;
+    public string StartScene => Options.Scene ?? (Options.Level != null ? "Game" : FirstScene);
 }

@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>
-/// The one shader of the 3D scene, fed by instanced batches: flat faces lit by up to two directional lights (black
-/// is none) and an ambient colour, surface patterns computed from the mesh's own coordinates in metres, emission,
-/// and squared exponential fog.
+/// The shader of the 3D scene, fed by instanced batches: flat faces lit by up to two directional lights (black
+/// is none) and an ambient colour, surface patterns computed from the mesh's own coordinates in metres (in one of
+/// its two variants), emission, and squared exponential fog.
 /// </summary>
 sealed class LitShader : IDisposable
 {
@@ -47,8 +47,10 @@ sealed class LitShader : IDisposable
             localPos = vertexPosition * instanceExtra.xyz;
             unitPos = vertexPosition;
             // every corner of a face carries the face's normal, so lighting once per corner is flat shading
+            // a rotation times a scale turns normals as the matrix does after dividing by the squared scales
             mat3 model = transpose(mat3(instanceRow0.xyz, instanceRow1.xyz, instanceRow2.xyz));
-            vec3 n = normalize(transpose(inverse(model)) * vertexNormal);
+            vec3 scale2 = vec3(dot(model[0], model[0]), dot(model[1], model[1]), dot(model[2], model[2]));
+            vec3 n = normalize(model * (vertexNormal / max(scale2, vec3(1e-12))));
             if (dot(n, viewPos - worldPos) < 0.0) n = -n; // an open face seen from behind is lit as its front
             light = ambient;
             for (int i = 0; i < 2; i++)
@@ -61,8 +63,9 @@ sealed class LitShader : IDisposable
         }
         """;
 
+    // PATTERNS is defined for the variant that draws patterns and blob shadows: the plain variant spares the
+    // pattern code on every pixel of the many plain meshes
     const string Fragment = """
-        #version 330
         in vec3 worldPos;
         in vec3 localPos;
         in vec3 unitPos;
@@ -76,6 +79,7 @@ sealed class LitShader : IDisposable
         uniform float fogDensity;
         out vec4 finalColor;
 
+        #ifdef PATTERNS
         float pattern(int kind, vec3 p, float s) {
             vec2 o = patternOffset;
             if (kind == 1) return mod(floor(p.x * s + o.x) + floor(p.z * s + o.y) + floor(p.y * s + 0.001), 2.0);
@@ -83,16 +87,19 @@ sealed class LitShader : IDisposable
             if (kind == 3) return step(0.62, fract((p.z + abs(p.x)) * s + o.y));
             return step(abs(p.x), 0.075) * step(0.5, fract(p.z * s + o.y));
         }
+        #endif
 
         void main() {
-            int kind = int(surface.x + 0.5);
             vec4 color = baseColor;
+            #ifdef PATTERNS
+            int kind = int(surface.x + 0.5);
             if (kind == 5) {
                 color.a *= smoothstep(0.5, 0.15, length(unitPos.xz));
                 finalColor = color;
                 return;
             }
             if (kind != 0) color = mix(color, patternColor, pattern(kind, localPos, surface.y));
+            #endif
             vec3 rgb = mix(color.rgb * light, color.rgb * 1.15, surface.z);
             float dist = length(viewPos - worldPos) * fogDensity;
             float fog = clamp(1.0 - exp(-dist * dist), 0.0, 1.0) * (1.0 - 0.5 * surface.z);
@@ -103,10 +110,10 @@ sealed class LitShader : IDisposable
     readonly int[] _instanceLocations = new int[MeshInstance.Attributes];
     readonly int _viewProjection, _viewPos, _lightDir, _lightColor, _ambient, _fogColor, _fogDensity;
 
-    /// <summary>Compiles the shader.</summary>
-    public LitShader()
+    /// <summary>Compiles the shader; only with <paramref name="patterns"/> does it draw patterns and blob shadows.</summary>
+    public LitShader(bool patterns)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(Vertex, "#version 330\n" + (patterns ? "#define PATTERNS\n" : "") + Fragment);
         for (var k = 0; k < InstanceAttributes.Length; k++)
             _instanceLocations[k] = Raylib.GetShaderLocationAttrib(Shader, InstanceAttributes[k]);
         _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");

@@ -17,17 +17,22 @@ namespace Curbside.Desktop.Rendering;
 sealed class SceneRenderer : IDisposable
 {
     const float ShadowHeight = 0.025f;
-    static readonly int ShapeCount = Enum.GetValues<MeshShape>().Length;
+    static readonly int MeshCount = UnitMeshes.Count;
+    static readonly int ShadowMesh = UnitMeshes.Index(MeshShape.Plane, false);
+    /// <summary>Below this many pixels of radius, a mesh is drawn from its coarse version.</summary>
+    const float CoarseBelowPixels = 24f;
     const float SunShare = 0.75f;
     /// <summary>Density times distance past which fog leaves less than 1% of a mesh's own colour.</summary>
     const float FoggedOut = 2.15f;
     static readonly Rgba ShadowColor = new(0f, 0f, 0f, 0.32f);
 
     readonly UnitMeshes _meshes = new();
-    readonly LitShader _shader = new();
-    readonly InstanceBatch[] _batches;
-    readonly int[] _solidCount = new int[ShapeCount];
-    readonly List<(MeshShape Shape, int Index)> _seeThroughOrder = new();
+    readonly LitShader _plainShader = new(false);
+    readonly LitShader _patternShader = new(true);
+    readonly InstanceBatch[] _plain = new InstanceBatch[MeshCount];
+    readonly InstanceBatch[] _patterned = new InstanceBatch[MeshCount];
+    readonly int[] _patternedSolidCount = new int[MeshCount];
+    readonly List<(int Mesh, int Index)> _seeThroughOrder = new();
     int _shadowFirst, _shadowCount;
     readonly SkyPainter _sky = new();
     readonly List<DrawItem> _solid = new();
@@ -54,8 +59,11 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Uploads the meshes and compiles the shaders.</summary>
     public SceneRenderer()
     {
-        _batches = new InstanceBatch[ShapeCount];
-        for (var i = 0; i < ShapeCount; i++) _batches[i] = new InstanceBatch(_meshes[(MeshShape)i]);
+        for (var i = 0; i < MeshCount; i++)
+        {
+            _plain[i] = new InstanceBatch(_meshes[i]);
+            _patterned[i] = new InstanceBatch(_meshes[i]);
+        }
     }
 
     /// <summary>Draws the scene of <paramref name="engine"/> to a screen of the given size.</summary>
@@ -69,32 +77,39 @@ sealed class SceneRenderer : IDisposable
 
         Gather(view);
         // solid meshes first, then the sky only where none is, then shadows and see-through meshes over both
-        Begin3D(view, render);
-        for (var i = 0; i < ShapeCount; i++) _batches[i].Draw(0, _solidCount[i], _shader.InstanceLocations);
-        End3D();
+        Begin3D(view, render, _plainShader);
+        for (var i = 0; i < MeshCount; i++) _plain[i].Draw(0, _plain[i].Count, _plainShader.InstanceLocations);
+        _plainShader.End();
+        BeginShader(_patternShader, view, render);
+        for (var i = 0; i < MeshCount; i++) _patterned[i].Draw(0, _patternedSolidCount[i], _patternShader.InstanceLocations);
+        End3D(_patternShader);
         _sky.Draw(render.Skybox, view, width, height);
-        Begin3D(view, render);
+        Begin3D(view, render, _patternShader);
         Rlgl.DisableDepthMask();
-        _batches[(int)MeshShape.Plane].Draw(_shadowFirst, _shadowCount, _shader.InstanceLocations);
-        foreach (var (shape, index) in _seeThroughOrder) _batches[(int)shape].Draw(index, 1, _shader.InstanceLocations);
+        _patterned[ShadowMesh].Draw(_shadowFirst, _shadowCount, _patternShader.InstanceLocations);
+        foreach (var (mesh, index) in _seeThroughOrder) _patterned[mesh].Draw(index, 1, _patternShader.InstanceLocations);
         Rlgl.EnableDepthMask();
-        End3D();
+        End3D(_patternShader);
     }
 
     /// <summary>Fills the batches with what the view sees: solid meshes near and small first (the ground last,
     /// so hidden pixels are rejected before they are shaded), shadows, then see-through meshes far first.</summary>
     void Gather(in ViewSetup view)
     {
-        foreach (var batch in _batches) batch.Clear();
+        for (var i = 0; i < MeshCount; i++)
+        {
+            _plain[i].Clear();
+            _patterned[i].Clear();
+        }
         var solid = CollectionsMarshal.AsSpan(_solid);
         for (var i = 0; i < solid.Length; i++) solid[i].Distance = MathF.Sqrt(view.DistanceSquared(solid[i].Centre)) + solid[i].Radius;
         solid.Sort(_nearFirst);
-        for (var i = 0; i < solid.Length; i++) AddIfSeen(solid[i], view);
-        for (var i = 0; i < ShapeCount; i++) _solidCount[i] = _batches[i].Count;
+        for (var i = 0; i < solid.Length; i++) AddIfSeen(solid[i], view, solid[i].Renderer.Material.Pattern != SurfacePattern.None);
+        for (var i = 0; i < MeshCount; i++) _patternedSolidCount[i] = _patterned[i].Count;
 
-        _shadowFirst = _batches[(int)MeshShape.Plane].Count;
+        _shadowFirst = _patterned[ShadowMesh].Count;
         for (var i = 0; i < _shadows.Count; i++) AddShadowIfSeen(_shadows[i], view);
-        _shadowCount = _batches[(int)MeshShape.Plane].Count - _shadowFirst;
+        _shadowCount = _patterned[ShadowMesh].Count - _shadowFirst;
 
         _seeThroughOrder.Clear();
         var seeThrough = CollectionsMarshal.AsSpan(_seeThrough);
@@ -102,18 +117,27 @@ sealed class SceneRenderer : IDisposable
         seeThrough.Sort(_farFirst);
         for (var i = 0; i < seeThrough.Length; i++)
         {
-            var index = AddIfSeen(seeThrough[i], view);
-            if (index >= 0) _seeThroughOrder.Add((seeThrough[i].Renderer.Shape, index));
+            var (mesh, index) = AddIfSeen(seeThrough[i], view, true);
+            if (index >= 0) _seeThroughOrder.Add((mesh, index));
         }
-        foreach (var batch in _batches) batch.Upload();
+        for (var i = 0; i < MeshCount; i++)
+        {
+            _plain[i].Upload();
+            _patterned[i].Upload();
+        }
     }
 
     /// <summary>Frees the meshes and shaders.</summary>
     public void Dispose()
     {
-        foreach (var batch in _batches) batch.Dispose();
+        for (var i = 0; i < MeshCount; i++)
+        {
+            _plain[i].Dispose();
+            _patterned[i].Dispose();
+        }
         _meshes.Dispose();
-        _shader.Dispose();
+        _plainShader.Dispose();
+        _patternShader.Dispose();
         _sky.Dispose();
     }
 
@@ -196,14 +220,17 @@ sealed class SceneRenderer : IDisposable
 
     // ---- drawing -----------------------------------------------------------------------------------
 
-    /// <summary>Adds the item to its shape's batch if it shows; returns its index there, or -1.</summary>
-    int AddIfSeen(in DrawItem item, in ViewSetup view)
+    /// <summary>Adds the item to the plain or patterned batch of its mesh, detailed or coarse by its size on screen,
+    /// if it shows; returns the mesh and its index in the batch, or an index of -1.</summary>
+    (int Mesh, int Index) AddIfSeen(in DrawItem item, in ViewSetup view, bool patterned)
     {
-        if (!view.SeesSphere(item.Centre, item.Radius)) return -1;
+        if (!view.SeesSphere(item.Centre, item.Radius)) return (0, -1);
         var m = item.Renderer.Material;
-        if (m.Emission < 0.5f && MathF.Sqrt(view.DistanceSquared(item.Centre)) - item.Radius > _fogHidesBeyond) return -1;
-        return _batches[(int)item.Renderer.Shape].Add(new MeshInstance(item.World, Colors.Vec4(m.Color), Colors.Vec4(m.PatternColor),
-            (int)m.Pattern, m.PatternScale, Math.Clamp(m.Emission, 0f, 1f), m.MainTextureOffset, item.Extent));
+        if (m.Emission < 0.5f && MathF.Sqrt(view.DistanceSquared(item.Centre)) - item.Radius > _fogHidesBeyond) return (0, -1);
+        var mesh = UnitMeshes.Index(item.Renderer.Shape, view.PixelRadius(item.Centre, item.Radius) < CoarseBelowPixels);
+        var batches = patterned ? _patterned : _plain;
+        return (mesh, batches[mesh].Add(new MeshInstance(item.World, Colors.Vec4(m.Color), Colors.Vec4(m.PatternColor),
+            (int)m.Pattern, m.PatternScale, Math.Clamp(m.Emission, 0f, 1f), m.MainTextureOffset, item.Extent)));
     }
 
     void AddShadowIfSeen(in DrawItem item, in ViewSetup view)
@@ -229,22 +256,24 @@ sealed class SceneRenderer : IDisposable
             ground.X, ground.Y, ground.Z, 1);
 
         var fade = Math.Clamp(1f - height / 20f, 0f, 1f);
-        _batches[(int)MeshShape.Plane].Add(new MeshInstance(world, Colors.Vec4(ShadowColor.WithAlpha(ShadowColor.A * fade)),
+        _patterned[ShadowMesh].Add(new MeshInstance(world, Colors.Vec4(ShadowColor.WithAlpha(ShadowColor.A * fade)),
             Vector4.Zero, LitShader.BlobPattern, 1f, 0f, Vector2.Zero, new Vector3(across, 1, along)));
     }
 
-    void Begin3D(in ViewSetup view, RenderSettings render)
+    void Begin3D(in ViewSetup view, RenderSettings render, LitShader shader)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(0); // the mirrored view turns outward faces clockwise: drop the other side
-        _shader.Begin(view, _lightDirs, _lightColors, Colors.Rgb(render.Ambient), Colors.Rgb(render.FogColor),
-            Math.Max(render.FogDensity, 0f));
+        BeginShader(shader, view, render);
     }
 
-    void End3D()
+    void BeginShader(LitShader shader, in ViewSetup view, RenderSettings render) =>
+        shader.Begin(view, _lightDirs, _lightColors, Colors.Rgb(render.Ambient), Colors.Rgb(render.FogColor), Math.Max(render.FogDensity, 0f));
+
+    static void End3D(LitShader shader)
     {
-        _shader.End();
+        shader.End();
         Rlgl.SetCullFace(1);
         Rlgl.DisableDepthTest();
     }

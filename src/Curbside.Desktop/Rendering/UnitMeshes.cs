@@ -1,27 +1,39 @@
 using System.Numerics;
 using Curbside.Platform.Rendering;
+using Curbside.Platform.Scene;
 using Raylib_cs;
 
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>
-/// One low-poly mesh per <see cref="MeshShape"/>, at unit size, uploaded once. Triangles share no corners: each
-/// corner carries its face's normal, which gives the flat-shaded look; patterns need no texture coordinates.
+/// Two low-poly meshes per <see cref="MeshShape"/>, at unit size, uploaded once: a detailed one, and a coarse one
+/// for meshes a few pixels across, which spares vertices where nobody can see them. Triangles share no corners:
+/// each corner carries its face's normal, which gives the flat-shaded look; patterns need no texture coordinates.
 /// </summary>
 sealed class UnitMeshes : IDisposable
 {
-    const int RoundSegments = 16;
-    readonly Mesh[] _meshes = new Mesh[Enum.GetValues<MeshShape>().Length];
+    /// <summary>Number of shapes.</summary>
+    public static readonly int ShapeCount = Enum.GetValues<MeshShape>().Length;
+    /// <summary>Number of meshes: every shape, detailed then coarse.</summary>
+    public static readonly int Count = 2 * ShapeCount;
+
+    readonly Mesh[] _meshes = new Mesh[Count];
 
     /// <summary>Builds and uploads every shape.</summary>
     public UnitMeshes()
     {
         foreach (var shape in Enum.GetValues<MeshShape>())
-            _meshes[(int)shape] = Upload(Triangles(shape));
+        {
+            _meshes[Index(shape, false)] = Upload(Triangles(shape, false));
+            _meshes[Index(shape, true)] = Upload(Triangles(shape, true));
+        }
     }
 
-    /// <summary>The uploaded mesh of <paramref name="shape"/>.</summary>
-    public Mesh this[MeshShape shape] => _meshes[(int)shape];
+    /// <summary>The uploaded mesh at <paramref name="index"/> (see <see cref="Index"/>).</summary>
+    public Mesh this[int index] => _meshes[index];
+
+    /// <summary>Where the detailed or coarse mesh of <paramref name="shape"/> is kept.</summary>
+    public static int Index(MeshShape shape, bool coarse) => (int)shape + (coarse ? ShapeCount : 0);
 
     /// <summary>Frees every mesh.</summary>
     public void Dispose()
@@ -30,19 +42,20 @@ sealed class UnitMeshes : IDisposable
     }
 
     /// <summary>The triangles of a shape, three corners each, wound so that they face outward.</summary>
-    internal static List<Vector3> Triangles(MeshShape shape)
+    static List<Vector3> Triangles(MeshShape shape, bool coarse)
     {
         var tris = new List<Vector3>();
+        var round = coarse ? 8 : 16;
         switch (shape)
         {
             case MeshShape.Box: Box(tris); break;
-            case MeshShape.Cylinder: Lathe(tris, [new(0, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(0, 0.5f)], RoundSegments); break;
-            case MeshShape.Cone: Lathe(tris, [new(0, -0.5f), new(0.5f, -0.5f), new(0, 0.5f)], RoundSegments); break;
-            case MeshShape.Sphere: Lathe(tris, SphereProfile(8), 12); break;
+            case MeshShape.Cylinder: Lathe(tris, [new(0, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(0, 0.5f)], round); break;
+            case MeshShape.Cone: Lathe(tris, [new(0, -0.5f), new(0.5f, -0.5f), new(0, 0.5f)], round); break;
+            case MeshShape.Sphere: Lathe(tris, SphereProfile(coarse ? 5 : 8), coarse ? 7 : 12); break;
             case MeshShape.Plane:
-                Face(tris, new(-0.5f, 0, -0.5f), new(0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(-0.5f, 0, 0.5f), Vector3.UnitY);
+                Face(tris, new(-0.5f, 0, -0.5f), new(0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(-0.5f, 0, 0.5f), MathUtil.WorldUp);
                 break;
-            case MeshShape.Ring: Torus(tris, 0.4f, 0.1f, 24, 6); break;
+            case MeshShape.Ring: Torus(tris, 0.4f, 0.1f, coarse ? 12 : 24, coarse ? 4 : 6); break;
         }
         return tris;
     }
@@ -60,7 +73,7 @@ sealed class UnitMeshes : IDisposable
         }
     }
 
-    static Vector3 Axis(int i) => i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ;
+    static Vector3 Axis(int i) => i == 0 ? Vector3.UnitX : i == 1 ? MathUtil.WorldUp : Vector3.UnitZ;
 
     static Vector2[] SphereProfile(int stacks)
     {

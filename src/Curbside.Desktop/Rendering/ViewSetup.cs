@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Platform.Scene;
 
 namespace Curbside.Desktop.Rendering;
 
@@ -34,7 +35,7 @@ readonly struct ViewSetup
     {
         Position = position;
         Right = Vector3.Transform(Vector3.UnitX, rotation);
-        Up = Vector3.Transform(Vector3.UnitY, rotation);
+        Up = Vector3.Transform(MathUtil.WorldUp, rotation);
         Forward = Vector3.Transform(Vector3.UnitZ, rotation);
         TanHalfFov = MathF.Tan(Math.Clamp(fovDegrees, 1f, 170f) * MathF.PI / 360f);
         Aspect = aspect > 0 ? aspect : 1f;
@@ -91,6 +92,13 @@ readonly struct ViewSetup
         var y = MathF.Abs(Vector3.Dot(d, Up));
         if ((x - z * TanHalfFov * Aspect) / _sideNormX > radius) return false;
         return (y - z * TanHalfFov) / _sideNormY <= radius;
+    }
+
+    /// <summary>About how many pixels the radius of a sphere in front of the eye covers on screen.</summary>
+    public float PixelRadius(Vector3 centre, float radius)
+    {
+        var z = Vector3.Dot(centre - Position, Forward);
+        return z <= radius ? float.MaxValue : radius / (z * _pixelPerDepth);
     }
 
     /// <summary>Squared distance from the eye, for sorting see-through meshes.</summary>

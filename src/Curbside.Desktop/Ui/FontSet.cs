@@ -23,12 +23,13 @@ sealed class FontSet : IDisposable
     public FontSet(string folder, ILog log)
     {
         var codepoints = Codepoints();
+        var reported = new HashSet<string>();
         for (var i = 0; i < Atlases.Length; i++)
         {
             var path = Path.Combine(folder, Atlases[i].File);
             if (!File.Exists(path))
             {
-                log.Error($"Font \"{path}\" is missing; using the built-in font");
+                if (reported.Add(path)) log.Error($"Font \"{path}\" is missing; using the built-in font");
                 _fonts[i] = Raylib.GetFontDefault();
                 continue;
             }
@@ -36,7 +37,7 @@ sealed class FontSet : IDisposable
             _owned[i] = Raylib.IsFontValid(_fonts[i]);
             if (!_owned[i])
             {
-                log.Error($"Font \"{path}\" could not be read; using the built-in font");
+                if (reported.Add(path)) log.Error($"Font \"{path}\" could not be read; using the built-in font");
                 _fonts[i] = Raylib.GetFontDefault();
                 continue;
             }

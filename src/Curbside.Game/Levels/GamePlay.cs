@@ -82,6 +82,10 @@ public sealed class GamePlay : Behaviour
     // every label of the first ten minutes, made once: formatting one as the clock runs would make garbage
     static readonly string[] TimerLabels = MakeTimerLabels(10 * 60);
 
+    // the ad service lives for the whole process; without it (a broken start-up) the ad steps are skipped, so a
+    // missing ad never leaves a panel stuck open or a level without its opening
+    static AdManager? Ads => AdManager.Instance is { IsAlive: true } ads ? ads : null;
+
     // ---- panel operations ----------------------------------------------------------------------------
 
     /// <summary>Freezes play, pauses the music, shows the overlay and the pause panel.</summary>
@@ -130,8 +134,7 @@ public sealed class GamePlay : Behaviour
     /// <summary>Opens the settings panel over a frozen game, with a medium-rectangle ad.</summary>
     public void Setting()
     {
-        if (AdManager.Instance is not { IsAlive: true } ads) return;
-        ads.ShowMRECAd();
+        Ads?.ShowMRECAd();
         Engine.Time.TimeScale = 0f;
         setting.SetActive(true);
     }
@@ -140,8 +143,7 @@ public sealed class GamePlay : Behaviour
     public void Settinng_Back()
     {
         Engine.Time.TimeScale = 1f;
-        if (AdManager.Instance is not { IsAlive: true } ads) return;
-        ads.HideMRECAd();
+        Ads?.HideMRECAd();
         setting.SetActive(false);
     }
 
@@ -160,7 +162,7 @@ public sealed class GamePlay : Behaviour
     /// <summary>Shows a rewarded ad if one is ready; pays nothing.</summary>
     public void rewarded()
     {
-        if (AdManager.Instance is { IsAlive: true } ads) ads.ShowRewardedAd();
+        Ads?.ShowRewardedAd();
     }
 
     /// <summary>Shows the complete panel.</summary>
@@ -223,8 +225,7 @@ public sealed class GamePlay : Behaviour
             directionlight.SetActive(false);
             Engine.Render.SetSkybox(secondSkybox[1]);
         }
-        if (AdManager.Instance is not { IsAlive: true } ads) return;
-        ads.HideMRECAd();
+        Ads?.HideMRECAd();
         StartOpening(gm.selectedlevel);
     }
 

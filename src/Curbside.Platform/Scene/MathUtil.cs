@@ -7,12 +7,15 @@ public static class MathUtil
 {
     const float Deg = MathF.PI / 180f;
 
+    /// <summary>The world's up direction (+y).</summary>
+    public static readonly Vector3 WorldUp = new(0f, 1f, 0f);
+
     /// <summary>Rotation from Euler degrees, applied as roll (z), then pitch (x), then yaw (y).</summary>
     public static Quaternion FromEulerDegrees(Vector3 e) =>
         Quaternion.CreateFromYawPitchRoll(e.Y * Deg, e.X * Deg, e.Z * Deg);
 
     /// <summary>Yaw-only rotation about the world up axis, in degrees.</summary>
-    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Deg);
+    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(MathUtil.WorldUp, degrees * Deg);
 
     /// <summary>Euler degrees (x pitch, y yaw, z roll) of a rotation, inverse of <see cref="FromEulerDegrees"/>.</summary>
     public static Vector3 ToEulerDegrees(Quaternion q)

@@ -236,7 +236,7 @@ public sealed class SceneObject
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     /// <summary>The object's up (+Y) direction in the world.</summary>
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(MathUtil.WorldUp, Rotation);
 
     /// <summary>World scale (product of the local scales up the chain).</summary>
     public Vector3 WorldScale => Parent == null ? _localScale : Parent.WorldScale * _localScale;

@@ -78,7 +78,7 @@ public sealed class CountdownOverlayTests : IDisposable
     }
 
     [Fact]
-    public void An_overlay_made_while_time_is_stopped_holds_until_time_runs()
+    public void An_overlay_made_while_time_is_stopped_holds_unseen_until_time_runs()
     {
         _game.Engine.Time.TimeScale = 0f;
         _overlay = _game.Engine.Instantiate(InterstitialOverlay.Create());
@@ -86,9 +86,15 @@ public sealed class CountdownOverlayTests : IDisposable
         Assert.Equal("", Label);
         Assert.Equal(0, Asks);
         Assert.False(_overlay.IsDestroyed);
+        // nothing of it is drawn over the pause panel meanwhile
+        Assert.False(_overlay.Find("Veil")!.ActiveSelf);
+        Assert.False(_overlay.Find("Card")!.ActiveSelf);
 
         _game.Engine.Time.TimeScale = 1f;
-        _game.Seconds(1.3f);
+        _game.Seconds(0.3f);
+        Assert.True(_overlay.Find("Veil")!.ActiveSelf);
+        Assert.True(_overlay.Find("Card")!.ActiveSelf);
+        _game.Seconds(1f);
         Assert.Equal(1, Asks);
         _game.Seconds(1f);
         Assert.True(_overlay.IsDestroyed);

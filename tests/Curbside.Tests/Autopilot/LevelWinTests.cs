@@ -36,6 +36,9 @@ public class LevelWinTests
     [InlineData(2, SlowCar)]
     [InlineData(6, SlowCar)]
     [InlineData(9, SlowCar)]
+    // the heaviest car, the truck, and the quickest, the sports car
+    [InlineData(6, 9)]
+    [InlineData(4, 5)]
     public void The_route_wins_the_level_with_time_to_spare(int level, int car)
     {
         using var game = new TestGame(GameCatalog.Build(), prefs: p =>

@@ -109,7 +109,7 @@ static class RouteDriver
     static Vector2 Direction(Vector2 a, Vector2 b)
     {
         var d = b - a;
-        return d.LengthSquared() < 1e-6f ? Vector2.UnitY : Vector2.Normalize(d);
+        return d.LengthSquared() < 1e-6f ? new Vector2(0f, 1f) : Vector2.Normalize(d);
     }
 
     /// <summary>The speed for the corner between two legs: what the tyres hold on the arc that cuts it within

@@ -67,6 +67,21 @@ public class GamePlayPanelTests
     }
 
     [Fact]
+    public void Without_an_ad_service_the_settings_panel_still_opens_and_closes()
+    {
+        using var scene = new GamePlayScene(level: 0);
+        Curbside.Game.Ads.AdManager.Instance!.Owner.Destroy();
+        scene.Game.Frame();
+
+        scene.Game.Click("HUD/Pause");
+        scene.Game.Click("Panels/Pausepanal/Settings");
+        Assert.True(scene.Controller.setting.ActiveSelf);
+        scene.Game.Click("Panels/setting/Back");
+        Assert.False(scene.Controller.setting.ActiveSelf);
+        Assert.Equal(1f, scene.Game.Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void The_settings_panel_freezes_play_under_an_ad_and_sets_sound_and_steering()
     {
         using var scene = new GamePlayScene(level: 0);

@@ -71,7 +71,9 @@ public class GamePlayTimeTests
 
         scene.Game.Seconds(2f);
         Assert.InRange(gp.timee, start - 2.05f, start - 1.95f);
-        Assert.Equal("02: 28", gp.timer.Value);
+        // a little under start - 2 s left, shown rounded up
+        var shown = (int)(start - 2f + 1f);
+        Assert.Equal($"{shown / 60:00}: {shown % 60:00}", gp.timer.Value);
 
         scene.Game.Engine.Time.TimeScale = 0f;
         scene.Game.Seconds(2f);

@@ -137,7 +137,7 @@ public class ContactAndBodyTests
         Assert.True(physics.Raycast(new Vector3(0, 1, -5), Vector3.UnitZ, 50f, out hit));
         Assert.Equal("Car", hit.Collider.Owner.Name);
         Assert.False(physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 5f, out _, car.Body));
-        Assert.True(physics.Raycast(new Vector3(3, 5, 0), -Vector3.UnitY, 10f, out hit));
+        Assert.True(physics.Raycast(new Vector3(3, 5, 0), -MathUtil.WorldUp, 10f, out hit));
         Assert.Equal("Ground", hit.Collider.Owner.Name);
     }
 }

@@ -107,7 +107,7 @@ public class TimedVisibilityTests
         f.Mark();
         f.RunTo(1);
 
-        var quarter = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2 * (float)f.Elapsed);
+        var quarter = Quaternion.CreateFromAxisAngle(MathUtil.WorldUp, MathF.PI / 2 * (float)f.Elapsed);
         var expected = space == RotationSpace.Self ? start * quarter : quarter * start;
         Assert.True(MathF.Abs(Quaternion.Dot(expected, spinner.Rotation)) > 0.9999f, $"{spinner.Rotation}");
         Assert.True(MathF.Abs(Quaternion.Dot(tilted, spinner.Rotation)) < 0.8f);

@@ -67,7 +67,7 @@ public class GameSceneTests
     [InlineData(9)]
     public void Every_car_settles_on_its_wheels_at_the_height_its_body_is_drawn_for(int car)
     {
-        using var scene = new GamePlayScene(level: 4, car: car);
+        using var scene = new GamePlayScene(level: 9, car: car);
         scene.Game.Seconds(3f);
 
         var tuning = scene.Car.Get<VehicleController>()!.Tuning;

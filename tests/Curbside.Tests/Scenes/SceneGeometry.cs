@@ -10,12 +10,13 @@ static class SceneGeometry
     /// <summary>Every place a car starts in: the ten levels and the trial drive (-1).</summary>
     public static Xunit.TheoryData<int> AllPlaces => new() { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, -1 };
 
-    /// <summary>The solid, non-car colliders under <paramref name="root"/>, the ground excepted.</summary>
+    /// <summary>The solid, non-car colliders under <paramref name="root"/> that stand fast, the ground excepted;
+    /// light loose props are shoved aside by the car and do not count.</summary>
     public static List<BoxCollider> Solids(SceneObject root)
     {
         var all = new List<BoxCollider>();
         root.CollectInChildren(all);
-        all.RemoveAll(c => c.IsTrigger || c.Owner.Tag is "Ground" or "Player" or "Aicar" or "PLYR");
+        all.RemoveAll(c => c.IsTrigger || c.Owner.Tag is "Ground" or "Player" or "Aicar" or "PLYR" || c.Owner.Get<RigidBody>() != null);
         return all;
     }
 

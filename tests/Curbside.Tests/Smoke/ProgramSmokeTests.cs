@@ -45,6 +45,19 @@ public class ProgramSmokeTests
     }
 
     [Fact]
+    public void The_level_option_starts_that_level_with_the_trial_drive_done()
+    {
+        using var dir = new TempDir();
+
+        var run = ProgramRun.Start(false, "--headless", "--frames", "60", "--level", "4", "--data-dir", dir.Path);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
+        var prefs = File.ReadAllText(Path.Combine(dir.Path, "prefs.json"));
+        Assert.Matches("\"selectedlevel\": 3\\b", prefs);
+        Assert.Matches("\"startlvl\": 1\\b", prefs);
+    }
+
+    [Fact]
     public void A_headless_benchmark_prints_its_figures()
     {
         using var dir = new TempDir();
@@ -63,7 +76,10 @@ public class ProgramSmokeTests
     [InlineData("--headless needs --frames N or --seconds S", "--headless")]
     [InlineData("give --frames or --seconds, not both", "--frames", "5", "--seconds", "1")]
     [InlineData("--screenshot needs a window", "--headless", "--frames", "1", "--screenshot", "x.png")]
+    [InlineData("--screenshot needs --frames N or --seconds S", "--screenshot", "x.png")]
     [InlineData("no scene called \"Nowhere\"", "--scene", "Nowhere")]
+    [InlineData("--level wants a whole number from 1 to 10, got \"11\"", "--level", "11")]
+    [InlineData("--level plays the \"Game\" scene", "--level", "3", "--scene", "LevelSelection")]
     [InlineData("--ad-fill wants a number from 0 to 1, got \"1.5\"", "--ad-fill", "1.5")]
     public void A_bad_command_line_is_refused_with_a_reason_and_the_help(string reason, params string[] args)
     {

@@ -39,7 +39,7 @@ public sealed class FigureAnimator : Behaviour
         _phase += Engine.Time.DeltaTime * Frequency * MathF.Tau;
         Owner.LocalPosition = _restPosition + new Vector3(0f, BobHeight * MathF.Abs(MathF.Sin(_phase)), 0f);
         var swayRadians = SwayDegrees * MathF.PI / 180f * MathF.Sin(_phase * 0.5f);
-        var sway = Quaternion.CreateFromAxisAngle(Vector3.UnitY, swayRadians);
+        var sway = Quaternion.CreateFromAxisAngle(MathUtil.WorldUp, swayRadians);
         Owner.LocalRotation = _restRotation * sway;
     }
 }

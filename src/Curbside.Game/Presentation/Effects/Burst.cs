@@ -48,8 +48,8 @@ public sealed class Burst : Behaviour
         for (var i = 0; i < _velocity.Length; i++)
         {
             var dir = new Vector3(random.NextSingle() * 2 - 1, random.NextSingle(), random.NextSingle() * 2 - 1);
-            if (dir.LengthSquared() < 1e-4f) dir = Vector3.UnitY;
-            _velocity[i] = Vector3.Normalize(dir) * Speed * (0.45f + 0.55f * random.NextSingle()) + Vector3.UnitY * Lift;
+            if (dir.LengthSquared() < 1e-4f) dir = MathUtil.WorldUp;
+            _velocity[i] = Vector3.Normalize(dir) * Speed * (0.45f + 0.55f * random.NextSingle()) + MathUtil.WorldUp * Lift;
             _spinAxis[i] = Vector3.Normalize(new Vector3(random.NextSingle() + 0.1f, random.NextSingle(), random.NextSingle()));
             var piece = Owner.Child(i);
             piece.LocalPosition = Vector3.Zero;

@@ -21,9 +21,9 @@ public static class CarBuilder
     public static float RideHeight(VehicleTuning t) => t.HalfExtents.Y / 2f + 0.54f;
 
     /// <summary>Builds the player's car of garage row <paramref name="index"/>, inactive, at the world origin.</summary>
-    public static SceneObject Build(Engine engine, SceneObject parent, CarSpec spec, int index)
+    public static SceneObject Build(Engine engine, SceneObject parent, CarSpec design, int index)
     {
-        var car = Body(engine, parent, "Car" + index, spec, "Player", active: false);
+        var car = Body(engine, parent, "Car" + index, design, "Player", active: false);
         car.Get<VehicleController>()!.PlayerControlled = true;
         car.Add(new GameOver());
         var engineLoop = car.Add(new AudioSource { Clip = "engine", Loop = true, Volume = 0.5f });
@@ -40,17 +40,17 @@ public static class CarBuilder
     /// <summary>Builds a race rival under <paramref name="level"/> on its start, driving <paramref name="route"/>.</summary>
     public static SceneObject BuildRival(SceneObject level, Rival rival, string name, IEnumerable<Vector3> route)
     {
-        var spec = CarTable.Cars[rival.Car] with { Paint = rival.Paint };
-        var car = Body(level.Engine, level, name, spec, "Aicar", active: true);
-        car.Position = new Vector3(rival.Start.X, RideHeight(spec.Tuning) + 0.05f, rival.Start.Y);
+        var design = CarTable.Cars[rival.Car] with { Paint = rival.Paint };
+        var car = Body(level.Engine, level, name, design, "Aicar", active: true);
+        car.Position = new Vector3(rival.Start.X, RideHeight(design.Tuning) + 0.05f, rival.Start.Y);
         car.Rotation = MathUtil.Yaw(rival.Yaw);
         car.Add(new AiDriver { Waypoints = new List<Vector3>(route), TargetSpeedKmh = rival.SpeedKmh });
         return car;
     }
 
-    static SceneObject Body(Engine engine, SceneObject parent, string name, CarSpec spec, string tag, bool active)
+    static SceneObject Body(Engine engine, SceneObject parent, string name, CarSpec design, string tag, bool active)
     {
-        var t = spec.Tuning;
+        var t = design.Tuning;
         var car = engine.Create(name, parent, active);
         car.Tag = tag;
         car.Add(new RigidBody { Mass = t.Mass });
@@ -58,8 +58,8 @@ public static class CarBuilder
         car.Add(new VehicleController { Tuning = t });
 
         var body = Parts.Group(car, "Body", Vector3.Zero);
-        Shape(body, spec, t.HalfExtents);
-        Wheels(car, spec, t);
+        Shape(body, design, t.HalfExtents);
+        Wheels(car, design, t);
         Lights(car, t.HalfExtents);
         return car;
     }
@@ -75,12 +75,12 @@ public static class CarBuilder
         _ => 0.34f,
     };
 
-    static void Shape(SceneObject body, CarSpec spec, Vector3 h)
+    static void Shape(SceneObject body, CarSpec design, Vector3 h)
     {
-        var paint = spec.Paint;
+        var paint = design.Paint;
         var trim = paint.Scale(0.72f);
         var bottom = -h.Y + 0.12f;
-        switch (spec.Shape)
+        switch (design.Shape)
         {
             case CarShape.Hatchback:
                 Lower(body, h, bottom, 0.55f, paint);
@@ -177,12 +177,14 @@ public static class CarBuilder
         Parts.Box(body, "WingPost", new Vector3(h.X * 0.6f, deck + 0.15f, -h.Z + 0.2f), new Vector3(0.06f, 0.3f, 0.12f), trim);
     }
 
-    static void Wheels(SceneObject car, CarSpec spec, VehicleTuning t)
+    static void Wheels(SceneObject car, CarSpec design, VehicleTuning t)
     {
         var h = t.HalfExtents;
-        var r = WheelRadius(spec.Shape);
+        var r = WheelRadius(design.Shape);
         var y = r - RideHeight(t);
-        var x = h.X - 0.04f;
+        // the tyres stand a little proud of the body, so they show from behind and from the chase camera; the
+        // physics box is the body's and does not grow with them
+        var x = h.X + 0.07f;
         var front = t.Wheelbase / 2;
         car.Add(new WheelVisuals
         {

@@ -15,6 +15,7 @@ public static class EffectTemplates
     static readonly Rgba[] FireColors = { Rgba.Hex(0xFF5A1F), Rgba.Hex(0xFFB02E), Rgba.Hex(0x3B3B3B), Rgba.Hex(0xD62E1F) };
     static readonly Rgba[] OilColors = { Rgba.Hex(0x202020), Rgba.Hex(0x3C3C3C), Rgba.Hex(0xFF7A1F), Rgba.Hex(0x5A4A2A) };
     static readonly Rgba[] GoldColors = { Rgba.Hex(0xFFC21A), Rgba.Hex(0xFFF1A8), Rgba.Hex(0xFFFFFF) };
+    static readonly Rgba[] SplinterColors = { Rgba.Hex(0xC08A4E), Rgba.Hex(0x9A6B3F), Rgba.Hex(0xE8D7A8), Rgba.Hex(0x6B4A32) };
     static readonly Rgba[] SparkleColors = { Rgba.Hex(0x8FF3FF), Rgba.Hex(0xFFFFFF), Rgba.Hex(0xB48CFF) };
     static readonly Rgba[] ConfettiColors =
     {
@@ -38,6 +39,11 @@ public static class EffectTemplates
     public static SceneObject Flames(SceneObject parent) =>
         Burst(parent.Engine, parent, "partical", 16, FireColors, 0.35f, speed: 2.5f, lift: 4f, gravity: 2f, lifetime: 1.9f,
             glow: 0.9f, destroy: false, active: false, y: 0.5f);
+
+    /// <summary>Splinters and scraps of a prop the car breaks; replay on activation.</summary>
+    public static SceneObject Splinters(SceneObject parent) =>
+        Burst(parent.Engine, parent, "partical", 20, SplinterColors, 0.22f, speed: 5f, lift: 4f, gravity: 10f, lifetime: 1.2f,
+            glow: 0f, destroy: false, active: false, y: 0.4f);
 
     /// <summary>Sparkles over a pickup that was taken; replay on activation.</summary>
     public static SceneObject Sparkles(SceneObject parent, string name) =>

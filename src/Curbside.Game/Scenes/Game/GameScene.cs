@@ -114,7 +114,7 @@ public static class GameScene
 
     static void Cameras(Engine engine, GamePlay gp)
     {
-        var drive = engine.Create("rcc_cam");
+        var drive = engine.Create("DrivingCamera");
         drive.Add(new Camera { Priority = 0, FieldOfView = 60f });
         // no target: it follows whichever car of the table start-up activates
         drive.Add(new ChaseCamera());
@@ -130,11 +130,11 @@ public static class GameScene
         gp.lvl9cut = Cutscene(engine, CutsceneTable.Level8, active: false);
     }
 
-    static SceneObject Cutscene(Engine engine, CutsceneSpec spec, bool active)
+    static SceneObject Cutscene(Engine engine, CutsceneSpec flight, bool active)
     {
-        var obj = engine.Create(spec.Name, null, active);
+        var obj = engine.Create(flight.Name, null, active);
         obj.Add(new Camera { Priority = 10, FieldOfView = 55f });
-        obj.Add(new CameraFlight { Poses = spec.Poses, Duration = spec.Duration });
+        obj.Add(new CameraFlight { Poses = flight.Poses, Duration = flight.Duration });
         return obj;
     }
 }

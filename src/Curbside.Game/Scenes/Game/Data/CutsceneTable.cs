@@ -61,6 +61,18 @@ public static class CutsceneTable
         Pose(6, 4, 0, -24, 1, 0), Pose(-8, 10, -3, -24, 1, 0), Pose(-42, 8, 2, -20, 1, 0), Pose(-34, 3.5f, -1, -16, 1, 0),
     });
 
+    /// <summary>Level 4's sprint: round the two cars on the grid and up the avenue (7 s, the sprint's wait).</summary>
+    public static readonly CutsceneSpec SprintStart = new("sprintcut", 7f, new[]
+    {
+        Pose(10, 5, -60, 2, 1, -72), Pose(8, 12, -85, 2, 1, -70), Pose(0, 30, 40, 0, 0, 166), Pose(-3, 3.5f, -82, 2, 1, -64),
+    });
+
+    /// <summary>Level 4's sprint line seen from the pavement.</summary>
+    public static readonly CutsceneSpec SprintFinish = new("sprintfinishcam", 2f, new[]
+    {
+        Pose(-9, 4, 156, 2, 1, 166), Pose(-9, 4, 160, 2, 1, 166),
+    });
+
     /// <summary>Level 1's finish line seen from the kerb.</summary>
     public static readonly CutsceneSpec RaceFinish = new("racefinishcam", 2f, new[]
     {

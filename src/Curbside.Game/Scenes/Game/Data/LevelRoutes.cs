@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Game.Scenes.Game.Town;
+using Curbside.Game.Scenes.Game.Zones;
 
 namespace Curbside.Game.Scenes.Game.Data;
 
@@ -12,6 +13,7 @@ public static class LevelRoutes
     const string NightInstruction = "Panels/instructionlvl2/OK";
     const string RaceInstruction = "Panels/instructionlvl1race/OK";
     const string Welcome = "Level0/LevelUi/Welcome/OK";
+    const string GateBriefing = "Level6/" + GateBuilder.BriefingButton;
     // wide enough for every car of the garage to swing from the aisle into a bay's mouth
     const float BaySwingRadius = 5.5f;
 
@@ -77,9 +79,10 @@ public static class LevelRoutes
             Stop(2, 30, 50), Until(RouteCondition.CarReleased),
             Drive(1, 60, 40), Drive(8, 65, 22), Drive(50, 65, 55), Drive(56, 72, 22), Stop(57, 112, 55),
         ],
-        // 4: straight down the avenue, through the time bonus, into the stop line
+        // 4: off the grid once the sprint's opening lets go, straight down the avenue, through the time bonus, over
+        // the sprint's line well ahead of the rival and into the stop line
         [
-            Until(RouteCondition.ControlsShown),
+            Until(RouteCondition.CarReleased),
             Drive(0, 100, 90), Stop(0, 176, 80),
         ],
         // 5: start on the instruction, up the spur road, round the east end and nose-in to bay 13
@@ -89,9 +92,10 @@ public static class LevelRoutes
             Drive(11, 43.25f, 12),
             .. IntoBay(0, 51.5f, 0, -90),
         ],
-        // 6: weave between the hazards down the yard road, through the cones into the stop line
+        // 6: up to the yard gate for the briefing, weave between the hazards down the yard road, through the cones
+        // into the stop line
         [
-            Until(RouteCondition.ControlsShown),
+            Until(RouteCondition.ControlsShown), Stop(-1, 44, 45), Click(GateBriefing), Until(RouteCondition.CarReleased),
             Drive(-1.5f, 45, 45), Drive(-1.5f, 62, 40), Drive(1.5f, 73, 40), Drive(1.5f, 87, 40), Drive(-1.5f, 101, 40),
             Drive(-1.5f, 115, 40), Drive(1.5f, 125, 40), Drive(1.5f, 139, 40), Drive(-1.5f, 153, 40),
             Drive(-1.5f, 167, 40), Drive(1.5f, 175, 40), Drive(1.5f, 189, 40), Drive(0, 198, 40), Stop(0, 212, 40),

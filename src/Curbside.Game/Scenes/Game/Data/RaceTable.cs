@@ -3,7 +3,7 @@ using Curbside.Platform.Rendering;
 
 namespace Curbside.Game.Scenes.Game.Data;
 
-/// <summary>The race of level 1: two rivals and the lap they drive.</summary>
+/// <summary>The races: level 1's lap against two rivals, and level 4's sprint down the avenue against one.</summary>
 public static class RaceTable
 {
     /// <summary>The two rivals.</summary>
@@ -19,4 +19,12 @@ public static class RaceTable
         new(55, 0, 0), new(68, 0, 10), new(70, 0, 60), new(70, 0, 185), new(60, 0, 199), new(0, 0, 200), new(-58, 0, 199),
         new(-69, 0, 188), new(-70, 0, 60), new(-69, 0, 12), new(-58, 0, 1), new(-30, 0, 0), new(-12, 0, 0),
     };
+
+    /// <summary>The rival of the avenue sprint, in the next lane; slow enough that a good start wins by the 3 s
+    /// the sprint asks for.</summary>
+    public static readonly Rival Sprinter = new(2, Rgba.Hex(0xE67E22), new Vector2(4f, -72f), 0f, 42f);
+
+    /// <summary>The sprint: straight up the avenue's right lane, over the line, braking to a stop short of the
+    /// stop line.</summary>
+    public static readonly Vector3[] Sprint = { new(4, 0, -40), new(4, 0, 80), new(4, 0, 171) };
 }

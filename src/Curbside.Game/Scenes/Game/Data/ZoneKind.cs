@@ -35,4 +35,28 @@ public enum ZoneKind
     GuideEnd,
     /// <summary>The finish line of a race against AI cars.</summary>
     RaceFinish,
+    /// <summary>An arch that flashes "CHECKPOINT" each time the car passes under it.</summary>
+    Checkpoint,
+    /// <summary>A chevron pad: speed past it and fireworks follow.</summary>
+    SpeedPad,
+    /// <summary>A red heart.</summary>
+    Heart,
+    /// <summary>A pink heart, the second kind.</summary>
+    PinkHeart,
+    /// <summary>A violet diamond, the second kind.</summary>
+    VioletDiamond,
+    /// <summary>A stack of cardboard boxes the car bursts through.</summary>
+    Boxes,
+    /// <summary>A wooden fence panel the car knocks down.</summary>
+    Fence,
+    /// <summary>A wooden crate the car smashes.</summary>
+    Crate,
+    /// <summary>Confetti that goes off once when the car reaches a junction.</summary>
+    Confetti,
+    /// <summary>The next fare, waiting at the kerb from the start of the level.</summary>
+    NextFare,
+    /// <summary>A yard gate whose guard stops the car for a briefing.</summary>
+    Gate,
+    /// <summary>The line of a race against one AI car from the start of the level.</summary>
+    Duel,
 }

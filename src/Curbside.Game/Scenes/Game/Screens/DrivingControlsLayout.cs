@@ -15,10 +15,10 @@ public static class DrivingControlsLayout
     static readonly Rgba Control = Rgba.Hex(0xFFFFFF, 0.55f);
     static readonly Rgba Pedal = Rgba.Hex(0xE6ECF2, 0.6f);
 
-    /// <summary>Builds the controls canvas, named "rcc_canvas".</summary>
+    /// <summary>Builds the controls canvas, named "DrivingControls".</summary>
     public static SceneObject Build(Engine engine)
     {
-        var canvas = UiKit.Canvas(engine, "rcc_canvas", 11);
+        var canvas = UiKit.Canvas(engine, "DrivingControls", 11);
         var wheel = UiKit.Image(canvas, "Wheel", UiKit.BottomLeft, new Vector2(230, 230), new Vector2(34, -30), Control, ImageShape.SteeringWheel);
         wheel.Owner.SetActive(false);
         var left = Hold(canvas, "Left", UiKit.BottomLeft, new Vector2(124, 124), new Vector2(30, -36), ImageShape.Arrow, Control);

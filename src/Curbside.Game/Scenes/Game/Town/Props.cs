@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Presentation;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
@@ -149,7 +150,13 @@ public static class Props
     public static SceneObject Water(SceneObject parent, Vector2 at, Vector3 size)
     {
         var w = Parts.Group(parent, "Water", Ground(at));
-        Parts.Box(w, "Surface", new Vector3(0, 0.02f, 0), new Vector3(size.X, 0.04f, size.Z), Palette.Water, 0f, 0.1f);
+        var surface = Parts.Box(w, "Surface", new Vector3(0, 0.02f, 0), new Vector3(size.X, 0.04f, size.Z), Palette.Water, 0f, 0.1f);
+        var m = surface.Get<MeshRenderer>()!.Material;
+        m.Pattern = SurfacePattern.Stripes;
+        m.PatternColor = Palette.Water.Scale(1.25f);
+        m.PatternScale = 0.25f;
+        // slow ripples drifting across the water
+        surface.Add(new Animationtexture { Animationspeed = new Vector2(-0.12f, 0f) });
         Parts.Solid(w, new Vector3(size.X, 3f, size.Z), new Vector3(0, 1.5f, 0));
         return w;
     }

@@ -38,11 +38,11 @@ public static class GuideScreens
     }
 
     /// <summary>A cutscene camera over the level, inactive until a zone shows it.</summary>
-    public static SceneObject Flight(SceneObject level, string name, CutsceneSpec spec)
+    public static SceneObject Flight(SceneObject level, string name, CutsceneSpec flight)
     {
         var cam = level.Engine.Create(name, level, active: false);
         cam.Add(new Camera { Priority = 15, FieldOfView = 55f });
-        cam.Add(new CameraFlight { Poses = spec.Poses, Duration = spec.Duration });
+        cam.Add(new CameraFlight { Poses = flight.Poses, Duration = flight.Duration });
         return cam;
     }
 }

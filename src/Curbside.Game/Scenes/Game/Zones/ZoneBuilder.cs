@@ -25,7 +25,6 @@ public sealed class ZoneBuilder
     readonly Template _coinGlint;
     readonly List<(PassengerPoint Point, SceneObject Root)> _chain = new();
     SceneObject? _ui;
-    SceneObject? _diamondMessage;
     int _passenger;
 
     /// <summary>A builder for the zones of <paramref name="level"/>, whose place is <paramref name="layout"/>.</summary>
@@ -36,6 +35,9 @@ public sealed class ZoneBuilder
         _layout = layout;
         _coinGlint = coinGlint;
     }
+
+    /// <summary>The level root the zones are built under.</summary>
+    internal SceneObject Level => _level;
 
     /// <summary>Builds every zone of <paramref name="places"/>, in order; a passenger chain links in that order.</summary>
     public void Build(IReadOnlyList<ZonePlace> places)
@@ -60,6 +62,17 @@ public sealed class ZoneBuilder
                 case ZoneKind.GuideTip: GuideTip(zones, place); break;
                 case ZoneKind.GuideEnd: guideEnd = GuideEnd(zones, place); break;
                 case ZoneKind.RaceFinish: RaceBuilder.Build(_gp, _level, zones, place); break;
+                case ZoneKind.Duel: RaceBuilder.BuildDuel(_gp, _level, zones, place); break;
+                case ZoneKind.Checkpoint: PickupZones.Checkpoint(this, zones, place); break;
+                case ZoneKind.SpeedPad: PickupZones.SpeedPad(zones, place); break;
+                case ZoneKind.Heart or ZoneKind.PinkHeart: PickupZones.Heart(this, zones, place); break;
+                case ZoneKind.VioletDiamond: PickupZones.VioletDiamond(this, zones, place); break;
+                case ZoneKind.Boxes: BreakableZones.Boxes(zones, place); break;
+                case ZoneKind.Fence: BreakableZones.Fence(zones, place); break;
+                case ZoneKind.Crate: BreakableZones.Crate(zones, place); break;
+                case ZoneKind.Confetti: PickupZones.Confetti(this, zones, place); break;
+                case ZoneKind.NextFare: NextFare(zones, place); break;
+                case ZoneKind.Gate: GateBuilder.Build(_gp, this, zones, place); break;
             }
         }
         LinkChain();
@@ -171,19 +184,28 @@ public sealed class ZoneBuilder
         var zone = Zone(parent, "Diamond", place.At, 0f, new Vector3(1.8f, 3f, 1.8f), "Dimond");
         zone.Add(new DimondPartical
         {
-            paticalDimond = ZoneLooks.Gem(zone),
+            paticalDimond = ZoneLooks.Gem(zone, ZoneLooks.DiamondCyan),
             patical = EffectTemplates.Sparkles(zone, "patical"),
-            Instruction = DiamondMessage(),
+            Instruction = Message("DiamondMessage", "+50 DIAMONDS", ZoneLooks.DiamondCyan),
         });
     }
 
-    SceneObject DiamondMessage()
+    /// <summary>The next fare waits at the kerb, switched on as the level starts.</summary>
+    void NextFare(SceneObject parent, ZonePlace place)
     {
-        if (_diamondMessage != null) return _diamondMessage;
-        _diamondMessage = UiKit.Label(Ui(), "DiamondMessage", "+50 DIAMONDS", 40f, UiKit.TopCenter, new Vector2(500, 60),
-            new Vector2(0, 170), Rgba.Hex(0x6FF0FF)).Owner;
-        _diamondMessage.SetActive(false);
-        return _diamondMessage;
+        var holder = Parts.Group(parent, "NextFare", new Vector3(place.At.X, 0, place.At.Y), place.Yaw);
+        var figure = ZoneLooks.Figure(holder, "nxtpasinger", new Vector3(4.8f, 0, 0), Passengers[_passenger++ % Passengers.Length], false);
+        holder.Add(new anotherpassinger { nxtpasinger = figure });
+    }
+
+    /// <summary>The level's message label called <paramref name="name"/>, built hidden on first use and shared by
+    /// every zone that shows it.</summary>
+    internal SceneObject Message(string name, string text, Rgba color)
+    {
+        if (Ui().Find(name) is { } built) return built;
+        var label = UiKit.Label(Ui(), name, text, 40f, UiKit.TopCenter, new Vector2(560, 60), new Vector2(0, 170), color).Owner;
+        label.SetActive(false);
+        return label;
     }
 
     // ---- the guided first level ---------------------------------------------------------------------------
@@ -239,7 +261,7 @@ public sealed class ZoneBuilder
     // ---- shared ---------------------------------------------------------------------------------------------
 
     /// <summary>The level's own UI canvas: drawn only while the level is active.</summary>
-    SceneObject Ui()
+    internal SceneObject Ui()
     {
         if (_ui != null) return _ui;
         _ui = _level.Engine.Create("LevelUi", _level);
@@ -248,7 +270,8 @@ public sealed class ZoneBuilder
         return _ui;
     }
 
-    static SceneObject Zone(SceneObject parent, string name, Vector2 at, float yaw, Vector3 size, string tag, bool active = true)
+    /// <summary>A zone object at a ground place with a trigger volume of <paramref name="size"/> standing on the road.</summary>
+    internal static SceneObject Zone(SceneObject parent, string name, Vector2 at, float yaw, Vector3 size, string tag, bool active = true)
     {
         var zone = Parts.Group(parent, name, new Vector3(at.X, 0, at.Y), yaw, active);
         zone.Tag = tag;

@@ -33,6 +33,8 @@ public static class ZoneLooks
         m.Pattern = SurfacePattern.Chevrons;
         m.PatternColor = Rgba.White.WithAlpha(0.6f);
         m.PatternScale = 0.8f;
+        // the arrows creep into the bay, showing which way to drive in
+        floor.Add(new Animationtexture { Animationspeed = new Vector2(0f, -0.6f) });
         var sign = Parts.Group(zone, "Sign", new Vector3(size.X / 2 + 0.6f, 0, -size.Y / 2 + 0.3f));
         Parts.Mesh(sign, "Post", MeshShape.Cylinder, new Vector3(0, 1.1f, 0), new Vector3(0.1f, 2.2f, 0.1f), Palette.Post);
         Parts.Box(sign, "Board", new Vector3(0, 2.3f, 0), new Vector3(0.9f, 0.9f, 0.08f), Rgba.Hex(0x1F5FBF), 0f, 0.5f);
@@ -93,43 +95,53 @@ public static class ZoneLooks
         Drum(zone, new Vector3(0f, 0, 0.4f));
     }
 
-    /// <summary>A gold coin standing on its edge.</summary>
+    /// <summary>A gold coin standing on its edge, spinning and bobbing.</summary>
     public static SceneObject Coin(SceneObject parent)
     {
-        var coin = Parts.Group(parent, "Model", new Vector3(0, 1f, 0));
-        var disc = Parts.Mesh(coin, "Disc", MeshShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.14f, 0.9f), Gold, 0f, 0.35f);
+        var (coin, spin) = Floating(parent, "Model", 1f, 180f);
+        var disc = Parts.Mesh(spin, "Disc", MeshShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.14f, 0.9f), Gold, 0f, 0.35f);
         disc.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        Parts.Mesh(coin, "Face", MeshShape.Cylinder, Vector3.Zero, new Vector3(0.55f, 0.16f, 0.55f), Gold.Scale(0.85f), 0f, 0.35f)
+        Parts.Mesh(spin, "Face", MeshShape.Cylinder, Vector3.Zero, new Vector3(0.55f, 0.16f, 0.55f), Gold.Scale(0.85f), 0f, 0.35f)
             .LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        coin.Add(new rotation { rotations = new Vector3(0, 180, 0) });
         return coin;
     }
 
-    /// <summary>A green clock face with hands: ten more seconds.</summary>
+    /// <summary>A green clock face with hands, spinning and bobbing: ten more seconds.</summary>
     public static SceneObject Clock(SceneObject parent)
     {
-        var clock = Parts.Group(parent, "Model", new Vector3(0, 1.3f, 0));
+        var (clock, spin) = Floating(parent, "Model", 1.3f, 120f);
         var green = Rgba.Hex(0x37D67A);
-        Parts.Mesh(clock, "Rim", MeshShape.Ring, Vector3.Zero, new Vector3(1.4f, 0.2f, 1.4f), green, 0f, 0.8f)
+        Parts.Mesh(spin, "Rim", MeshShape.Ring, Vector3.Zero, new Vector3(1.4f, 0.2f, 1.4f), green, 0f, 0.8f)
             .LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        Parts.Mesh(clock, "Face", MeshShape.Cylinder, Vector3.Zero, new Vector3(1.1f, 0.08f, 1.1f), Rgba.White, 0f, 0.5f)
+        Parts.Mesh(spin, "Face", MeshShape.Cylinder, Vector3.Zero, new Vector3(1.1f, 0.08f, 1.1f), Rgba.White, 0f, 0.5f)
             .LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        Parts.Box(clock, "Hand", new Vector3(0, 0.2f, 0.06f), new Vector3(0.08f, 0.42f, 0.04f), Palette.Post);
-        Parts.Box(clock, "Hand", new Vector3(0.14f, 0, 0.06f), new Vector3(0.3f, 0.08f, 0.04f), Palette.Post);
-        clock.Add(new rotation { rotations = new Vector3(0, 120, 0) });
+        Parts.Box(spin, "Hand", new Vector3(0, 0.2f, 0.06f), new Vector3(0.08f, 0.42f, 0.04f), Palette.Post);
+        Parts.Box(spin, "Hand", new Vector3(0.14f, 0, 0.06f), new Vector3(0.3f, 0.08f, 0.04f), Palette.Post);
         return clock;
     }
 
-    /// <summary>A cut diamond: two cones point to point.</summary>
-    public static SceneObject Gem(SceneObject parent)
+    /// <summary>Diamonds: ice cyan.</summary>
+    public static readonly Rgba DiamondCyan = Rgba.Hex(0x6FF0FF);
+
+    /// <summary>A cut diamond of <paramref name="color"/>: two cones point to point, spinning and bobbing.</summary>
+    public static SceneObject Gem(SceneObject parent, Rgba color)
     {
-        var gem = Parts.Group(parent, "paticalDimond", new Vector3(0, 1.2f, 0));
-        var cyan = Rgba.Hex(0x6FF0FF);
-        Parts.Mesh(gem, "Crown", MeshShape.Cone, new Vector3(0, 0.2f, 0), new Vector3(0.9f, 0.4f, 0.9f), cyan, 0f, 0.7f);
-        Parts.Mesh(gem, "Pavilion", MeshShape.Cone, new Vector3(0, -0.3f, 0), new Vector3(0.9f, 0.6f, 0.9f), cyan.Scale(0.8f), 0f, 0.7f)
+        var (gem, spin) = Floating(parent, "paticalDimond", 1.2f, 150f);
+        Parts.Mesh(spin, "Crown", MeshShape.Cone, new Vector3(0, 0.2f, 0), new Vector3(0.9f, 0.4f, 0.9f), color, 0f, 0.7f);
+        Parts.Mesh(spin, "Pavilion", MeshShape.Cone, new Vector3(0, -0.3f, 0), new Vector3(0.9f, 0.6f, 0.9f), color.Scale(0.8f), 0f, 0.7f)
             .LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        gem.Add(new rotation { rotations = new Vector3(0, 150, 0) });
         return gem;
+    }
+
+    /// <summary>A pickup's model: an outer object that bobs over the road and an inner one that spins about the
+    /// upright at <paramref name="degreesPerSecond"/>. Two objects, since the bob rests its object's turn.</summary>
+    public static (SceneObject Model, SceneObject Spin) Floating(SceneObject parent, string name, float height, float degreesPerSecond)
+    {
+        var model = Parts.Group(parent, name, new Vector3(0, height, 0));
+        model.Add(new FigureAnimator { BobHeight = 0.25f, SwayDegrees = 0f, Frequency = 0.7f });
+        var spin = Parts.Group(model, "Spin", Vector3.Zero);
+        spin.Add(new rotation { rotations = new Vector3(0, degreesPerSecond, 0) });
+        return (model, spin);
     }
 
     static void Drum(SceneObject zone, Vector3 at)
