@@ -40,6 +40,9 @@ internal sealed class ColliderState
     /// <summary>Whether it entered the world as a trigger (the flag is read on entry).</summary>
     public bool IsTrigger;
 
+    /// <summary>Counted in the physics watchers of its object chain (static colliders and free triggers).</summary>
+    public bool Watched;
+
     public bool InWorld => Order != 0;
 
     /// <summary>Gives a trigger's overlap lists room up front, so its first overlaps allocate nothing

@@ -33,6 +33,7 @@ public sealed class PhysicsWorld
     readonly DynamicTree.RayCastFilterPre _rayFilter;
     JRigidBody? _rayIgnore;
     int _nextOrder;
+    bool _staticsMayHaveMoved, _freeTriggersMayHaveMoved;
     float _boundsStepDt = 0.1f; // what Jitter2 sweeps a fast body's bounds over: the last step's length, 0.1 s before any
 
     internal PhysicsWorld(Engine engine)
@@ -78,7 +79,11 @@ public sealed class PhysicsWorld
         _world.Gravity = Gravity.ToJ();
         for (var i = 0; i < _bodies.Count; i++) RestoreTruePose(_bodies[i]);
         for (var i = 0; i < _bodies.Count; i++) PrepareBody(_bodies[i], dt);
-        for (var i = 0; i < _statics.Count; i++) FollowStaticObject(_statics[i]);
+        if (_staticsMayHaveMoved)
+        {
+            _staticsMayHaveMoved = false;
+            for (var i = 0; i < _statics.Count; i++) FollowStaticObject(_statics[i]);
+        }
 
         _world.Step(dt, false);
         _boundsStepDt = dt;
@@ -101,7 +106,8 @@ public sealed class PhysicsWorld
             b.Body.Owner.SetPoseFromBody(b.ToPosition, b.ToRotation);
         }
         _contacts.Collect();
-        _triggerPass.Run(_triggers, _bodyColliders);
+        _triggerPass.Run(_triggers, _bodyColliders, _freeTriggersMayHaveMoved);
+        _freeTriggersMayHaveMoved = false;
         _triggerPass.Dispatch(_engine);
         _contacts.Dispatch(_engine);
     }
@@ -161,6 +167,9 @@ public sealed class PhysicsWorld
 
     // ---- colliders ----------------------------------------------------------------------------------
 
+    /// <summary>An object carrying static colliders or free triggers moved: the next step looks at them all.</summary>
+    internal void OnWatchedObjectMoved() => _staticsMayHaveMoved = _freeTriggersMayHaveMoved = true;
+
     internal void OnColliderChanged(Collider c)
     {
         if (c is not BoxCollider box) return;
@@ -195,10 +204,19 @@ public sealed class PhysicsWorld
             _triggers.Add(s);
         }
         else if (body == null) AddStatic(s);
+        if (body == null)
+        {
+            // their boxes come from the object chain, which only game code moves
+            s.Watched = true;
+            s.Collider.Owner.AddPhysicsWatchers(1);
+            _freeTriggersMayHaveMoved |= s.IsTrigger;
+        }
     }
 
     void Leave(ColliderState s)
     {
+        if (s.Watched) s.Collider.Owner.AddPhysicsWatchers(-1);
+        s.Watched = false;
         TriggerPass.Forget(s, _triggers);
         if (s.IsTrigger) _triggers.Remove(s);
         if (s.Body != null)

@@ -16,11 +16,12 @@ internal sealed class TriggerPass
 
     readonly List<Pending> _events = new(256);
 
-    /// <summary>Finds this step's overlaps and queues their hooks, triggers and bodies in registration order.</summary>
-    public void Run(List<ColliderState> triggers, List<ColliderState> bodyColliders)
+    /// <summary>Finds this step's overlaps and queues their hooks, triggers and bodies in registration order. Free
+    /// triggers (on no body) get their boxes anew only when <paramref name="freeTriggersMayHaveMoved"/>.</summary>
+    public void Run(List<ColliderState> triggers, List<ColliderState> bodyColliders, bool freeTriggersMayHaveMoved)
     {
         for (var i = 0; i < bodyColliders.Count; i++) UpdateFromBody(bodyColliders[i]);
-        for (var i = 0; i < triggers.Count; i++)
+        for (var i = 0; i < triggers.Count && freeTriggersMayHaveMoved; i++)
         {
             var t = triggers[i];
             if (t.Body == null && t.PoseChanged(out var stamp))

@@ -63,6 +63,10 @@ public sealed class SceneObject
     /// <summary>Bumped whenever the pose changes, so caches can tell.</summary>
     public int PoseVersion { get; private set; }
 
+    /// <summary>Static colliders and free triggers on this object and below it: physics hears when it moves, and
+    /// otherwise need not look at them.</summary>
+    internal int PhysicsWatchers;
+
     // ---- hierarchy ---------------------------------------------------------------------------------
 
     /// <summary>The child at <paramref name="index"/>.</summary>
@@ -89,10 +93,12 @@ public sealed class SceneObject
     public void SetParent(SceneObject? parent)
     {
         if (parent == Parent) return;
+        Parent?.AddPhysicsWatchers(-PhysicsWatchers);
         Parent?._children.Remove(this);
         Parent = null;
         if (parent != null) parent.AdoptChild(this);
         else Engine.AddRoot(this);
+        parent?.AddPhysicsWatchers(PhysicsWatchers);
         Touch();
         Engine.OnHierarchyChanged(this);
     }
@@ -292,7 +298,18 @@ public sealed class SceneObject
         if (Body != null && IsLive) Body.TeleportToOwner();
     }
 
-    void Touch() => PoseVersion++;
+    void Touch()
+    {
+        PoseVersion++;
+        if (PhysicsWatchers > 0) Engine.Physics.OnWatchedObjectMoved();
+    }
+
+    /// <summary>Counts <paramref name="count"/> more (or fewer) watchers here and on every ancestor.</summary>
+    internal void AddPhysicsWatchers(int count)
+    {
+        if (count == 0) return;
+        for (var o = this; o != null; o = o.Parent) o.PhysicsWatchers += count;
+    }
 
     static Matrix4x4 Invert(Matrix4x4 m) => Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
 
