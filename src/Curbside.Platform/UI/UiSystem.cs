@@ -45,9 +45,11 @@ public sealed class UiSystem
     public bool PointerOverUi { get; private set; }
 
     /// <summary>The rectangle of <paramref name="rect"/> in reference pixels.</summary>
-    public Rect Layout(UiRect rect)
+    public Rect Layout(UiRect rect) => LayoutIn(ParentRect(rect.Owner), rect);
+
+    /// <summary>The rectangle of <paramref name="rect"/> inside its parent's rectangle <paramref name="parent"/>.</summary>
+    static Rect LayoutIn(Rect parent, UiRect rect)
     {
-        var parent = ParentRect(rect.Owner);
         var min = parent.Position + parent.Size * rect.AnchorMin;
         var max = parent.Position + parent.Size * rect.AnchorMax;
         var size = (max - min) + rect.SizeDelta;
@@ -116,19 +118,21 @@ public sealed class UiSystem
     {
         _hits.Clear();
         var canvases = VisibleCanvases();
-        for (var i = 0; i < canvases.Count; i++) CollectHits(canvases[i].Owner);
+        for (var i = 0; i < canvases.Count; i++) CollectHits(canvases[i].Owner, ParentRect(canvases[i].Owner));
         for (var i = _hits.Count - 1; i >= 0; i--)
             if (_hits[i].Area.Contains(point)) return _hits[i].Rect;
         return null;
     }
 
-    void CollectHits(SceneObject obj)
+    // top down, each rectangle laid out once inside its parent's, as Layout would find it
+    void CollectHits(SceneObject obj, Rect parent)
     {
         var rect = obj.Get<UiRect>();
+        var area = rect != null ? LayoutIn(parent, rect) : parent;
         if (rect != null && (obj.Get<Button>() != null || obj.Get<Slider>() != null || obj.Get<Image>() is { BlocksPointer: true }))
-            _hits.Add((rect, Layout(rect)));
+            _hits.Add((rect, area));
         for (var i = 0; i < obj.ChildCount; i++)
-            if (obj.Child(i).ActiveInHierarchy) CollectHits(obj.Child(i));
+            if (obj.Child(i).ActiveInHierarchy) CollectHits(obj.Child(i), area);
     }
 
     /// <summary>Clicks the shown button at the reference point, as a pointer press and release would. True if one ran.</summary>
