@@ -42,6 +42,16 @@ public sealed class PhysicsWorld
         _world.AllowDeactivation = true;
         _contacts = new ContactQueue(_shapes);
         _rayFilter = proxy => proxy is not RigidBodyShape s || s.RigidBody != _rayIgnore;
+        MakePenetrationBuffers();
+    }
+
+    /// <summary>Jitter2 makes this thread's buffers for deep penetrations on the first one it meets, which would be the
+    /// first hard crash of a game; one deep overlap test now makes them before play.</summary>
+    static void MakePenetrationBuffers()
+    {
+        var box = SupportPrimitives.CreateBox(JVector.One);
+        NarrowPhase.MprEpa(box, box, JQuaternion.Identity, JQuaternion.Identity, JVector.Zero, JVector.UnitX, out _, out _,
+            out _, out _);
     }
 
     /// <summary>Gravity, m/s².</summary>
