@@ -90,7 +90,7 @@ static class PhysicsStepBench
         {
             var angle = i * MathF.Tau / Triggers;
             var point = new Vector3(MathF.Sin(angle) * LapRadius, 0, LapRadius - MathF.Cos(angle) * LapRadius);
-            Box(e, "Zone", point + Vector3.UnitY, new Vector3(3, 2, 3), true);
+            Box(e, "Zone", point + MathUtil.WorldUp, new Vector3(3, 2, 3), true);
             if (i % 5 == 0) lap.Add(point);
         }
         var car = e.Create("Car");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Platform.Scene;
 using Jitter2.Dynamics;
 
 namespace Curbside.Platform.Physics;
@@ -73,7 +74,7 @@ internal sealed class ContactQueue
         {
             point = (body1.Position.ToV() + arbiter.Body2.Position.ToV()) * 0.5f;
             normal = Vector3.Normalize(body1.Position.ToV() - arbiter.Body2.Position.ToV());
-            if (!float.IsFinite(normal.X)) normal = Vector3.UnitY;
+            if (!float.IsFinite(normal.X)) normal = MathUtil.WorldUp;
         }
         var closing = MathF.Abs(Vector3.Dot(StepVelocity(a) - StepVelocity(b), normal));
         // the normal now points from body 2's side toward body 1: away from the other side for body 1

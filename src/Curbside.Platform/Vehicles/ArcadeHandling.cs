@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Platform.Physics;
+using Curbside.Platform.Scene;
 
 namespace Curbside.Platform.Vehicles;
 
@@ -53,7 +54,7 @@ internal sealed class ArcadeHandling
         var obj = car.Owner;
         var pos = obj.Position;
         var rot = obj.Rotation;
-        var up = Vector3.Transform(Vector3.UnitY, rot);
+        var up = Vector3.Transform(MathUtil.WorldUp, rot);
         var forward = Vector3.Transform(Vector3.UnitZ, rot);
         var v = body.Velocity;
         var w = body.AngularVelocity;

@@ -45,8 +45,8 @@ public sealed class ChaseCamera : Behaviour
         if (forward == Vector3.Zero) forward = _placed ? _heading : Vector3.UnitZ;
         _heading = _placed ? Vector3.Normalize(Vector3.Lerp(_heading, forward, follow) + forward * 1e-4f) : forward;
 
-        var pivot = target.Position + Vector3.UnitY * LookHeight;
-        var wanted = pivot - _heading * Distance + Vector3.UnitY * (Height - LookHeight);
+        var pivot = target.Position + MathUtil.WorldUp * LookHeight;
+        var wanted = pivot - _heading * Distance + MathUtil.WorldUp * (Height - LookHeight);
         _position = _placed ? Vector3.Lerp(_position, wanted, follow) : wanted;
         _position = KeepOutOfWalls(pivot, _position, BodyOf(target));
         _placed = true;

@@ -36,7 +36,7 @@ public sealed class WheelVisuals : Behaviour
     {
         if (_car is not { IsAlive: true } car) return;
         var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, car.WheelSpin);
-        var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, car.WheelSteerAngle * MathF.PI / 180f) * spin;
+        var steer = Quaternion.CreateFromAxisAngle(MathUtil.WorldUp, car.WheelSteerAngle * MathF.PI / 180f) * spin;
         Pose(FrontLeft, steer, 0);
         Pose(FrontRight, steer, 1);
         Pose(RearLeft, spin, 2);

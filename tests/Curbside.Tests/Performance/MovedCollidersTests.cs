@@ -132,7 +132,7 @@ public class MovedCollidersTests
     }
 
     static bool HitsGate(PhysicsWorld physics, Vector3 at) =>
-        physics.Raycast(at + new Vector3(0, 5, 0), -Vector3.UnitY, 10f, out var hit) && hit.Collider.Owner.Name == "Gate";
+        physics.Raycast(at + new Vector3(0, 5, 0), -MathUtil.WorldUp, 10f, out var hit) && hit.Collider.Owner.Name == "Gate";
 
     static void Frozen(Curbside.Platform.Engine e, string tag, Vector3 at)
     {
