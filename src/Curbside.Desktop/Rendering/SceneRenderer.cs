@@ -32,7 +32,8 @@ sealed class SceneRenderer : IDisposable
     readonly InstanceBatch[] _plain = new InstanceBatch[MeshCount];
     readonly InstanceBatch[] _patterned = new InstanceBatch[MeshCount];
     readonly int[] _patternedSolidCount = new int[MeshCount];
-    readonly List<(int Mesh, int Index)> _seeThroughOrder = new();
+    // runs of see-through instances, far to near: neighbours of one mesh share a draw call
+    readonly List<(int Mesh, int First, int Count)> _seeThroughRuns = new();
     int _shadowFirst, _shadowCount;
     readonly SkyPainter _sky = new();
     readonly List<DrawItem> _solid = new();
@@ -87,7 +88,7 @@ sealed class SceneRenderer : IDisposable
         Begin3D(view, render, _patternShader);
         Rlgl.DisableDepthMask();
         _patterned[ShadowMesh].Draw(_shadowFirst, _shadowCount, _patternShader.InstanceLocations);
-        foreach (var (mesh, index) in _seeThroughOrder) _patterned[mesh].Draw(index, 1, _patternShader.InstanceLocations);
+        foreach (var (mesh, first, count) in _seeThroughRuns) _patterned[mesh].Draw(first, count, _patternShader.InstanceLocations);
         Rlgl.EnableDepthMask();
         End3D(_patternShader);
     }
@@ -111,14 +112,18 @@ sealed class SceneRenderer : IDisposable
         for (var i = 0; i < _shadows.Count; i++) AddShadowIfSeen(_shadows[i], view);
         _shadowCount = _patterned[ShadowMesh].Count - _shadowFirst;
 
-        _seeThroughOrder.Clear();
+        _seeThroughRuns.Clear();
         var seeThrough = CollectionsMarshal.AsSpan(_seeThrough);
         for (var i = 0; i < seeThrough.Length; i++) seeThrough[i].Distance = view.DistanceSquared(seeThrough[i].Centre);
         seeThrough.Sort(_farFirst);
         for (var i = 0; i < seeThrough.Length; i++)
         {
             var (mesh, index) = AddIfSeen(seeThrough[i], view, true);
-            if (index >= 0) _seeThroughOrder.Add((mesh, index));
+            if (index < 0) continue;
+            var last = _seeThroughRuns.Count - 1;
+            if (last >= 0 && _seeThroughRuns[last].Mesh == mesh && _seeThroughRuns[last].First + _seeThroughRuns[last].Count == index)
+                _seeThroughRuns[last] = (mesh, _seeThroughRuns[last].First, _seeThroughRuns[last].Count + 1);
+            else _seeThroughRuns.Add((mesh, index, 1));
         }
         for (var i = 0; i < MeshCount; i++)
         {
