@@ -42,6 +42,13 @@ public sealed class DrivingControls : Behaviour
         var input = Engine.Input;
         var dt = Engine.Time.UnscaledDeltaTime;
         ShowSteeringFor(vehicles.ControlMode);
+        if (Engine.Ui.ModalShown)
+        {
+            // keys pressed while a full-screen ad covers the game do not drive the car under it
+            vehicles.PlayerInput = default;
+            _keySteer = 0f;
+            return;
+        }
 
         var steerKeys = (Held(Key.SteerRight, Right) ? 1f : 0f) - (Held(Key.SteerLeft, Left) ? 1f : 0f);
         _keySteer = MathUtil.MoveTowards(_keySteer, steerKeys, dt / KeySteerRampSeconds);

@@ -84,6 +84,22 @@ public class DrivingControlsTests
         Assert.Equal(default, game.Engine.Vehicles.PlayerInput);
     }
 
+    [Fact]
+    public void Keys_held_under_a_full_screen_ad_do_not_drive()
+    {
+        var (game, _) = Start();
+        using var _g = game;
+        var ad = game.Engine.Create("Ad");
+        ad.Add(new Canvas { SortOrder = 100, Modal = true });
+        game.Engine.Input.SetKey(Key.Accelerate, true);
+        game.Frames(3);
+        Assert.Equal(default, game.Engine.Vehicles.PlayerInput);
+
+        ad.SetActive(false);
+        game.Frame();
+        Assert.Equal(1f, game.Engine.Vehicles.PlayerInput.Throttle);
+    }
+
     [Theory]
     [InlineData(MobileControlMode.SteeringWheel)]
     [InlineData(MobileControlMode.TouchButtons)]
