@@ -4,9 +4,12 @@ using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Game.Presentation.Cutscenes;
 using Curbside.Game.Scenes.Game.Data;
-using Curbside.Game.Scenes.Game.Screens;
-using Curbside.Game.Scenes.Game.Town;
-using Curbside.Game.Scenes.Game.Zones;
+using Curbside.Game.Scenes.Prefabs.Cars;
+using Curbside.Game.Scenes.Prefabs.Effects;
+using Curbside.Game.Scenes.Prefabs.Hud;
+using Curbside.Game.Scenes.Prefabs.Panels;
+using Curbside.Game.Scenes.Prefabs.Town;
+using Curbside.Game.Scenes.Prefabs.Zones;
 using Curbside.Platform;
 using Curbside.Platform.Audio;
 using Curbside.Platform.Rendering;
@@ -45,9 +48,9 @@ public static class GameScene
         gp.intersitial = InterstitialOverlay.Create();
 
         // the zones of the levels hold on to the overlays, so those come first
-        GameHud.Build(engine, gp);
+        LevelHud.Build(engine, gp);
         gp.rcc_canvas = DrivingControlsLayout.Build(engine);
-        GamePanels.Build(engine, gp);
+        LevelPanels.Build(engine, gp);
 
         Levels(engine, gp);
         Cars(engine, gp);
