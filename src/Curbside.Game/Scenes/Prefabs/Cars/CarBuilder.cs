@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Game.Presentation.Effects;
 using Curbside.Game.Scenes.Kit;
@@ -21,10 +22,29 @@ public static class CarBuilder
     /// the body's half height and holds them 0.54 m above the road (0.64 m of reach, 0.1 m compressed at rest).</summary>
     public static float RideHeight(VehicleTuning t) => t.HalfExtents.Y / 2f + 0.54f;
 
+    /// <summary>Builds every car of <see cref="CarTable"/>, inactive, under one "Cars" object; element i is row i.</summary>
+    public static SceneObject[] BuildAll(Engine engine)
+    {
+        var garage = engine.Create("Cars");
+        var cars = new SceneObject[CarTable.Cars.Length];
+        for (var i = 0; i < cars.Length; i++) cars[i] = Build(engine, garage, CarTable.Cars[i], i);
+        return cars;
+    }
+
+    /// <summary>The driving camera; it has no target and follows whichever player car is active.</summary>
+    public static SceneObject DrivingCamera(Engine engine)
+    {
+        var drive = engine.Create("DrivingCamera");
+        drive.Add(new Camera { Priority = 0, FieldOfView = 60f });
+        drive.Add(new ChaseCamera());
+        drive.Add(new ChaseFraming());
+        return drive;
+    }
+
     /// <summary>Builds the player's car of garage row <paramref name="index"/>, inactive, at the world origin.</summary>
     public static SceneObject Build(Engine engine, SceneObject parent, CarSpec design, int index)
     {
-        var car = Body(engine, parent, "Car" + index, design, "Player", active: false);
+        var car = Body(engine, parent, "Car" + index, design, Tags.Player, active: false);
         car.Get<VehicleController>()!.PlayerControlled = true;
         car.Add(new GameOver());
         var engineLoop = car.Add(new AudioSource { Clip = "engine", Loop = true, Volume = 0.5f });
@@ -32,7 +52,7 @@ public static class CarBuilder
 
         // the guide zones of the first level look for this tag rather than the car's own
         var marker = engine.Create("PLYR", car);
-        marker.Tag = "PLYR";
+        marker.Tag = Tags.PLYR;
         marker.Add(new BoxCollider { Size = new Vector3(0.6f, 0.4f, 0.6f) });
         EffectTemplates.Confetti(car);
         return car;
@@ -42,7 +62,7 @@ public static class CarBuilder
     public static SceneObject BuildRival(SceneObject level, Rival rival, string name, IEnumerable<Vector3> route)
     {
         var design = CarTable.Cars[rival.Car] with { Paint = rival.Paint };
-        var car = Body(level.Engine, level, name, design, "Aicar", active: true);
+        var car = Body(level.Engine, level, name, design, Tags.Aicar, active: true);
         car.Position = new Vector3(rival.Start.X, RideHeight(design.Tuning) + 0.05f, rival.Start.Y);
         car.Rotation = MathUtil.Yaw(rival.Yaw);
         car.Add(new AiDriver { Waypoints = new List<Vector3>(route), TargetSpeedKmh = rival.SpeedKmh });

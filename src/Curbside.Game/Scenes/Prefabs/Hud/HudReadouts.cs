@@ -30,10 +30,7 @@ public sealed class HudReadouts : Behaviour
             _coins = coins;
             Coins.Value = coins.ToString();
         }
-        if (GamePlay.instancee is not { IsAlive: true } gp) return;
-        var bike = gm.SelectedBike;
-        if (bike < 0 || bike >= gp.Buses.Length) return;
-        var controller = gp.Buses[bike].buss.Get<VehicleController>();
+        var controller = SelectedCar.Object(RunningLevel.Controller)?.Get<VehicleController>();
         if (controller == null) return;
         var speed = Math.Clamp((int)MathF.Round(MathF.Abs(controller.Speed)), 0, MaxShownSpeed);
         if (speed == _speed) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Core;
 using Curbside.Game.Presentation;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs.Effects;
@@ -16,7 +17,7 @@ public static class BreakableZones
     /// <summary>A stack of cardboard boxes the car bursts through: a trigger, nothing solid.</summary>
     public static void Boxes(SceneObject parent, ZonePlace place)
     {
-        var zone = ZoneBuilder.Zone(parent, "Boxes", place.At, place.Yaw, new Vector3(2f, 2f, 1.4f), "Untagged");
+        var zone = ZoneBuilder.Zone(parent, "Boxes", place.At, place.Yaw, new Vector3(2f, 2f, 1.4f), Tags.Untagged);
         PropLooks.Boxes(zone);
         zone.Add(new DESTROY { partical = EffectTemplates.Splinters(zone) });
     }

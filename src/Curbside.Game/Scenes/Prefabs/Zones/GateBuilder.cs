@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Game.Presentation;
 using Curbside.Game.Presentation.Cutscenes;
@@ -20,7 +21,7 @@ public static class GateBuilder
     public const string BriefingButton = "LevelUi/GateBriefing/GO";
 
     /// <summary>Builds the gate with its stop trigger at <paramref name="place"/>, the gate itself a little ahead.</summary>
-    public static void Build(GamePlay gp, ZoneBuilder b, SceneObject parent, ZonePlace place)
+    public static void Build(IDrivingScene scene, ZoneBuilder b, SceneObject parent, ZonePlace place)
     {
         var gate = Parts.Group(parent, "YardGate", new Vector3(place.At.X, 0, place.At.Y), place.Yaw);
         var gateAt = new Vector3(0, 0, GateAhead);
@@ -38,19 +39,19 @@ public static class GateBuilder
         // the view of the gate gives way to the chase camera on its own, the card stays until pressed
         cam.Add(new AUTOOFF2SEC());
 
-        var zone = ZoneBuilder.Zone(parent, "GateStop", place.At, place.Yaw, new Vector3(place.Width, 3f, 3f), "Untagged");
-        zone.Add(new instructionon { cam = cam, instructionBridge = Briefing(b.Ui(), gp, cam), girl = wave });
+        var zone = ZoneBuilder.Zone(parent, "GateStop", place.At, place.Yaw, new Vector3(place.Width, 3f, 3f), Tags.Untagged);
+        zone.Add(new instructionon { cam = cam, instructionBridge = Briefing(b.Ui(), scene, cam), girl = wave });
         gate.Add(new bridge { instructionpnl = Hint(b.Ui()) });
     }
 
-    static SceneObject Briefing(SceneObject ui, GamePlay gp, SceneObject cam)
+    static SceneObject Briefing(SceneObject ui, IDrivingScene scene, SceneObject cam)
     {
         var card = UiKit.Card(ui, "GateBriefing", "YARD GATE", new Vector2(680, 330), Palette.Accent);
         UiKit.Label(card, "Body", "Crates of TNT and oil drums line the yard road.", 26f, UiKit.Center, new Vector2(640, 36), new Vector2(0, -30));
         UiKit.Label(card, "Body2", "Weave between them and stop on the line.", 26f, UiKit.Center, new Vector2(640, 36), new Vector2(0, 10));
         UiKit.Button(card, "GO", "DRIVE ON", UiKit.BottomCenter, new Vector2(220, 72), new Vector2(0, -26), Palette.Accent, () =>
         {
-            gp.iskinamaticof();
+            SelectedCar.Release(scene);
             cam.SetActive(false);
             card.SetActive(false);
         }, Key.Confirm);

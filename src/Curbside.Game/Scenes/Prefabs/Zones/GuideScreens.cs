@@ -13,14 +13,14 @@ namespace Curbside.Game.Scenes.Prefabs.Zones;
 public static class GuideScreens
 {
     /// <summary>The welcome card of the first level; its button releases the car the welcome stop froze.</summary>
-    public static SceneObject Welcome(SceneObject ui, GamePlay gp)
+    public static SceneObject Welcome(SceneObject ui, IDrivingScene scene)
     {
         var card = UiKit.Card(ui, "Welcome", "WELCOME!", new Vector2(660, 340), Palette.Accent);
         UiKit.Label(card, "Body", "W or Up drives, S or Down brakes and reverses,", 26f, UiKit.Center, new Vector2(620, 36), new Vector2(0, -36));
         UiKit.Label(card, "Body2", "A/D or Left/Right steer, Space is the handbrake.", 26f, UiKit.Center, new Vector2(620, 36), new Vector2(0, 4));
         UiKit.Button(card, "OK", "LET'S GO", UiKit.BottomCenter, new Vector2(220, 72), new Vector2(0, -26), Palette.Accent, () =>
         {
-            gp.iskinamaticof();
+            SelectedCar.Release(scene);
             card.SetActive(false);
         }, Key.Confirm);
         return card;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Core;
 using Curbside.Game.Presentation;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs.Effects;
@@ -14,7 +15,7 @@ public static class PickupZones
     /// <summary>An arch across the road that shows "CHECKPOINT" and sparkles on every pass.</summary>
     public static void Checkpoint(ZoneBuilder b, SceneObject parent, ZonePlace place)
     {
-        var zone = ZoneBuilder.Zone(parent, "Checkpoint", place.At, place.Yaw, new Vector3(place.Width, 4f, 2f), "Untagged");
+        var zone = ZoneBuilder.Zone(parent, "Checkpoint", place.At, place.Yaw, new Vector3(place.Width, 4f, 2f), Tags.Untagged);
         PropLooks.Arch(zone, place.Width);
         var sparkle = EffectTemplates.Sparkles(zone, "Partical");
         sparkle.LocalPosition = new Vector3(0, 4.2f, 0);
@@ -25,7 +26,7 @@ public static class PickupZones
     public static void SpeedPad(SceneObject parent, ZonePlace place)
     {
         var size = new Vector2(place.Width, 6f);
-        var zone = ZoneBuilder.Zone(parent, "SpeedPad", place.At, place.Yaw, new Vector3(size.X, 2f, size.Y), "Speed");
+        var zone = ZoneBuilder.Zone(parent, "SpeedPad", place.At, place.Yaw, new Vector3(size.X, 2f, size.Y), Tags.Speed);
         PropLooks.SpeedPad(zone, size);
     }
 
@@ -33,7 +34,7 @@ public static class PickupZones
     public static void Heart(ZoneBuilder b, SceneObject parent, ZonePlace place)
     {
         var pink = place.Kind == ZoneKind.PinkHeart;
-        var zone = ZoneBuilder.Zone(parent, pink ? "PinkHeart" : "Heart", place.At, 0f, new Vector3(1.8f, 3f, 1.8f), "Untagged");
+        var zone = ZoneBuilder.Zone(parent, pink ? "PinkHeart" : "Heart", place.At, 0f, new Vector3(1.8f, 3f, 1.8f), Tags.Untagged);
         var model = PropLooks.Heart(zone, pink ? PropLooks.HeartPink : PropLooks.HeartRed);
         var effect = EffectTemplates.Sparkles(zone, "patical");
         var message = b.Message("HeartMessage", "LOVELY DRIVING!", PropLooks.HeartRed);
@@ -44,7 +45,7 @@ public static class PickupZones
     /// <summary>The second kind of diamond, violet, paying the same as the first.</summary>
     public static void VioletDiamond(ZoneBuilder b, SceneObject parent, ZonePlace place)
     {
-        var zone = ZoneBuilder.Zone(parent, "VioletDiamond", place.At, 0f, new Vector3(1.8f, 3f, 1.8f), "Dimond");
+        var zone = ZoneBuilder.Zone(parent, "VioletDiamond", place.At, 0f, new Vector3(1.8f, 3f, 1.8f), Tags.Dimond);
         zone.Add(new DimondPartical1
         {
             paticalDimond = ZoneLooks.Gem(zone, PropLooks.DiamondViolet),
@@ -64,7 +65,7 @@ public static class PickupZones
         cheer.Add(new UiRect().Fill());
         UiKit.Label(cheer, "Text", "NEARLY THERE!", 44f, UiKit.TopCenter, new Vector2(560, 60), new Vector2(0, 240), Palette.Accent);
         cheer.Add(new destroytext());
-        var zone = ZoneBuilder.Zone(parent, "Junction", place.At, place.Yaw, new Vector3(place.Width, 3f, place.Width), "Untagged");
+        var zone = ZoneBuilder.Zone(parent, "Junction", place.At, place.Yaw, new Vector3(place.Width, 3f, place.Width), Tags.Untagged);
         zone.Add(new nextparticle { particle = effect });
     }
 }

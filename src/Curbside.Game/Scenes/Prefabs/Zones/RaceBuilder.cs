@@ -13,7 +13,7 @@ namespace Curbside.Game.Scenes.Prefabs.Zones;
 public static class RaceBuilder
 {
     /// <summary>Builds the race of <see cref="RaceTable"/> with its line at <paramref name="place"/>.</summary>
-    public static void Build(GamePlay gp, SceneObject level, SceneObject zones, ZonePlace place)
+    public static void Build(IDrivingScene scene, SceneObject level, SceneObject zones, ZonePlace place)
     {
         var rivals = new SceneObject[RaceTable.Rivals.Length];
         for (var i = 0; i < rivals.Length; i++) rivals[i] = CarBuilder.BuildRival(level, RaceTable.Rivals[i], "Rival" + i, RaceTable.Lap);
@@ -24,7 +24,7 @@ public static class RaceBuilder
         line.Add(new Finishrace6
         {
             CUTSCENE = GuideScreens.Flight(level, "racecut", CutsceneTable.RaceStart),
-            rcccanvas = gp.rcc_canvas,
+            rcccanvas = scene.rcc_canvas,
             aicar = rivals[0],
             aicar1 = rivals[1],
             cam = GuideScreens.Flight(level, "racefinishcam", CutsceneTable.RaceFinish),
@@ -33,7 +33,7 @@ public static class RaceBuilder
 
     /// <summary>Builds the sprint of <see cref="RaceTable.Sprinter"/> with its line at <paramref name="place"/>, and
     /// the "GO!" card that shows with the driving controls when the sprint starts.</summary>
-    public static void BuildDuel(GamePlay gp, SceneObject level, SceneObject zones, ZonePlace place)
+    public static void BuildDuel(IDrivingScene scene, SceneObject level, SceneObject zones, ZonePlace place)
     {
         var rival = CarBuilder.BuildRival(level, RaceTable.Sprinter, "Sprinter", RaceTable.Sprint);
         var line = Parts.Group(zones, "SprintFinish", new Vector3(place.At.X, 0, place.At.Y), place.Yaw);
@@ -42,14 +42,14 @@ public static class RaceBuilder
         line.Add(new Finishrace10
         {
             CUTSCENE = GuideScreens.Flight(level, "sprintcut", CutsceneTable.SprintStart),
-            rcccanvas = gp.rcc_canvas,
+            rcccanvas = scene.rcc_canvas,
             aicar = rival,
             cam = GuideScreens.Flight(level, "sprintfinishcam", CutsceneTable.SprintFinish),
         });
         // after the line, so that the controls are already hidden for the opening when the card is switched on
         // and it first shows as the sprint starts, bringing the music in
         var start = Parts.Group(zones, "SprintStart", Vector3.Zero);
-        start.Add(new Caron { players = GoCard(gp.rcc_canvas) });
+        start.Add(new Caron { players = GoCard(scene.rcc_canvas) });
     }
 
     static SceneObject GoCard(SceneObject controls)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Game.Presentation;
 using Curbside.Game.Presentation.Cutscenes;
@@ -20,7 +21,7 @@ public sealed class ZoneBuilder
 {
     static readonly Rgba[] Passengers = { Rgba.Hex(0x3D7BE0), Rgba.Hex(0xE05A8A), Rgba.Hex(0x2FAF7F), Rgba.Hex(0xF08A24) };
 
-    readonly GamePlay _gp;
+    readonly IDrivingScene _scene;
     readonly SceneObject _level;
     readonly LevelLayout _layout;
     readonly Template _coinGlint;
@@ -29,9 +30,9 @@ public sealed class ZoneBuilder
     int _passenger;
 
     /// <summary>A builder for the zones of <paramref name="level"/>, whose place is <paramref name="layout"/>.</summary>
-    public ZoneBuilder(GamePlay gp, SceneObject level, LevelLayout layout, Template coinGlint)
+    public ZoneBuilder(IDrivingScene scene, SceneObject level, LevelLayout layout, Template coinGlint)
     {
-        _gp = gp;
+        _scene = scene;
         _level = level;
         _layout = layout;
         _coinGlint = coinGlint;
@@ -53,8 +54,8 @@ public sealed class ZoneBuilder
                 case ZoneKind.FinishLine: FinishLine(zones, place); break;
                 case ZoneKind.TrialFinish: TrialFinish(zones, place); break;
                 case ZoneKind.PickUp or ZoneKind.Stop or ZoneKind.DropOff: Passenger(zones, place); break;
-                case ZoneKind.Tnt: Hazard(zones, place, "tnt"); break;
-                case ZoneKind.OilDrum: Hazard(zones, place, "oildrum1"); break;
+                case ZoneKind.Tnt: Hazard(zones, place, Tags.tnt); break;
+                case ZoneKind.OilDrum: Hazard(zones, place, Tags.oildrum1); break;
                 case ZoneKind.Coin: Coin(zones, place); break;
                 case ZoneKind.TimeBonus: TimeBonus(zones, place); break;
                 case ZoneKind.Diamond: Diamond(zones, place); break;
@@ -62,8 +63,8 @@ public sealed class ZoneBuilder
                 case ZoneKind.GuideOpening: guideOpening = GuideOpening(zones, place); break;
                 case ZoneKind.GuideTip: GuideTip(zones, place); break;
                 case ZoneKind.GuideEnd: guideEnd = GuideEnd(zones, place); break;
-                case ZoneKind.RaceFinish: RaceBuilder.Build(_gp, _level, zones, place); break;
-                case ZoneKind.Duel: RaceBuilder.BuildDuel(_gp, _level, zones, place); break;
+                case ZoneKind.RaceFinish: RaceBuilder.Build(_scene, _level, zones, place); break;
+                case ZoneKind.Duel: RaceBuilder.BuildDuel(_scene, _level, zones, place); break;
                 case ZoneKind.Checkpoint: PickupZones.Checkpoint(this, zones, place); break;
                 case ZoneKind.SpeedPad: PickupZones.SpeedPad(zones, place); break;
                 case ZoneKind.Heart or ZoneKind.PinkHeart: PickupZones.Heart(this, zones, place); break;
@@ -73,7 +74,7 @@ public sealed class ZoneBuilder
                 case ZoneKind.Crate: BreakableZones.Crate(zones, place); break;
                 case ZoneKind.Confetti: PickupZones.Confetti(this, zones, place); break;
                 case ZoneKind.NextFare: NextFare(zones, place); break;
-                case ZoneKind.Gate: GateBuilder.Build(_gp, this, zones, place); break;
+                case ZoneKind.Gate: GateBuilder.Build(_scene, this, zones, place); break;
             }
         }
         LinkChain();
@@ -85,21 +86,21 @@ public sealed class ZoneBuilder
     void ParkingBay(SceneObject parent, ZonePlace place)
     {
         var (at, yaw) = place.Bay >= 0 ? LotGeometry.Bay(_layout.Lots[0], place.Bay) : (place.At, place.Yaw);
-        var zone = Zone(parent, "ParkingBay", at, yaw, new Vector3(1.4f, 3f, 2.4f), "Untagged");
+        var zone = Zone(parent, "ParkingBay", at, yaw, new Vector3(1.4f, 3f, 2.4f), Tags.Untagged);
         ZoneLooks.Bay(zone, new Vector2(LotGeometry.BayWidth - 0.3f, LotGeometry.BayDepth - 0.3f));
         zone.Add(new Finishpoinlvl2brake());
     }
 
     void FinishLine(SceneObject parent, ZonePlace place)
     {
-        var zone = Zone(parent, "FinishLine", place.At, place.Yaw, new Vector3(place.Width, 3f, 4f), "Untagged");
+        var zone = Zone(parent, "FinishLine", place.At, place.Yaw, new Vector3(place.Width, 3f, 4f), Tags.Untagged);
         ZoneLooks.FinishLine(zone, place.Width, Palette.Accent);
         zone.Add(new Finishpoinlvl2brake());
     }
 
     void TrialFinish(SceneObject parent, ZonePlace place)
     {
-        var zone = Zone(parent, "TrialFinish", place.At, place.Yaw, new Vector3(place.Width, 3f, 4f), "Untagged");
+        var zone = Zone(parent, "TrialFinish", place.At, place.Yaw, new Vector3(place.Width, 3f, 4f), Tags.Untagged);
         ZoneLooks.FinishLine(zone, place.Width, Palette.Success);
         zone.Add(new trylvlfinish());
     }
@@ -109,7 +110,7 @@ public sealed class ZoneBuilder
     void Passenger(SceneObject parent, ZonePlace place)
     {
         var name = place.Kind switch { ZoneKind.PickUp => "StartingPoint", ZoneKind.Stop => "MidstartPoint", _ => "EndingPoint" };
-        var root = Zone(parent, name, place.At, place.Yaw, new Vector3(4f, 3f, 4f), "Untagged", active: _chain.Count == 0);
+        var root = Zone(parent, name, place.At, place.Yaw, new Vector3(4f, 3f, 4f), Tags.Untagged, active: _chain.Count == 0);
         var marker = ZoneLooks.Ring(root, "particle", ZoneLooks.StopGlow, 4.5f);
         var cam = StopCamera(root);
         var shirt = Passengers[_passenger++ % Passengers.Length];
@@ -157,15 +158,15 @@ public sealed class ZoneBuilder
 
     void Hazard(SceneObject parent, ZonePlace place, string tag)
     {
-        var zone = Zone(parent, tag == "tnt" ? "Tnt" : "OilDrums", place.At, place.Yaw, new Vector3(1.8f, 2.2f, 1.8f), tag);
-        if (tag == "tnt") ZoneLooks.Tnt(zone);
+        var zone = Zone(parent, tag == Tags.tnt ? "Tnt" : "OilDrums", place.At, place.Yaw, new Vector3(1.8f, 2.2f, 1.8f), tag);
+        if (tag == Tags.tnt) ZoneLooks.Tnt(zone);
         else ZoneLooks.Drums(zone);
         zone.Add(new DESTROY { partical = EffectTemplates.Flames(zone) });
     }
 
     void Coin(SceneObject parent, ZonePlace place)
     {
-        var zone = Zone(parent, "Coin", place.At, 0f, new Vector3(1.6f, 2.4f, 1.6f), "coin");
+        var zone = Zone(parent, "Coin", place.At, 0f, new Vector3(1.6f, 2.4f, 1.6f), Tags.coin);
         ZoneLooks.Coin(zone);
         zone.Add(new AudioSource { Clip = "coin", PlayWhenActive = false });
         zone.Add(new coincount { particle = _coinGlint });
@@ -173,7 +174,7 @@ public sealed class ZoneBuilder
 
     void TimeBonus(SceneObject parent, ZonePlace place)
     {
-        var zone = Zone(parent, "TimeBonus", place.At, 0f, new Vector3(2.4f, 3f, 2.4f), "TIME");
+        var zone = Zone(parent, "TimeBonus", place.At, 0f, new Vector3(2.4f, 3f, 2.4f), Tags.TIME);
         ZoneLooks.Clock(zone);
         zone.Add(new plus10sec());
         // taken once: it goes 2 s after the car passes, so it cannot be farmed by driving back and forth
@@ -182,7 +183,7 @@ public sealed class ZoneBuilder
 
     void Diamond(SceneObject parent, ZonePlace place)
     {
-        var zone = Zone(parent, "Diamond", place.At, 0f, new Vector3(1.8f, 3f, 1.8f), "Dimond");
+        var zone = Zone(parent, "Diamond", place.At, 0f, new Vector3(1.8f, 3f, 1.8f), Tags.Dimond);
         zone.Add(new DimondPartical
         {
             paticalDimond = ZoneLooks.Gem(zone, ZoneLooks.DiamondCyan),
@@ -213,14 +214,14 @@ public sealed class ZoneBuilder
 
     void GuideStop(SceneObject parent, ZonePlace place)
     {
-        var zone = Zone(parent, "lvl1", place.At, place.Yaw, new Vector3(6f, 3f, 3f), "Untagged");
-        var card = GuideScreens.Welcome(Ui(), _gp);
+        var zone = Zone(parent, "lvl1", place.At, place.Yaw, new Vector3(6f, 3f, 3f), Tags.Untagged);
+        var card = GuideScreens.Welcome(Ui(), _scene);
         zone.Add(new lvl1 { pnl = card, particle = ZoneLooks.Ring(zone, "particle", ZoneLooks.GuideGlow, 4f) });
     }
 
     SceneObject GuideOpening(SceneObject parent, ZonePlace place)
     {
-        var zone = Zone(parent, "lvl1start", place.At, place.Yaw, new Vector3(6f, 3f, 3f), "Untagged", active: false);
+        var zone = Zone(parent, "lvl1start", place.At, place.Yaw, new Vector3(6f, 3f, 3f), Tags.Untagged, active: false);
         zone.Add(new lvl1start
         {
             particle = ZoneLooks.Ring(zone, "particle", ZoneLooks.GuideGlow, 4f),
@@ -231,7 +232,7 @@ public sealed class ZoneBuilder
 
     void GuideTip(SceneObject parent, ZonePlace place)
     {
-        var zone = Zone(parent, "lvl1nxt", place.At, place.Yaw, new Vector3(8f, 3f, 3f), "Untagged");
+        var zone = Zone(parent, "lvl1nxt", place.At, place.Yaw, new Vector3(8f, 3f, 3f), Tags.Untagged);
         zone.Add(new lvl1nxt
         {
             pnl = GuideScreens.Tip(Ui(), "Tip1", "Nice driving! Keep it between the kerbs."),
@@ -242,13 +243,13 @@ public sealed class ZoneBuilder
 
     SceneObject GuideEnd(SceneObject parent, ZonePlace place)
     {
-        var zone = Zone(parent, "lvl1end", place.At, place.Yaw, new Vector3(8f, 3f, 4f), "Untagged", active: false);
+        var zone = Zone(parent, "lvl1end", place.At, place.Yaw, new Vector3(8f, 3f, 4f), Tags.Untagged, active: false);
         ZoneLooks.FinishLine(zone, 8f, ZoneLooks.GuideGlow);
         zone.Add(new lvl1end
         {
             particle = ZoneLooks.Ring(zone, "particle", ZoneLooks.GuideGlow, 4f),
             cutscene = GuideScreens.Flight(_level, "lvl1endcut", CutsceneTable.GuideEnd),
-            black = _gp.black,
+            black = _scene.black,
         });
         return zone;
     }
