@@ -146,7 +146,8 @@ public sealed class ZoneBuilder
 
     static SceneObject StopCamera(SceneObject point)
     {
-        var cam = Parts.Group(point, "cam", new Vector3(-7f, 4.5f, -9f), 0f, active: false);
+        // behind the car on the road it came along, so no kerbside building stands in the view
+        var cam = Parts.Group(point, "cam", new Vector3(-2.5f, 5f, -11f), 0f, active: false);
         cam.LocalRotation = CameraFlight.LookRotation(new Vector3(0, 1f, 0) - cam.LocalPosition);
         cam.Add(new Camera { Priority = 20, FieldOfView = 50f });
         return cam;
