@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Game.Ads;
 using Curbside.Game.Core;
 using Curbside.Game.Levels;
+using Curbside.Game.Presentation.Camera;
 using Curbside.Game.Presentation.Cutscenes;
 using Curbside.Game.Scenes.Game.Data;
 using Curbside.Game.Scenes.Game.Screens;
@@ -119,6 +120,7 @@ public static class GameScene
         // no target: it follows whichever car of the table start-up activates
         drive.Add(new ChaseCamera());
         drive.Add(new ChaseFraming());
+        drive.Add(new DrivingViewSwitch());
         gp.rcc_cam = drive;
 
         // the trial drive's opening belongs to its course, so a level (which hides the course) never shows it
