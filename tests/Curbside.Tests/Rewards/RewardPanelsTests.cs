@@ -1,7 +1,5 @@
-using Curbside.Game.Ads;
-using Curbside.Game.Core;
 using Curbside.Game.Rewards;
-using Curbside.Game.Scenes.Kit;
+using Curbside.Game.Scenes.Prefabs;
 using Curbside.Game.Scenes.Prefabs.Rewards;
 using Curbside.Platform;
 using Curbside.Platform.Scene;
@@ -33,9 +31,7 @@ public sealed class RewardPanelsTests : IDisposable
 
     void Build(Engine e)
     {
-        e.Create("GameManagar").Add(new GameManagar());
-        AdServiceObjects.EnsureCreated(e);
-        var canvas = UiKit.Canvas(e, "Canvas", 0);
+        var canvas = SceneSkeleton.Build(e).Canvas;
         DailyRewardPanel.Build(canvas, () => _closed++);
         LoginBonusPanel.Build(canvas, () => _closed++);
     }
