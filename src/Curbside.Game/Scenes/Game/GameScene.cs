@@ -49,7 +49,8 @@ public static class GameScene
         gp.secondSkybox = NightSkies;
 
         // the zones of the levels hold on to the overlays, so those come first
-        LevelHud.Build(furniture.Canvas, gp);
+        var coins = LevelHud.Build(furniture.Canvas, gp);
+        coins.Owner.Add(new CoinBalance { Coins = coins });
         gp.PLUSTWHOHUNDRED = LevelHud.PlusTwoHundred(furniture.Canvas);
         gp.rcc_canvas = DrivingControlsLayout.Build(engine);
         Panels(engine, gp);
