@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 
@@ -35,7 +36,7 @@ public abstract class BrakeZone : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Tag != "Player" || _stopEnded || Car() is not { } car) return;
+        if (other.Tag != Tags.Player || _stopEnded || Car() is not { } car) return;
         CarBrakes.Apply(car, Steering);
         if (_stopStarted) return;
         _stopStarted = true;

@@ -9,7 +9,7 @@ public abstract class LevelRaceFinish : RaceFinish
     /// <inheritdoc />
     protected override bool RivalArrived()
     {
-        if (GamePlay.instancee is not { IsAlive: true } level) return false;
+        if (RunningLevel.Game is not { } level) return false;
         level.black.SetActive(true);
         return true;
     }
@@ -19,7 +19,7 @@ public abstract class LevelRaceFinish : RaceFinish
     {
         if (GameManagar.instance is not { IsAlive: true } gm) return false;
         gm.SwitchToMusic();
-        if (GamePlay.instancee is not { IsAlive: true } level) return false;
+        if (RunningLevel.Game is not { } level) return false;
         level.oosound.SetActive(true);
         level.black.SetActive(true);
         return true;
@@ -28,7 +28,7 @@ public abstract class LevelRaceFinish : RaceFinish
     /// <inheritdoc />
     protected override bool RivalWon()
     {
-        if (GamePlay.instancee is not { IsAlive: true } level) return false;
+        if (RunningLevel.Game is not { } level) return false;
         level.lose.SetActive(true);
         return true;
     }

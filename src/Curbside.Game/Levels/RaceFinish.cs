@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using Curbside.Platform.Loop;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
@@ -58,13 +59,13 @@ public abstract class RaceFinish : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == "Aicar")
+        if (other.Tag == Tags.Aicar)
         {
             rcccanvas.SetActive(false);
             FinishCamera.SetActive(true);
             if (RivalArrived()) StartSequence(finishtime());
         }
-        else if (other.Tag == "Player")
+        else if (other.Tag == Tags.Player)
         {
             rcccanvas.SetActive(false);
             if (PlayerArrived()) StartSequence(wintime());

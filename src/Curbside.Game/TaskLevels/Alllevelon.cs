@@ -1,3 +1,4 @@
+using Curbside.Game.Levels;
 using Curbside.Platform.Scene;
 
 namespace Curbside.Game.TaskLevels;
@@ -9,7 +10,7 @@ public sealed class Alllevelon : Behaviour
     /// <inheritdoc />
     protected override void OnEnabled()
     {
-        if (GamePlay1.instanceee is not { IsAlive: true } tasks) return;
+        if (RunningLevel.Tasks is not { } tasks) return;
         tasks.finishALLfalse();
         tasks.finishtaskALL();
     }

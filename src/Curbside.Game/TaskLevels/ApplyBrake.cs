@@ -11,7 +11,7 @@ public sealed class ApplyBrake : BrakeZone
     protected override float DestroyDelay => 3f;
 
     /// <inheritdoc />
-    protected override SceneObject? Car() => SelectedCar.TaskObject();
+    protected override SceneObject? Car() => SelectedCar.Object(RunningLevel.Tasks);
 
     /// <inheritdoc />
     protected override void waitedd()

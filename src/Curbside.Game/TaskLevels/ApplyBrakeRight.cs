@@ -19,7 +19,7 @@ public sealed class ApplyBrakeRight : BrakeZone
     protected override float DestroyDelay => 3f;
 
     /// <inheritdoc />
-    protected override SceneObject? Car() => SelectedCar.TaskObject();
+    protected override SceneObject? Car() => SelectedCar.Object(RunningLevel.Tasks);
 
     /// <inheritdoc />
     protected override void OnEnabled()
@@ -31,7 +31,7 @@ public sealed class ApplyBrakeRight : BrakeZone
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Player" || _paid || GamePlay1.instanceee is not { IsAlive: true } tasks) return;
+        if (other.Tag != Tags.Player || _paid || RunningLevel.Tasks is not { } tasks) return;
         if (GameManagar.instance is not { IsAlive: true } gm) return;
         _paid = true;
         tasks.finishtask5();
@@ -52,7 +52,7 @@ public sealed class ApplyBrakeRight : BrakeZone
     /// <inheritdoc />
     protected override void destroy()
     {
-        if (Car() is not { } car || GamePlay1.instanceee is not { IsAlive: true } tasks) return;
+        if (Car() is not { } car || RunningLevel.Tasks is not { } tasks) return;
         CarBrakes.Release(car);
         tasks.complete.SetActive(true);
         tasks.finishtask5();

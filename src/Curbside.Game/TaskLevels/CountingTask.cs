@@ -38,13 +38,13 @@ public abstract class CountingTask : Behaviour
     /// <inheritdoc />
     protected override void OnFirstFrame()
     {
-        if (GamePlay1.instanceee is { IsAlive: true } tasks) tasks.collectpoints.SetActive(true);
+        if (RunningLevel.Tasks is { } tasks) tasks.collectpoints.SetActive(true);
     }
 
     /// <inheritdoc />
     protected override void OnFrame()
     {
-        if (GamePlay1.instanceee is not { IsAlive: true } tasks) return;
+        if (RunningLevel.Tasks is not { } tasks) return;
         if (poinbox != _shown)
         {
             _shown = poinbox;
@@ -55,7 +55,7 @@ public abstract class CountingTask : Behaviour
         tasks.complete.SetActive(true);
         RestoreMarkers(tasks);
         tasks.finishALLfalse();
-        SelectedCar.FreezeTaskCar();
+        SelectedCar.Freeze(RunningLevel.Tasks);
         tasks.black.SetActive(true);
         Invoke(wait, 2f);
     }
@@ -63,9 +63,9 @@ public abstract class CountingTask : Behaviour
     // the time panel goes with the task: left on, its timer would count on and lose a task already won
     void wait()
     {
-        if (GamePlay1.instanceee is not { IsAlive: true } tasks) return;
+        if (RunningLevel.Tasks is not { } tasks) return;
         tasks.collectpoints.SetActive(false);
-        SelectedCar.ReleaseTaskCar();
+        SelectedCar.Release(RunningLevel.Tasks);
         tasks.timepnl.SetActive(false);
         Owner.SetActive(false);
     }

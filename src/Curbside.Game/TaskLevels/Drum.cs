@@ -1,3 +1,5 @@
+using Curbside.Game.Core;
+using Curbside.Game.Levels;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 
@@ -13,7 +15,7 @@ public sealed class Drum : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Player") return;
+        if (other.Tag != Tags.Player) return;
         partical.SetActive(true);
         Invoke(wait, 1f);
         Invoke(waitto, 2f);
@@ -21,7 +23,7 @@ public sealed class Drum : Behaviour
 
     void wait()
     {
-        if (GamePlay1.instanceee is not { IsAlive: true } tasks) return;
+        if (RunningLevel.Tasks is not { } tasks) return;
         tasks.lose.SetActive(true);
     }
 

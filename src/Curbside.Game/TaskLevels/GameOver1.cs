@@ -19,27 +19,27 @@ public sealed class GameOver1 : Behaviour
     {
         switch (other.Tag)
         {
-            case "tnt":
+            case Tags.tnt:
                 Crash(other.Owner, row => row.TntParticle, waitagain());
                 break;
-            case "pointbox":
+            case Tags.pointbox:
                 other.Owner.SetActive(false);
                 if (Finish1task.inshatnce is { } boxes) boxes.poinbox++;
                 if (SelectedCar.TaskRow() is { } boxRow) SpawnHere(boxRow.boxparticle);
                 break;
-            case "oildrum":
+            case Tags.oildrum:
                 Crash(other.Owner, row => row.oildrum, waitagain2());
                 break;
-            case "coins":
+            case Tags.coins:
                 other.Owner.SetActive(false);
                 if (Finish2task.inshatnce2 is { } coins) coins.poinbox++;
                 PayCoin(alsoPlusHere: true);
                 break;
-            case "coin":
+            case Tags.coin:
                 other.Owner.SetActive(false);
                 PayCoin(alsoPlusHere: false);
                 break;
-            case "Finish":
+            case Tags.Finish:
                 FinishEntered(other.Owner);
                 break;
         }
@@ -48,14 +48,14 @@ public sealed class GameOver1 : Behaviour
     /// <inheritdoc />
     protected override void OnContact(Contact contact)
     {
-        if (contact.Other.Tag != "Finish" || GamePlay.instancee is not { IsAlive: true } level) return;
+        if (contact.Other.Tag != Tags.Finish || RunningLevel.Game is not { } level) return;
         level.complete.SetActive(true);
     }
 
     void Crash(SceneObject hazard, Func<busses1, Template> effect, IEnumerator<Wait> ending)
     {
         hazard.SetActive(false);
-        if (!SelectedCar.FreezeTaskCar()) return;
+        if (!SelectedCar.Freeze(RunningLevel.Tasks)) return;
         SpawnHere(effect(SelectedCar.TaskRow()!));
         GamePlay1.instanceee!.black.SetActive(true);
         StartSequence(ending);
@@ -64,7 +64,7 @@ public sealed class GameOver1 : Behaviour
     // a pickup counts even without a controller; the coin is paid wherever the balance exists
     void PayCoin(bool alsoPlusHere)
     {
-        if (GamePlay1.instanceee is not { IsAlive: true } tasks || SelectedCar.TaskRow() is not { } row) return;
+        if (RunningLevel.Tasks is not { } tasks || SelectedCar.TaskRow() is not { } row) return;
         SpawnHere(row.sparksparticle);
         if (alsoPlusHere) SpawnHere(row.plus1);
         Engine.Instantiate(row.plus1);
@@ -84,13 +84,13 @@ public sealed class GameOver1 : Behaviour
 
     void waited()
     {
-        if (GamePlay.instancee is not { IsAlive: true } level) return;
+        if (RunningLevel.Game is not { } level) return;
         level.rcc_canvas.SetActive(false);
     }
 
     void wait()
     {
-        if (GamePlay.instancee is not { IsAlive: true } level) return;
+        if (RunningLevel.Game is not { } level) return;
         level.complete.SetActive(true);
     }
 
@@ -102,11 +102,11 @@ public sealed class GameOver1 : Behaviour
     IEnumerator<Wait> CrashEnding()
     {
         yield return Wait.For(2f);
-        if (GamePlay1.instanceee is not { IsAlive: true } tasks) yield break;
+        if (RunningLevel.Tasks is not { } tasks) yield break;
         tasks.collectpoints.SetActive(false);
         tasks.timepnl.SetActive(false);
         tasks.lose.SetActive(true);
-        SelectedCar.ReleaseTaskCar();
+        SelectedCar.Release(RunningLevel.Tasks);
     }
 
     void SpawnHere(Template effect) => Engine.Instantiate(effect, Owner.Position, Owner.Rotation);

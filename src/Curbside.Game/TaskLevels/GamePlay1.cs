@@ -11,7 +11,7 @@ namespace Curbside.Game.TaskLevels;
 /// <summary>The controller of the task scenes ("FreeMode", "GamePlay 1"): holds what the task zones share (panels,
 /// the car table, the visit's coin counter), restores the task markers through the task chain and serves the panel
 /// buttons. It judges nothing itself: the zones show the complete and lose panels.</summary>
-public sealed class GamePlay1 : Behaviour
+public sealed class GamePlay1 : Behaviour, IDrivingScene
 {
     /// <summary>The hold-still fill of the task start zones, one image for all of them.</summary>
     public Image fillimag = null!;
@@ -104,7 +104,7 @@ public sealed class GamePlay1 : Behaviour
     {
         Engine.Instantiate(intersitial);
         Engine.Time.TimeScale = 1f;
-        Engine.Scenes.Load("CarSelection");
+        Engine.Scenes.Load(SceneNames.CarSelection);
     }
 
     /// <summary>A fresh visit of the free mode, from either task scene.</summary>
@@ -112,7 +112,7 @@ public sealed class GamePlay1 : Behaviour
     {
         Engine.Instantiate(intersitial);
         Engine.Time.TimeScale = 1f;
-        Engine.Scenes.Load("FreeMode");
+        Engine.Scenes.Load(SceneNames.FreeMode);
     }
 
     /// <summary>On to the next career level, unlocking it when this was the highest unlocked one.</summary>
@@ -122,7 +122,7 @@ public sealed class GamePlay1 : Behaviour
         if (GameManagar.instance is not { IsAlive: true } gm) return;
         gm.selectedlevel1 = gm.selectedlevel1 + 1;
         if (gm.unlocklevel1 == gm.selectedlevel1) gm.unlocklevel1 = gm.unlocklevel1 + 1;
-        Engine.Scenes.Load("LevelSelection 1");
+        Engine.Scenes.Load(SceneNames.CareerList);
     }
 
     /// <summary>Mutes (the reverse of the "Game" scene's button of this name).</summary>
@@ -143,7 +143,7 @@ public sealed class GamePlay1 : Behaviour
     /// <summary>Puts the car, at rest, at the start of the last task begun, or where the visit began.</summary>
     public void WAIT()
     {
-        if (SelectedCar.TaskObject() is not { } car) return;
+        if (SelectedCar.Object(RunningLevel.Tasks) is not { } car) return;
         car.Position = _respawnPosition;
         car.Rotation = _respawnRotation;
         if (car.Body is { } body)
@@ -213,6 +213,23 @@ public sealed class GamePlay1 : Behaviour
         }
     }
 
+    // ---- the shared level surface -------------------------------------------------------------------
+
+    /// <inheritdoc />
+    public SceneObject? CarAt(int index) => (uint)index < (uint)Buses.Length ? Buses[index].buss : null;
+
+    SceneObject IDrivingScene.complete { get => complete; set => complete = value; }
+    SceneObject IDrivingScene.lose { get => lose; set => lose = value; }
+    SceneObject IDrivingScene.Pausepanal { get => Pausepanal; set => Pausepanal = value; }
+    SceneObject IDrivingScene.setting { get => setting; set => setting = value; }
+    SceneObject IDrivingScene.next_button { get => next_button; set => next_button = value; }
+    SceneObject IDrivingScene.timepnl { get => timepnl; set => timepnl = value; }
+    Text IDrivingScene.timer { get => timer; set => timer = value; }
+    Image IDrivingScene.fillimag { get => fillimag; set => fillimag = value; }
+    SceneObject IDrivingScene.black { get => black; set => black = value; }
+    SceneObject IDrivingScene.rcc_canvas { get => rcc_canvas; set => rcc_canvas = value; }
+    Template IDrivingScene.intersitial { get => intersitial; set => intersitial = value; }
+
     // ---- lifecycle --------------------------------------------------------------------------------------
 
     /// <inheritdoc />
@@ -223,7 +240,7 @@ public sealed class GamePlay1 : Behaviour
     {
         startgamepnl.SetActive(true);
         Ads?.HideMRECAd();
-        if (SelectedCar.TaskObject() is not { } car) return;
+        if (SelectedCar.Object(RunningLevel.Tasks) is not { } car) return;
         car.SetActive(true);
         MarkRespawn(car.Position, car.Rotation);
     }

@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using System.Globalization;
 using Curbside.Game.Levels;
 using Curbside.Platform.Physics;
@@ -31,12 +32,12 @@ public sealed class SpeedLimit : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Player" || _passed) return;
-        if (SelectedCar.TaskObject()?.Get<VehicleController>() is not { } car) return;
+        if (other.Tag != Tags.Player || _passed) return;
+        if (SelectedCar.Object(RunningLevel.Tasks)?.Get<VehicleController>() is not { } car) return;
         var kmh = car.Speed;
         speed.Owner.SetActive(true);
         speed.Value = kmh.ToString(CultureInfo.InvariantCulture);
-        if (GamePlay1.instanceee is not { IsAlive: true } tasks) return;
+        if (RunningLevel.Tasks is not { } tasks) return;
         if (kmh >= Needed)
         {
             _passed = true;

@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Platform.Loop;
 using Curbside.Platform.Physics;
@@ -20,7 +21,7 @@ public sealed class Task1Start : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Tag != "Player" || GamePlay1.instanceee is not { IsAlive: true } tasks) return;
+        if (other.Tag != Tags.Player || RunningLevel.Tasks is not { } tasks) return;
         var full = HoldFill.Step(tasks.fillimag);
         Instruction.SetActive(true);
         if (full) Begin(tasks);
@@ -29,7 +30,7 @@ public sealed class Task1Start : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Tag != "Player" || GamePlay1.instanceee is not { IsAlive: true } tasks) return;
+        if (other.Tag != Tags.Player || RunningLevel.Tasks is not { } tasks) return;
         Instruction.SetActive(false);
         tasks.fillimag.Owner.SetActive(false);
         tasks.fillimag.FillAmount = 0f;
@@ -56,7 +57,7 @@ public sealed class Task1Start : Behaviour
     IEnumerator<Wait> task()
     {
         yield return Wait.For(1f);
-        if (GamePlay1.instanceee is not { IsAlive: true } tasks) yield break;
+        if (RunningLevel.Tasks is not { } tasks) yield break;
         tasks.rcc_canvas.SetActive(true);
         tasks.fillimag.FillAmount = 0f;
         Owner.SetActive(false);

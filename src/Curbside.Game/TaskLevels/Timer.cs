@@ -1,3 +1,4 @@
+using Curbside.Game.Levels;
 using Curbside.Platform.Scene;
 using Curbside.Platform.UI;
 
@@ -42,7 +43,7 @@ public sealed class Timer : Behaviour
         Engine.Log.Info("time is Up");
         TimeLeft = 0;
         TimerOn = false;
-        if (GamePlay1.instanceee is not { IsAlive: true } tasks) return;
+        if (RunningLevel.Tasks is not { } tasks) return;
         tasks.lose.SetActive(true);
         tasks.finishtaskALL();
         tasks.timepnl.SetActive(false);

@@ -1,3 +1,5 @@
+using Curbside.Game.Core;
+using Curbside.Game.Levels;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 
@@ -10,7 +12,7 @@ public sealed class fall1 : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Player" || GamePlay1.instanceee is not { IsAlive: true } tasks) return;
+        if (other.Tag != Tags.Player || RunningLevel.Tasks is not { } tasks) return;
         tasks.respawn();
     }
 }

@@ -35,7 +35,7 @@ public sealed class finish4task : RaceFinish
         rcccanvas.SetActive(false);
         if (GameManagar.instance is not { IsAlive: true } gm) return;
         gm.SwitchToLevelStartSound();
-        if (SelectedCar.TaskObject() is not { } car) return;
+        if (SelectedCar.Object(RunningLevel.Tasks) is not { } car) return;
         CarPose.PlaceAtRest(car, spawnpoint.Position, spawnpoint.Rotation);
         PutRivalOnItsStart();
         HoldForOpening();
@@ -67,7 +67,7 @@ public sealed class finish4task : RaceFinish
     {
         if (GameManagar.instance is not { IsAlive: true } gm) return false;
         gm.SwitchToMusic();
-        if (GamePlay1.instanceee is not { IsAlive: true } tasks) return false;
+        if (RunningLevel.Tasks is not { } tasks) return false;
         tasks.black.SetActive(true);
         tasks.timepnl.SetActive(false);
         return true;
@@ -78,7 +78,7 @@ public sealed class finish4task : RaceFinish
     {
         if (GameManagar.instance is not { IsAlive: true } gm) return false;
         gm.SwitchToMusic();
-        if (GamePlay1.instanceee is not { IsAlive: true } tasks) return false;
+        if (RunningLevel.Tasks is not { } tasks) return false;
         tasks.timepnl.SetActive(false);
         tasks.collectpoints.SetActive(false);
         tasks.black.SetActive(true);
@@ -88,7 +88,7 @@ public sealed class finish4task : RaceFinish
     /// <inheritdoc />
     protected override bool RivalWon()
     {
-        if (GamePlay1.instanceee is not { IsAlive: true } tasks) return false;
+        if (RunningLevel.Tasks is not { } tasks) return false;
         tasks.lose.SetActive(true);
         tasks.finishtaskALL();
         return true;
@@ -97,7 +97,7 @@ public sealed class finish4task : RaceFinish
     /// <inheritdoc />
     protected override bool PlayerWon()
     {
-        if (GamePlay1.instanceee is not { IsAlive: true } tasks || GameManagar.instance is not { IsAlive: true } gm)
+        if (RunningLevel.Tasks is not { } tasks || GameManagar.instance is not { IsAlive: true } gm)
             return false;
         tasks.complete.SetActive(true);
         tasks.finishtask4();

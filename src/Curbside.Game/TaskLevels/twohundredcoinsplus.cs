@@ -1,4 +1,5 @@
 using Curbside.Game.Core;
+using Curbside.Game.Levels;
 using Curbside.Platform.Loop;
 using Curbside.Platform.Scene;
 
@@ -14,7 +15,7 @@ public sealed class twohundredcoinsplus : Behaviour
     IEnumerator<Wait> waitoo()
     {
         yield return Wait.For(3f);
-        if (GamePlay1.instanceee is not { IsAlive: true } tasks) yield break;
+        if (RunningLevel.Tasks is not { } tasks) yield break;
         tasks.coinss += 200;
         if (GameManagar.instance is not { IsAlive: true } gm) yield break;
         gm.TotalEarning += 200;

@@ -17,7 +17,7 @@ internal sealed class ArcadeHandling
     const float SuspensionTravel = 0.3f;
     const float RestCompression = 0.1f;
     const float DampingRatio = 0.7f;
-    const float SteerRate = 6f;               // input units per second: full lock in about 0.17 s
+    const float SteerRate = 6f;               // analogue input units per second: full lock in about 0.17 s
     const float StandstillSpeed = 0.5f;       // m/s; brake held below it reverses
     const float HoldSpeed = 1.2f;             // m/s; coasting below it, the car is held still
     const float HoldDeceleration = 6f;
@@ -61,9 +61,17 @@ internal sealed class ArcadeHandling
         var speed = Vector3.Dot(v, forward);
         var hold = !car.Enabled;
 
-        _steer = Scene.MathUtil.MoveTowards(_steer, hold ? 0f : car.SteerInput, SteerRate * dt);
+        var target = hold ? 0f : car.SteerInput;
+        var digital = car.SteerIsDigital && !hold;
+        _steer = digital
+            ? DigitalSteering.Step(_steer, target, speed * 3.6f, dt)
+            : Scene.MathUtil.MoveTowards(_steer, target, SteerRate * dt);
         var limit = SteerLimit(t, speed);
-        var steerAngle = Math.Clamp(_steer * t.MaxSteerAngle, -limit, limit);
+        // a key's travel spans the lock it has at this speed, so winding in is felt at every speed; an analogue
+        // stick keeps its direct mapping, capped at what the tyres hold
+        var steerAngle = digital
+            ? _steer * limit * DigitalSteering.LockShare(speed * 3.6f)
+            : Math.Clamp(_steer * t.MaxSteerAngle, -limit, limit);
         car.WheelSteerAngle = steerAngle;
         var steerRot = Quaternion.CreateFromAxisAngle(up, steerAngle * MathF.PI / 180f);
 

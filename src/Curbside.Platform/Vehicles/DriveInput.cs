@@ -12,4 +12,7 @@ public struct DriveInput
     public float Steer;
     /// <summary>0..1 handbrake.</summary>
     public float Handbrake;
+    /// <summary>The steering comes from on/off inputs (keys, touch buttons), so the car winds it in and narrows it
+    /// with speed; analogue steering (a stick, the on-screen wheel) is taken as it is.</summary>
+    public bool DigitalSteer;
 }

@@ -13,11 +13,9 @@ namespace Curbside.Platform.Vehicles;
 /// </summary>
 public sealed class DrivingControls : Behaviour
 {
-    const float KeySteerRampSeconds = 0.15f;
     const float WheelFullLockDegrees = 135f;
     const float WheelReturnDegreesPerSecond = 540f;
 
-    float _keySteer;
     float _wheelAngle;
     float _lastPointerAngle;
     bool _turningWheel;
@@ -46,20 +44,21 @@ public sealed class DrivingControls : Behaviour
         {
             // keys pressed while a full-screen ad covers the game do not drive the car under it
             vehicles.PlayerInput = default;
-            _keySteer = 0f;
             return;
         }
 
+        // keys and touch buttons are on/off: the car winds them in (see DigitalSteering); a stick or the wheel
+        // is analogue and passes through as it is
         var steerKeys = (Held(Key.SteerRight, Right) ? 1f : 0f) - (Held(Key.SteerLeft, Left) ? 1f : 0f);
-        _keySteer = MathUtil.MoveTowards(_keySteer, steerKeys, dt / KeySteerRampSeconds);
-        var wheelSteer = TurnWheel(input, dt) / WheelFullLockDegrees;
+        var analogue = input.SteerAxis + TurnWheel(input, dt) / WheelFullLockDegrees;
 
         vehicles.PlayerInput = new DriveInput
         {
             Throttle = Math.Max(Held(Key.Accelerate, Throttle) ? 1f : 0f, input.ThrottleAxis),
             Brake = Math.Max(Held(Key.Brake, Brake) ? 1f : 0f, input.BrakeAxis),
-            Steer = Math.Clamp(_keySteer + input.SteerAxis + wheelSteer, -1f, 1f),
+            Steer = Math.Clamp(steerKeys + analogue, -1f, 1f),
             Handbrake = Held(Key.Handbrake, Handbrake) ? 1f : 0f,
+            DigitalSteer = analogue == 0f,
         };
     }
 
@@ -67,7 +66,7 @@ public sealed class DrivingControls : Behaviour
     protected internal override void OnDisabled()
     {
         Engine.Vehicles.PlayerInput = default;
-        _keySteer = _wheelAngle = 0f;
+        _wheelAngle = 0f;
         _turningWheel = false;
         if (Wheel != null) Wheel.Angle = 0f;
     }

@@ -64,6 +64,10 @@ public sealed class VehicleController : Behaviour
         set => Engine.Vehicles.SetSpeedKmh(this, value);
     }
 
+    /// <summary>The player's steering this step came from keys or touch buttons (see
+    /// <see cref="DriveInput.DigitalSteer"/>); never for steering set by code.</summary>
+    internal bool SteerIsDigital { get; private set; }
+
     /// <summary>The body this controller drives.</summary>
     public RigidBody? Body => Owner.Body;
 
@@ -86,6 +90,7 @@ public sealed class VehicleController : Behaviour
         _brake = Unit(input.Brake);
         _handbrake = Math.Max(Unit(input.Handbrake), _codeHandbrake);
         _steer = _codeHandbrake > 0f ? _codeSteer : Math.Clamp(float.IsFinite(input.Steer) ? input.Steer : 0f, -1f, 1f);
+        SteerIsDigital = input.DigitalSteer && _codeHandbrake <= 0f;
     }
 
     static float Unit(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 0f;

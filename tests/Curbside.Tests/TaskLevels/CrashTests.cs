@@ -61,12 +61,4 @@ public class CrashTests
         Assert.False(f.Body.IsKinematic);
         Assert.False(f.Tasks.lose.ActiveSelf);
     }
-
-    [Fact]
-    public void The_task_car_is_looked_up_in_the_task_table_and_never_in_the_levels()
-    {
-        using var f = new TaskFixture();
-        Assert.Same(f.Car, SelectedCar.TaskObject());
-        Assert.Null(SelectedCar.Object());
-    }
 }

@@ -47,7 +47,7 @@ public class DrivingControlsTests
     }
 
     [Fact]
-    public void Keys_drive_and_keyboard_steering_ramps_in_over_a_fraction_of_a_second()
+    public void Keys_drive_and_steer_as_on_off_inputs_that_the_car_winds_in()
     {
         var (game, _) = Start();
         using var _g = game;
@@ -56,19 +56,21 @@ public class DrivingControlsTests
         input.SetKey(Key.SteerRight, true);
         game.Frame();
         var player = game.Engine.Vehicles.PlayerInput;
-        Assert.Equal(1f, player.Throttle);
-        Assert.InRange(player.Steer, 0.05f, 0.2f);
-
-        game.Seconds(0.15f);
-        Assert.Equal(1f, game.Engine.Vehicles.PlayerInput.Steer);
+        Assert.Equal((1f, 1f, true), (player.Throttle, player.Steer, player.DigitalSteer));
 
         input.SetKey(Key.Accelerate, false);
         input.SetKey(Key.SteerRight, false);
         input.SetKey(Key.Brake, true);
         input.SetKey(Key.Handbrake, true);
-        game.Seconds(0.2f);
+        game.Frame();
         player = game.Engine.Vehicles.PlayerInput;
         Assert.Equal((0f, 1f, 0f, 1f), (player.Throttle, player.Brake, player.Steer, player.Handbrake));
+
+        // a stick is analogue: the car takes it as it is
+        input.SetPadAxes(0.5f, 0f, 0f);
+        game.Frame();
+        player = game.Engine.Vehicles.PlayerInput;
+        Assert.Equal((0.5f, false), (player.Steer, player.DigitalSteer));
     }
 
     [Fact]
