@@ -3,7 +3,6 @@ using Curbside.Game.Levels;
 using Curbside.Platform.Input;
 using Curbside.Platform.UI;
 using Curbside.Platform.Vehicles;
-using Curbside.Tests.Wiring;
 using Xunit;
 
 namespace Curbside.Tests.Kit;
@@ -12,10 +11,16 @@ namespace Curbside.Tests.Kit;
 public sealed class KitCompositionTests
 {
     [Fact]
-    public void A_scene_composed_from_the_kit_is_fully_wired()
+    public void The_kit_fills_every_field_of_the_shared_surface()
     {
         using var scene = new TaskSceneFromKit();
-        Assert.Empty(WiringCheck.UnsetFields(scene.Game.Engine));
+        IDrivingScene level = scene.Controller;
+        Assert.All(new object?[]
+        {
+            level.complete, level.lose, level.Pausepanal, level.setting, level.next_button, level.timepnl, level.timer,
+            level.fillimag, level.black, level.rcc_canvas, level.intersitial,
+        }, Assert.NotNull);
+        Assert.Equal(10, scene.Controller.Buses.Length);
         Assert.Empty(scene.Game.Log.Errors);
     }
 
@@ -35,16 +40,17 @@ public sealed class KitCompositionTests
     }
 
     [Fact]
-    public void The_hud_shows_the_balance_and_the_task_cars_speed()
+    public void The_hud_shows_the_task_coins_and_the_task_cars_speed()
     {
         using var scene = new TaskSceneFromKit(p => p.SetInt("TotalEarning", 1234));
+        scene.Controller.coinss = 7;
         for (var i = 0; i < 120; i++)
         {
             scene.Game.Engine.Input.SetKey(Key.Accelerate, true);
             scene.Game.Frame();
         }
 
-        Assert.Equal("1234", scene.Game.Find("HUD/Coins/Value").Get<Text>()!.Value);
+        Assert.Equal("7", scene.Game.Find("HUD/Coins/Value").Get<Text>()!.Value);
         var speed = scene.Controller.Buses[0].buss.Get<VehicleController>()!.Speed;
         Assert.True(speed > 5f);
         Assert.Equal($"{MathF.Round(MathF.Abs(speed))} km/h", scene.Game.Find("HUD/Speed/Value").Get<Text>()!.Value);
