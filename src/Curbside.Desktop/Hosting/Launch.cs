@@ -1,4 +1,5 @@
 using Curbside.Desktop.CommandLine;
+using Curbside.Game.Core;
 using Curbside.Platform.App;
 using Curbside.Platform.Scene;
 
@@ -10,5 +11,5 @@ sealed record Launch(LaunchOptions Options, SceneCatalog Catalog, string FirstSc
     StopSignals Stop)
 {
     /// <summary>The scene the run starts in.</summary>
-    public string StartScene => Options.Scene ?? (Options.Level != null ? "Game" : FirstScene);
+    public string StartScene => Options.Scene ?? (Options.Level != null ? SceneNames.Game : FirstScene);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Game.Presentation.Cutscenes;
+using Curbside.Game.Scenes.Prefabs.Zones;
 
 namespace Curbside.Game.Scenes.Game.Data;
 
