@@ -20,6 +20,7 @@ static class GameFactory
         if (launch.Options.Level is { } level) LevelShortcut.Apply(prefs, level);
         // one place for the network: the app services report its reachability and the simulated ads use it
         var network = AdNetworkSettings.Load(launch.DataFolder, launch.Options.AdArgs, log);
+        if (launch.Options.Offline) network = network with { InternetReachable = false };
         Engine? engine = null;
         engine = new Engine(new EngineServices
         {

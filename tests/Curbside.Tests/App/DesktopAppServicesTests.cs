@@ -88,4 +88,10 @@ public sealed class DesktopAppServicesTests
     [InlineData(false)]
     public void Reachability_is_the_network_setting_the_services_were_made_with(bool reachable) =>
         Assert.Equal(reachable, Services(reachable).IsInternetReachable);
+
+    [Fact]
+    public void Offline_services_report_the_internet_as_never_reachable()
+    {
+        Assert.False(new DesktopAppServices(() => { }, _log, internetReachable: false).IsInternetReachable);
+    }
 }
