@@ -108,6 +108,7 @@ public sealed class PrefStoreTests : IDisposable
     public void An_unreadable_file_is_kept_aside_logged_and_replaced_by_defaults(string content)
     {
         File.WriteAllText(PrefsPath, content);
+        _log.ExpectError("starting from defaults");
 
         var store = Open();
 
@@ -130,6 +131,7 @@ public sealed class PrefStoreTests : IDisposable
     public void Invalid_utf8_counts_as_unreadable()
     {
         File.WriteAllBytes(PrefsPath, new byte[] { 0x7B, 0x22, 0xFF, 0xFE, 0x22, 0x3A, 0x31, 0x7D });
+        _log.ExpectError("starting from defaults");
         var store = Open();
         Assert.False(store.HasKey("x"));
         Assert.Single(_log.Errors);
@@ -143,6 +145,7 @@ public sealed class PrefStoreTests : IDisposable
         File.WriteAllText(blocker, "");
         var folder = Path.Combine(blocker, "data");
         var store = new PrefStore(folder, _log);
+        _log.ExpectError("Could not write preferences");
 
         store.SetInt("TotalEarning", 7);
         store.Flush();

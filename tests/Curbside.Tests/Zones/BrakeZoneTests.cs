@@ -15,33 +15,44 @@ public class BrakeZoneTests
     public void Level_finish_brakes_at_once_blacks_out_at_3_s_and_pays_250_per_stay_step_from_7_s()
     {
         using var f = new LevelFixture(f => f.Zone("Brake", ZoneAt, new Finishpoinlvl2brake()));
-        var zone = f.Game.Find("Brake");
-        f.Enter(zone);
-        f.StayUntil(zone, 1);
-
-        Assert.Equal((1f, 1f, 1f, -1f), Brakes(f));
-        f.RunTo(1.9);
-        Assert.False(f.CarEffect.ActiveSelf);
-        f.RunTo(2.1);
-        Assert.True(f.CarEffect.ActiveSelf);
-        f.RunTo(2.9);
-        Assert.False(f.Level.black.ActiveSelf);
-        f.RunTo(3.1);
-        Assert.True(f.Level.black.ActiveSelf);
-        f.RunTo(6.9);
-        Assert.Equal(0, f.Store.TotalEarning);
-        Assert.False(f.Level.complete.ActiveSelf);
-
+        var game = f.Game;
+        var zone = game.Find("Brake");
+        game.Step("enter and brake at once", () =>
+        {
+            f.Enter(zone);
+            f.StayUntil(zone, 1);
+            Assert.Equal((1f, 1f, 1f, -1f), Brakes(f));
+        });
+        game.Step("the car effect at 2 s", () =>
+        {
+            f.RunTo(1.9);
+            Assert.False(f.CarEffect.ActiveSelf);
+            f.RunTo(2.1);
+            Assert.True(f.CarEffect.ActiveSelf);
+        });
+        game.Step("black at 3 s, nothing paid before 7 s", () =>
+        {
+            f.RunTo(2.9);
+            Assert.False(f.Level.black.ActiveSelf);
+            f.RunTo(3.1);
+            Assert.True(f.Level.black.ActiveSelf);
+            f.RunTo(6.9);
+            Assert.Equal(0, f.Store.TotalEarning);
+            Assert.False(f.Level.complete.ActiveSelf);
+        });
         // each stay step's destroy runs 7 s after it, so a car that stays keeps being paid
-        f.RunTo(7.0);
-        var staysSoFar = f.Stays(zone);
-        f.RunTo(8.0);
-        var paidSteps = f.Store.TotalEarning / 250;
-        Assert.InRange(paidSteps, 49, 51);
-        Assert.True(f.Stays(zone) > staysSoFar + 40);
-        Assert.True(f.Level.complete.ActiveSelf);
-        Assert.True(f.Music.ActiveSelf);
-        Assert.True(zone.ActiveSelf);
+        game.Step("paid for every stay step from 7 s", () =>
+        {
+            f.RunTo(7.0);
+            var staysSoFar = f.Stays(zone);
+            f.RunTo(8.0);
+            var paidSteps = f.Store.TotalEarning / 250;
+            Assert.InRange(paidSteps, 49, 51);
+            Assert.True(f.Stays(zone) > staysSoFar + 40);
+            Assert.True(f.Level.complete.ActiveSelf);
+            Assert.True(f.Music.ActiveSelf);
+            Assert.True(zone.ActiveSelf);
+        });
     }
 
     [Fact]
