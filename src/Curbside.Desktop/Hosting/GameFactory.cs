@@ -1,3 +1,4 @@
+using Curbside.Game;
 using Curbside.Game.Core;
 using Curbside.Platform;
 using Curbside.Platform.Ads;
@@ -7,7 +8,8 @@ using Curbside.Platform.Storage;
 
 namespace Curbside.Desktop.Hosting;
 
-/// <summary>Builds the engine over the desktop's services and asks for the start scene.</summary>
+/// <summary>Builds the engine over the desktop's services, installs the game's start-up objects and asks for the
+/// start scene.</summary>
 static class GameFactory
 {
     /// <summary>An engine with the start scene requested (it loads on the first frame).</summary>
@@ -26,6 +28,7 @@ static class GameFactory
             AudioBackend = audio,
             CreateAds = e => new SimulatedAdNetwork(e, AdNetworkSettings.Load(launch.DataFolder, launch.Options.AdArgs, log)),
         }, launch.Catalog);
+        GameStartup.Install(engine);
         engine.Scenes.Load(launch.StartScene);
         return engine;
     }

@@ -1,4 +1,5 @@
 using Curbside.Desktop.CommandLine;
+using Curbside.Game.Core;
 using Curbside.Platform.App;
 using Curbside.Platform.Scene;
 
@@ -8,5 +9,5 @@ namespace Curbside.Desktop.Hosting;
 sealed record Launch(LaunchOptions Options, SceneCatalog Catalog, string FirstScene, string DataFolder, ILog Log, IClock Clock)
 {
     /// <summary>The scene the run starts in.</summary>
-    public string StartScene => Options.Scene ?? (Options.Level != null ? "Game" : FirstScene);
+    public string StartScene => Options.Scene ?? (Options.Level != null ? SceneNames.Game : FirstScene);
 }

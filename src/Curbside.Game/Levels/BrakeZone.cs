@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 
@@ -29,7 +30,7 @@ public abstract class BrakeZone : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Tag != "Player" || Car() is not { } car) return;
+        if (other.Tag != Tags.Player || Car() is not { } car) return;
         CarBrakes.Apply(car, Steering);
         Invoke(waitedd, WaitedDelay);
         Invoke(destroy, DestroyDelay);

@@ -23,7 +23,7 @@ public sealed class Finishrace10 : LevelRaceFinish
         rcccanvas.SetActive(false);
         AiRaceCar.Hold(aicar);
         CUTSCENE.SetActive(true);
-        GamePlay.instancee!.oosound.SetActive(true);
+        RunningLevel.Game!.oosound.SetActive(true);
         StartSequence(cuttime());
     }
 

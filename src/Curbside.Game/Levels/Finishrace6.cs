@@ -20,7 +20,7 @@ public sealed class Finishrace6 : LevelRaceFinish
     /// <inheritdoc />
     protected override void OnFirstFrame()
     {
-        if (GamePlay.instancee is not { IsAlive: true } level) return;
+        if (RunningLevel.Game is not { } level) return;
         level.oosound.SetActive(true);
         rcccanvas.SetActive(false);
         AiRaceCar.Hold(aicar);

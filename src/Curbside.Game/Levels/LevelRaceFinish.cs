@@ -26,20 +26,20 @@ public abstract class LevelRaceFinish : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == "Aicar")
+        if (other.Tag == Tags.Aicar)
         {
             rcccanvas.SetActive(false);
             FinishCamera.SetActive(true);
-            if (GamePlay.instancee is not { IsAlive: true } level) return;
+            if (RunningLevel.Game is not { } level) return;
             level.black.SetActive(true);
             StartSequence(finishtime());
         }
-        else if (other.Tag == "Player")
+        else if (other.Tag == Tags.Player)
         {
             if (GameManagar.instance is not { IsAlive: true } gm) return;
             gm.SwitchToMusic();
             rcccanvas.SetActive(false);
-            if (GamePlay.instancee is not { IsAlive: true } level) return;
+            if (RunningLevel.Game is not { } level) return;
             level.oosound.SetActive(true);
             level.black.SetActive(true);
             StartSequence(wintime());
@@ -51,7 +51,7 @@ public abstract class LevelRaceFinish : Behaviour
         yield return Wait.For(2f);
         FinishCamera.SetActive(false);
         rcccanvas.SetActive(true);
-        if (GamePlay.instancee is not { IsAlive: true } level) yield break;
+        if (RunningLevel.Game is not { } level) yield break;
         level.lose.SetActive(true);
         Owner.SetActive(false);
     }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Curbside.Platform.App;
+using Curbside.Platform.Storage;
 
 namespace Curbside.Platform.Ads;
 
@@ -15,10 +16,12 @@ internal static class AdSettingsFile
     public static JsonElement? Read(string dataFolder, ILog log)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path)) return null;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path),
+            var bytes = SmallFile.Read(path, out var refusal);
+            if (refusal != null) log.Error($"Could not read ad settings {path} ({refusal}); using defaults");
+            if (bytes == null) return null;
+            using var doc = JsonDocument.Parse(bytes,
                 new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind == JsonValueKind.Object) return doc.RootElement.Clone();
             log.Error($"Ad settings {path} is not a JSON object; using defaults");

@@ -21,7 +21,7 @@ public sealed class SimulatedAdNetworkTests : IDisposable
     {
         var settings = new AdNetworkSettings(FillRate: fill, Seed: seed, RewardedLength: rewarded);
         _game = new TestGame(new SceneCatalog().Add("Hub", e => e.Create("Hub")),
-            ads: e => _net = new SimulatedAdNetwork(e, settings));
+            ads: e => _net = new SimulatedAdNetwork(e, settings), startup: _ => { });
         _game.Load("Hub");
         Record(_net.Interstitial, "Interstitial");
         Record(_net.Rewarded, "Rewarded");

@@ -1,3 +1,4 @@
+using Curbside.Game;
 using Curbside.Platform;
 using Curbside.Platform.Ads;
 using Curbside.Platform.Scene;
@@ -18,7 +19,10 @@ public sealed class TestGame : IDisposable
     readonly TempDir _dir = new();
     bool _disposed;
 
-    public TestGame(SceneCatalog? catalog = null, Func<Engine, IAdSdk>? ads = null, Action<PrefStore>? prefs = null)
+    /// <summary>A game over <paramref name="catalog"/>; <paramref name="startup"/> runs once on the new engine, as the
+    /// program's host runs the game's start-up, which is the default.</summary>
+    public TestGame(SceneCatalog? catalog = null, Func<Engine, IAdSdk>? ads = null, Action<PrefStore>? prefs = null,
+        Action<Engine>? startup = null)
     {
         Prefs = PrefStoreFactory.Create(_dir.Path, Log);
         prefs?.Invoke(Prefs);
@@ -31,6 +35,7 @@ public sealed class TestGame : IDisposable
             CreateAds = ads ?? (_ => Ads),
         }, catalog ?? new SceneCatalog());
         TestScope.Track(this);
+        (startup ?? GameStartup.Install)(Engine);
     }
 
     public Engine Engine { get; }

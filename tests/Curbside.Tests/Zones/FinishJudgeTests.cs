@@ -1,7 +1,6 @@
 using System.Numerics;
 using Curbside.Game.Levels;
 using Curbside.Game.TaskLevels;
-using Curbside.Platform.Scene;
 using Xunit;
 
 namespace Curbside.Tests.Zones;
