@@ -9,19 +9,13 @@ public sealed class DesktopAppServicesTests
 {
     readonly MemoryLog _log = new();
     readonly List<ProcessStartInfo> _started = new();
-    int _quits, _probes;
-    long _millis;
-    bool _networkUp = true;
+    int _quits;
 
-    DesktopAppServices Services() => new(() => _quits++, _log, p =>
+    DesktopAppServices Services(bool reachable = true) => new(() => _quits++, _log, p =>
     {
         _started.Add(p);
         return true;
-    }, () =>
-    {
-        _probes++;
-        return _networkUp;
-    }, () => _millis);
+    }, reachable);
 
     [Theory]
     [InlineData("file:///etc/passwd")]
@@ -50,6 +44,7 @@ public sealed class DesktopAppServicesTests
         }
         else
         {
+            _log.ExpectError("Refused to open");
             Assert.Empty(_started);
             Assert.Single(_log.Errors);
         }
@@ -72,8 +67,9 @@ public sealed class DesktopAppServicesTests
     public void An_opener_that_cannot_start_is_logged_not_thrown()
     {
         var services = new DesktopAppServices(() => { }, _log,
-            _ => throw new System.ComponentModel.Win32Exception("no such file"), () => true, () => 0);
+            _ => throw new System.ComponentModel.Win32Exception("no such file"));
 
+        _log.ExpectError("Could not open https://example.com/");
         services.OpenUrl("https://example.com");
 
         Assert.Single(_log.Errors);
@@ -89,18 +85,15 @@ public sealed class DesktopAppServicesTests
         Assert.Equal(1, _quits);
     }
 
-    [Fact]
-    public void Reachability_is_probed_at_most_once_per_cache_period()
-    {
-        var services = Services();
-        Assert.True(services.IsInternetReachable);
-        _networkUp = false;
-        _millis += DesktopAppServices.ReachabilityCacheMs - 1;
-        Assert.True(services.IsInternetReachable);
-        Assert.Equal(1, _probes);
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Reachability_is_the_network_setting_the_services_were_made_with(bool reachable) =>
+        Assert.Equal(reachable, Services(reachable).IsInternetReachable);
 
-        _millis += 1;
-        Assert.False(services.IsInternetReachable);
-        Assert.Equal(2, _probes);
+    [Fact]
+    public void Offline_services_report_the_internet_as_never_reachable()
+    {
+        Assert.False(new DesktopAppServices(() => { }, _log, internetReachable: false).IsInternetReachable);
     }
 }
