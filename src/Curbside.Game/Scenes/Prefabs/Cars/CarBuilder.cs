@@ -58,6 +58,19 @@ public static class CarBuilder
         return car;
     }
 
+    /// <summary>Builds only the look of garage row <paramref name="index"/>, with no body, volume or controller: a
+    /// model for the showroom, inactive, standing with its wheels on its parent's floor.</summary>
+    public static SceneObject Showroom(Engine engine, SceneObject parent, CarSpec design, int index)
+    {
+        var t = design.Tuning;
+        var car = engine.Create("Car" + index, parent, active: false);
+        var model = Parts.Group(car, "Model", new Vector3(0, RideHeight(t), 0));
+        Shape(Parts.Group(model, "Body", Vector3.Zero), design, t.HalfExtents);
+        Wheels(model, design, t);
+        Lights(model, t.HalfExtents);
+        return car;
+    }
+
     /// <summary>Builds a race rival under <paramref name="level"/> on its start, driving <paramref name="route"/>.</summary>
     public static SceneObject BuildRival(SceneObject level, Rival rival, string name, IEnumerable<Vector3> route)
     {
