@@ -87,7 +87,7 @@ public sealed class DailyRewardManager : Behaviour
         while (true)
         {
             yield return Wait.For(TickSeconds);
-            if (timeCounterText != null) timeCounterText.Value = DailyRewardInternal.NextRewardTimer(Engine);
+            ShowTimer();
             if (DailyRewardInternal.CanClaimTodayReward(Engine) && canRefreshUI)
             {
                 canRefreshUI = false;
@@ -95,6 +95,18 @@ public sealed class DailyRewardManager : Behaviour
             }
             else canRefreshUI = true;
         }
+    }
+
+    void ShowTimer()
+    {
+        if (timeCounterText != null) timeCounterText.Value = DailyRewardInternal.NextRewardTimer(Engine);
+    }
+
+    // the label is written at once too, so an opened panel never shows an old or empty countdown
+    void StartCountTimer()
+    {
+        ShowTimer();
+        _countTimer = StartSequence(CountTimer());
     }
 
     void StopCountTimer()
@@ -119,7 +131,7 @@ public sealed class DailyRewardManager : Behaviour
     {
         Engine.Log.Info(Engine.Prefs.GetString(DailyRewardInternal.StoreKey, ""));
         if (!isInitialized) return;
-        _countTimer = StartSequence(CountTimer());
+        StartCountTimer();
         Init();
     }
 
@@ -135,7 +147,7 @@ public sealed class DailyRewardManager : Behaviour
     protected override void OnFirstFrame()
     {
         isInitialized = true;
-        _countTimer = StartSequence(CountTimer());
+        StartCountTimer();
         Init();
     }
 

@@ -149,8 +149,10 @@ public sealed class DailyRewardManagerTests : IDisposable
         Game.Clock.Advance(TimeSpan.FromMinutes(1));
         Game.Find("Panel").SetActive(true);
         Assert.Equal(Looks(3, false), Fired());
-        Game.Seconds(1.1f);
         Assert.Equal("20:58:60", Label);
+        Game.Clock.Advance(TimeSpan.FromSeconds(1));
+        Game.Seconds(1.1f);
+        Assert.Equal("20:58:59", Label);
         Assert.Empty(Fired());
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Game.Core;
 using Curbside.Game.Levels;
+using Curbside.Game.Presentation.Camera;
 using Curbside.Game.Presentation.Effects;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs.Effects;
@@ -38,6 +39,7 @@ public static class CarBuilder
         drive.Add(new Camera { Priority = 0, FieldOfView = 60f });
         drive.Add(new ChaseCamera());
         drive.Add(new ChaseFraming());
+        drive.Add(new DrivingViewSwitch());
         return drive;
     }
 
