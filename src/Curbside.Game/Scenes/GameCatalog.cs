@@ -1,5 +1,7 @@
 using Curbside.Game.Core;
 using Curbside.Game.Scenes.Game;
+using Curbside.Game.Scenes.Hub;
+using Curbside.Game.Scenes.Splash;
 using Curbside.Game.Scenes.LevelSelection;
 using Curbside.Platform.Scene;
 
@@ -9,12 +11,13 @@ namespace Curbside.Game.Scenes;
 public static class GameCatalog
 {
     /// <summary>The scene the program opens when no other is asked for.</summary>
-    public const string FirstScene = SceneNames.Game;
+    public const string FirstScene = SceneNames.Splash;
 
     /// <summary>All scenes the game can load.</summary>
     public static SceneCatalog Build() => new SceneCatalog()
         .Add(GameScene.Name, GameScene.Build)
-        .Add(SceneNames.CarSelection, TemporaryHubScene.For("Garage"))
+        .Add(SceneNames.Splash, SplashScene.Build)
+        .Add(SceneNames.CarSelection, HubScene.Build)
         .Add(SceneNames.Tasks, TemporaryHubScene.For("Task levels"))
         .Add(SceneNames.ParkingList, LevelListScenes.Parking).Add(SceneNames.CareerList, LevelListScenes.Career);
 }

@@ -28,14 +28,17 @@ public static class GarageStage
         Kit.Parts.Mesh(room, "Floor", MeshShape.Plane, Vector3.Zero, new Vector3(80, 1, 80), L.Floor);
         Kit.Parts.Mesh(room, "Turntable", MeshShape.Cylinder, new Vector3(0, L.PlatformTop / 2, 0),
             new Vector3(L.PlatformRadius * 2, L.PlatformTop, L.PlatformRadius * 2), L.Platform);
-        Kit.Parts.Mesh(room, "Rim", MeshShape.Ring, new Vector3(0, L.PlatformTop, 0),
-            new Vector3(L.PlatformRadius * 2.04f, 0.12f, L.PlatformRadius * 2.04f), L.Glow, emission: 0.9f);
-        for (var i = 0; i < 8; i++)
+        // a glowing band just under the turntable's top edge
+        Kit.Parts.Mesh(room, "Rim", MeshShape.Cylinder, new Vector3(0, L.PlatformTop - 0.07f, 0),
+            new Vector3(L.PlatformRadius * 2 + 0.14f, 0.08f, L.PlatformRadius * 2 + 0.14f), L.Glow, emission: 1f);
+        for (var i = 0; i < L.WallSides; i++)
         {
-            var a = i * MathF.PI / 4;
-            var at = new Vector3(MathF.Sin(a) * 9f, 3f, MathF.Cos(a) * 9f);
-            Kit.Parts.Box(room, "Pillar", at, new Vector3(0.5f, 6f, 0.5f), Palette.Post);
-            Kit.Parts.Box(room, "Lamp", at + new Vector3(0, 2.9f, 0), new Vector3(0.9f, 0.12f, 0.9f), Palette.LampLight, emission: 1f);
+            var yaw = i * 360f / L.WallSides;
+            var dir = Vector3.Transform(Vector3.UnitZ, MathUtil.Yaw(yaw));
+            var width = 2f * L.WallDistance * MathF.Tan(MathF.PI / L.WallSides) + 0.1f;
+            Kit.Parts.Box(room, "Wall", dir * L.WallDistance + new Vector3(0, 4f, 0), new Vector3(width, 8f, 0.3f), L.Wall, yaw);
+            Kit.Parts.Box(room, "Strip", dir * (L.WallDistance - 0.2f) + new Vector3(0, 3.2f, 0), new Vector3(width * 0.8f, 0.14f, 0.05f),
+                Palette.LampLight, yaw, emission: 1f);
         }
 
         var players = engine.Create("players");

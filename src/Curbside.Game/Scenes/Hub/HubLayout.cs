@@ -17,12 +17,18 @@ public static class HubLayout
     public static readonly Vector3 CameraTarget = new(0f, 1.05f, 0f);
     /// <summary>Degrees the camera turns away from the car, so the car stands right of centre, clear of the
     /// panels on the left.</summary>
-    public const float ViewTurn = 14f;
+    public const float ViewTurn = -17f;
     /// <summary>The showroom's gradient: dark above, warm grey at the floor line.</summary>
     public static readonly Skybox Showroom = new("Showroom", Rgba.Hex(0x0E141C), Rgba.Hex(0x3A4350), Rgba.Hex(0x1A1F26));
 
     /// <summary>Floor of the showroom.</summary>
     public static readonly Rgba Floor = Rgba.Hex(0x262C34);
+    /// <summary>Walls of the showroom, a ring of panels round the turntable.</summary>
+    public static readonly Rgba Wall = Rgba.Hex(0x313843);
+    /// <summary>Number of wall panels.</summary>
+    public const int WallSides = 10;
+    /// <summary>Distance of the walls from the turntable's centre.</summary>
+    public const float WallDistance = 15f;
     /// <summary>The turntable.</summary>
     public static readonly Rgba Platform = Rgba.Hex(0x46505C);
     /// <summary>The glowing ring round the turntable.</summary>

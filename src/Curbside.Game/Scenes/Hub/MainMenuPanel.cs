@@ -14,8 +14,8 @@ namespace Curbside.Game.Scenes.Hub;
 public static class MainMenuPanel
 {
     /// <summary>Builds the panel under <paramref name="canvas"/> and fills the menu's own fields; the quit button
-    /// calls <paramref name="quit"/>, which asks first.</summary>
-    public static SceneObject Build(SceneObject canvas, MainMenu menu, Action quit)
+    /// calls <paramref name="quit"/>, which asks first, and the login-bonus button <paramref name="loginBonus"/>.</summary>
+    public static SceneObject Build(SceneObject canvas, MainMenu menu, Action quit, Action loginBonus)
     {
         var panel = HubWidgets.Panel(canvas, "MainMenu", active: true);
         UiKit.Label(panel, "Title", "CURBSIDE", 92f, UiKit.TopLeft, new Vector2(600, 110), new Vector2(70, 60),
@@ -24,14 +24,16 @@ public static class MainMenuPanel
             new Vector2(76, 168), Rgba.Hex(0xC8D3DE), Platform.UI.TextAlign.Left);
         menu.coins = HubWidgets.CoinChip(panel, "Coins", UiKit.TopRight, new Vector2(-32, 32));
 
-        var column = UiKit.Area(panel, "Buttons", new Vector2(0f, 0.5f), new Vector2(L.BigButton.X, 360), new Vector2(70, 60));
+        var column = UiKit.Area(panel, "Buttons", new Vector2(0f, 0.5f), new Vector2(L.BigButton.X, 420), new Vector2(70, 60));
         var play = UiKit.Button(column, "Play", "PLAY", UiKit.TopLeft, L.BigButton, Vector2.Zero, Palette.Accent,
             menu.Play, Key.Confirm, 40f);
         var daily = UiKit.Button(column, "DailyReward", "DAILY REWARD", UiKit.TopLeft, L.MenuButton,
             new Vector2(0, 104), Palette.Success, () => menu.dailypnl?.SetActive(true));
-        UiKit.Button(column, "Sound", "SOUND", UiKit.TopLeft, L.MenuButton, new Vector2(0, 184), L.Secondary,
+        UiKit.Button(column, "LoginBonus", "LOGIN BONUS", UiKit.TopLeft, L.MenuButton, new Vector2(0, 180),
+            Rgba.Hex(0x2F80ED), loginBonus);
+        UiKit.Button(column, "Sound", "SOUND", UiKit.TopLeft, L.MenuButton, new Vector2(0, 256), L.Secondary,
             () => menu.sound?.SetActive(true));
-        UiKit.Button(column, "Quit", "QUIT", UiKit.TopLeft, L.MenuButton, new Vector2(0, 264), L.Secondary, quit);
+        UiKit.Button(column, "Quit", "QUIT", UiKit.TopLeft, L.MenuButton, new Vector2(0, 332), L.Secondary, quit);
         HubWidgets.PivotAtCentre(play.Owner);
         HubWidgets.PivotAtCentre(daily.Owner);
         menu.Playbutton = play.Owner.Add(Pulse());

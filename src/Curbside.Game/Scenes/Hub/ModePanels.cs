@@ -39,7 +39,7 @@ public static class ModePanels
         return panel;
     }
 
-    /// <summary>Builds the mode selection (inactive) and fills its fields but the garage's.</summary>
+    /// <summary>Builds the mode selection (inactive) and fills its panel field.</summary>
     public static SceneObject Selection(SceneObject canvas, ModeSelection modes)
     {
         var panel = HubWidgets.Modal(canvas, "Modes");
@@ -57,13 +57,12 @@ public static class ModePanels
                 Rgba.Hex(0xF2F5F8));
         }
         modes.modeselection = panel;
-        modes.loading = Loading(canvas);
         return panel;
     }
 
     /// <summary>The loading panel: a counting percentage and a bar that fills over the wait. It takes every click
     /// and the back key, so nothing behind it can be pressed while the scene is on its way.</summary>
-    static SceneObject Loading(SceneObject canvas)
+    public static SceneObject Loading(SceneObject canvas)
     {
         var panel = HubWidgets.Panel(canvas, "Loading", active: false);
         panel.Add(new Image { Color = Rgba.Hex(0x0B1016, 0.96f), Shape = ImageShape.Rect });
