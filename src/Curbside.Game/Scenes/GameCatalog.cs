@@ -19,5 +19,6 @@ public static class GameCatalog
         .Add(SceneNames.Splash, SplashScene.Build)
         .Add(SceneNames.CarSelection, HubScene.Build)
         .Add(SceneNames.Tasks, TemporaryHubScene.For("Task levels"))
+        .Add(SceneNames.FreeMode, TemporaryHubScene.For("Free mode"))
         .Add(SceneNames.ParkingList, LevelListScenes.Parking).Add(SceneNames.CareerList, LevelListScenes.Career);
 }

@@ -76,7 +76,7 @@ public class GameEffectsTests
     public void A_temporary_screen_leads_back_into_the_game()
     {
         using var scene = new GamePlayScene();
-        scene.Game.Load("CarSelection");
+        scene.Game.Load("GamePlay 1");
         Assert.NotNull(scene.Game.Engine.Find("Temporary/Note"));
 
         scene.Game.Click("Temporary/Drive");
