@@ -23,7 +23,7 @@ static class GameFactory
         {
             Log = log,
             Clock = launch.Clock,
-            App = new DesktopAppServices(() => engine?.Quit(), log),
+            App = new DesktopAppServices(() => engine?.Quit(), log, launch.Options.Offline),
             Prefs = prefs,
             AudioBackend = audio,
             CreateAds = e => new SimulatedAdNetwork(e, AdNetworkSettings.Load(launch.DataFolder, launch.Options.AdArgs, log)),

@@ -5,8 +5,8 @@ using Curbside.Platform.Scene;
 
 namespace Curbside.Game.Levels;
 
-/// <summary>On the player's car: judges what the car drives into by its tag. Finish lines brake the car, pay and
-/// complete the level; oil drums and TNT freeze it and lose the level 2.3 s later; diamonds, time pickups and
+/// <summary>On the player's car: judges what the car drives into by its tag. Finish lines brake the car, pay 1000
+/// once per finish and complete the level; oil drums and TNT freeze it and lose the level 2.3 s later; diamonds, time pickups and
 /// speed markers spawn effects.</summary>
 public sealed class GameOver : Behaviour
 {
@@ -41,8 +41,8 @@ public sealed class GameOver : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Tag != Tags.Finish) return;
-        // every stay step repeats all of this: more calls, more sequences, more coins, until the zone goes
+        // a finish is one stop: its brake, coins and end sequence come with the first stay step, not with every one
+        if (other.Tag != Tags.Finish || other.Owner == This) return;
         ApplyBrake();
         This = other.Owner;
         if (GameManagar.instance is not { IsAlive: true } gm) return;

@@ -1,4 +1,5 @@
 using Curbside.Game.Core;
+using Curbside.Game.TaskLevels;
 using Curbside.Platform.Scene;
 
 namespace Curbside.Game.Levels;
@@ -14,6 +15,13 @@ public static class SelectedCar
     {
         if (RunningLevel.Game is not { } gp || Index() is not { } index) return null;
         return (uint)index < (uint)gp.Buses.Length ? gp.Buses[index] : null;
+    }
+
+    /// <summary>The task controller's car-table row of the selected car (the car and its effects), or null.</summary>
+    public static busses1? TaskRow()
+    {
+        if (RunningLevel.Tasks is not { } tasks || Index() is not { } index) return null;
+        return (uint)index < (uint)tasks.Buses.Length ? tasks.Buses[index] : null;
     }
 
     /// <summary>The selected car's object in the "Game" controller's table, or null.</summary>

@@ -23,9 +23,9 @@ public sealed class DesktopAppServices : IAppServices
     long _probedAt = long.MinValue;
 
     /// <summary>Services that call <paramref name="onQuit"/> on quit and log refused links to <paramref
-    /// name="log"/>.</summary>
-    public DesktopAppServices(Action onQuit, ILog log)
-        : this(onQuit, log, StartProcess, ProbeNetwork, () => Environment.TickCount64)
+    /// name="log"/>; <paramref name="offline"/> reports the internet as never reachable.</summary>
+    public DesktopAppServices(Action onQuit, ILog log, bool offline = false)
+        : this(onQuit, log, StartProcess, offline ? () => false : ProbeNetwork, () => Environment.TickCount64)
     {
     }
 

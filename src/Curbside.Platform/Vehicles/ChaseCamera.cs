@@ -26,6 +26,7 @@ public sealed class ChaseCamera : Behaviour
     Vector3 _position;
     Vector3 _heading;
     bool _placed;
+    List<CameraBlocker>? _blockers;
 
     /// <summary>What the camera follows; when empty or inactive, the player's car.</summary>
     public SceneObject? Target;
@@ -115,10 +116,22 @@ public sealed class ChaseCamera : Behaviour
 
     /// <summary>How far along <paramref name="direction"/> the camera can stand off the car, up to
     /// <paramref name="distance"/>.</summary>
-    float FreeDistance(Vector3 pivot, Vector3 direction, float distance, Physics.RigidBody? own) =>
-        Engine.Physics.Raycast(pivot, direction, distance + WallMargin, out var hit, own)
+    float FreeDistance(Vector3 pivot, Vector3 direction, float distance, Physics.RigidBody? own)
+    {
+        var free = Engine.Physics.Raycast(pivot, direction, distance + WallMargin, out var hit, own)
             ? Math.Max(0f, hit.Distance - WallMargin)
             : distance;
+        // blockers are scenery built with the scene, so one gathering serves the camera's whole life
+        _blockers ??= Engine.FindAll<CameraBlocker>();
+        for (var i = 0; i < _blockers.Count; i++)
+        {
+            var b = _blockers[i];
+            if (!b.Owner.ActiveInHierarchy || b.Owner.IsDestroyed) continue;
+            // a crown the car itself stands under is not in the way: only what lies between the car and the lens
+            if (b.Entry(pivot, direction, WallMargin) is { } entry && entry > 0f) free = Math.Min(free, entry);
+        }
+        return free;
+    }
 
     static Physics.RigidBody? BodyOf(SceneObject obj)
     {

@@ -103,4 +103,10 @@ public sealed class DesktopAppServicesTests
         Assert.False(services.IsInternetReachable);
         Assert.Equal(2, _probes);
     }
+
+    [Fact]
+    public void Offline_services_report_the_internet_as_never_reachable()
+    {
+        Assert.False(new DesktopAppServices(() => { }, _log, offline: true).IsInternetReachable);
+    }
 }

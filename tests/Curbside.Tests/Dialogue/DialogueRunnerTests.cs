@@ -1,4 +1,4 @@
-using Curbside.Game.Scenes.Prefabs;
+using Curbside.Game.Scenes.Prefabs.Dialogue;
 using Curbside.Platform.Dialogue;
 using Curbside.Platform.Input;
 using Curbside.Platform.UI;

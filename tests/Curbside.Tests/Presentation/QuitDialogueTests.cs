@@ -1,6 +1,6 @@
 using Curbside.Game.Presentation;
 using Curbside.Game.Scenes.Kit;
-using Curbside.Game.Scenes.Prefabs;
+using Curbside.Game.Scenes.Prefabs.Dialogue;
 using Curbside.Platform.Dialogue;
 using Curbside.Platform.Input;
 using Curbside.Platform.Physics;

@@ -54,13 +54,14 @@ public sealed class RewardPanelsTests : IDisposable
         Assert.True(Clickable(Days + 1));
         Assert.All(Enumerable.Range(2, 6), d => Assert.False(Clickable(Days + d)));
         Assert.True(Game.Find(Days + 2 + "/Lock").ActiveSelf);
-        Assert.Equal("CLAIM!", Text(Days + "1/State"));
+        Assert.True(Game.Find(Days + "1/Claim").ActiveSelf);
 
         Game.Click(Days + 1);
         Assert.True(Game.Find(Collect).ActiveSelf);
         Assert.Equal("DAY 1 REWARD", Text(Collect + "/Card/Title"));
         Assert.Equal("1000", Text(Collect + "/Card/Amount"));
         Assert.Equal("CLAIMED", Text(Days + "1/State"));
+        Assert.False(Game.Find(Days + "1/Claim").ActiveSelf);
         Assert.False(Clickable(Days + 1));
 
         Game.Click(Collect + "/Card/Collect");

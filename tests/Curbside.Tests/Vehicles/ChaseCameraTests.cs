@@ -62,6 +62,24 @@ public class ChaseCameraTests
         Assert.True(cam.Position.Y > 2.6f + 0.3f, $"height {cam.Position.Y:F2}");
     }
 
+    [Fact]
+    public void A_tree_crown_behind_the_car_keeps_the_lens_out_of_its_leaves()
+    {
+        SceneObject cam = null!;
+        using var s = new DrivingScene(extra: e =>
+        {
+            // a crown hanging over where the camera would be, with nothing solid there for a ray to hit
+            var tree = e.Create("Tree");
+            tree.Position = new Vector3(0.8f, 0f, -6f);
+            tree.Add(new CameraBlocker { Center = new Vector3(0, 3f, 0), Radius = 1.5f });
+            cam = e.Create("Driving camera");
+            cam.Add(new ChaseCamera { Target = e.Find("Car") });
+        });
+        s.Game.Frames(3);
+        var fromCrown = Vector3.Distance(cam.Position, new Vector3(0.8f, 3f, -6f));
+        Assert.True(fromCrown > 1.5f, $"the lens is {fromCrown:F2} m from the crown's centre");
+    }
+
     [Theory]
     [InlineData(ChaseView.Chase, 4f, 9f, 1.5f, 3.5f)]
     [InlineData(ChaseView.FarChase, 9f, 13f, 3f, 5f)]

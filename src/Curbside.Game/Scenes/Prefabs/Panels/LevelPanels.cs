@@ -80,7 +80,7 @@ public static class LevelPanels
 
     static SceneObject Settings(SceneObject canvas, IDrivingScene level)
     {
-        var card = UiKit.Card(canvas, "setting", "SETTINGS", new Vector2(620, 440), Rgba.White);
+        var card = UiKit.Card(canvas, "setting", "SETTINGS", new Vector2(620, 520), Rgba.White);
         var small = new Vector2(170, 64);
         UiKit.Label(card, "SoundLabel", "SOUND", 28f, UiKit.TopCenter, new Vector2(160, 40), new Vector2(-190, 132), align: TextAlign.Left);
         UiKit.Button(card, "ON", "ON", UiKit.TopCenter, small, new Vector2(20, 120), Palette.ButtonGrey, level.ON);
@@ -88,6 +88,7 @@ public static class LevelPanels
         UiKit.Label(card, "SteeringLabel", "STEERING", 28f, UiKit.TopCenter, new Vector2(160, 40), new Vector2(-190, 222), align: TextAlign.Left);
         UiKit.Button(card, "SteeringWheel", "WHEEL", UiKit.TopCenter, small, new Vector2(20, 210), Palette.ButtonGrey, level.SteeringWheel);
         UiKit.Button(card, "Touchpad", "BUTTONS", UiKit.TopCenter, small, new Vector2(200, 210), Palette.ButtonGrey, level.Touchpad);
+        MusicVolumeRow.Add(card, 300, canvas);
         UiKit.Button(card, "Back", "BACK", UiKit.BottomCenter, Wide, new Vector2(0, -30), Palette.Accent, level.Settinng_Back, Key.Back);
         return card;
     }

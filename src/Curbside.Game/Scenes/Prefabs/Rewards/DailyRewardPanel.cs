@@ -1,10 +1,12 @@
 using System.Numerics;
 using Curbside.Game.Ads;
+using Curbside.Game.Presentation;
 using Curbside.Game.Rewards;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Platform.Input;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
+using Curbside.Platform.Tween;
 using Curbside.Platform.UI;
 
 namespace Curbside.Game.Scenes.Prefabs.Rewards;
@@ -23,6 +25,7 @@ public static class DailyRewardPanel
     static readonly Vector2 TileSize = new(136, 214);
     const float TileStep = 148f;
     static readonly Rgba Muted = Rgba.Hex(0xC8D3DE);
+    static readonly Rgba Dark = Rgba.Hex(0x1D2733);
 
     /// <summary>Builds the panel under <paramref name="canvas"/>, inactive: activate it to show it. Its close
     /// button (and Esc) hides it, then calls <paramref name="closed"/>.</summary>
@@ -50,11 +53,12 @@ public static class DailyRewardPanel
         return panel;
     }
 
-    /// <summary>A card that hides what lies behind it completely.</summary>
+    /// <summary>A card that hides what lies behind it completely and pops up each time it is shown.</summary>
     internal static SceneObject Opaque(SceneObject card)
     {
         var image = card.Get<Image>()!;
         image.Color = image.Color.WithAlpha(1f);
+        card.Add(new UIAnimator { ScaleXY = true, StartScale = 0.6f, EndScale = 1f, ScaleEase = Ease.OutBack, ScaleTime = 0.35f });
         return card;
     }
 
@@ -71,6 +75,14 @@ public static class DailyRewardPanel
         var coins = DailyRewardDays.Coins[day - 1];
         var coinSize = day == 7 ? 70 : 54;
         var state = UiKit.Label(tile, "State", "", 22f, UiKit.BottomCenter, new Vector2(130, 30), new Vector2(0, -12));
+        var claim = UiKit.Label(tile, "Claim", "CLAIM!", 24f, UiKit.BottomCenter, new Vector2(130, 30), new Vector2(0, -12), Dark);
+        claim.Shadow = false;
+        claim.Owner.SetActive(false);
+        claim.Owner.Add(new UIAnimator
+        {
+            ScaleXY = true, PopingEffect = true, StartScale = 1f, EndScale = 1.18f, ScaleEase = Ease.OutQuad, ScaleTime = 0.6f,
+            Repeating = true, RepeatingTime = 1.4f, isImage = false,
+        });
         var look = new DayTile
         {
             Tile = image,
@@ -79,6 +91,7 @@ public static class DailyRewardPanel
                 day == 7 ? ImageShape.Star : ImageShape.Circle),
             Lock = UiKit.Image(tile, "Lock", UiKit.BottomCenter, new Vector2(30, 34), new Vector2(0, -10), Muted, ImageShape.Padlock),
             State = state,
+            Claim = claim.Owner,
             Texts = new[]
             {
                 UiKit.Label(tile, "Title", "DAY " + day, 26f, UiKit.TopCenter, new Vector2(130, 32), new Vector2(0, 12)),

@@ -1,5 +1,6 @@
 using Curbside.Game.Scenes.Kit;
 using Curbside.Platform.Rendering;
+using Curbside.Platform.Scene;
 using Curbside.Platform.UI;
 
 namespace Curbside.Game.Scenes.Prefabs.Rewards;
@@ -16,9 +17,11 @@ sealed class DayTile
     public required Image Lock;
     public required Text[] Texts;
     public required Text State;
+    /// <summary>The beating "CLAIM!" caption, shown only on a claimable tile.</summary>
+    public required SceneObject Claim;
 
     /// <summary>Today's reward, waiting to be claimed.</summary>
-    public void Claimable() => Look(Palette.Accent, "CLAIM!", true, Dark, Rgba.White);
+    public void Claimable() => Look(Palette.Accent, "", true, Dark, Rgba.White);
 
     /// <summary>Claimed in this streak.</summary>
     public void Done() => Look(Claimed, "CLAIMED", false, Rgba.White, Palette.Accent);
@@ -31,7 +34,8 @@ sealed class DayTile
         Tile.Color = color;
         Button.Interactable = claimable;
         State.Value = caption;
-        Lock.Owner.SetActive(caption.Length == 0);
+        Claim.SetActive(claimable);
+        Lock.Owner.SetActive(!claimable && caption.Length == 0);
         Coin.Color = coin;
         foreach (var label in Texts)
         {

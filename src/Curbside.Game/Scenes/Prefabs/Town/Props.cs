@@ -3,6 +3,7 @@ using Curbside.Game.Presentation;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
+using Curbside.Platform.Vehicles;
 
 namespace Curbside.Game.Scenes.Prefabs.Town;
 
@@ -65,6 +66,7 @@ public static class Props
         Parts.Mesh(t, "Crown", MeshShape.Sphere, new Vector3(0, 3.3f * scale, 0), new Vector3(3f, 2.6f, 3f) * scale, leaves);
         Parts.Mesh(t, "Crown", MeshShape.Sphere, new Vector3(0.5f, 4.2f * scale, 0.3f), new Vector3(1.9f, 1.7f, 1.9f) * scale, leaves.Scale(1.1f));
         Parts.Solid(t, new Vector3(0.5f, 3f, 0.5f) * scale, new Vector3(0, 1.5f * scale, 0));
+        t.Add(new CameraBlocker { Center = new Vector3(0.2f, 3.6f * scale, 0.1f), Radius = 1.6f * scale });
         return t;
     }
 
@@ -76,6 +78,7 @@ public static class Props
         Parts.Mesh(t, "Needles", MeshShape.Cone, new Vector3(0, 2.9f * scale, 0), new Vector3(3f, 3.2f, 3f) * scale, leaves.Scale(0.85f));
         Parts.Mesh(t, "Needles", MeshShape.Cone, new Vector3(0, 4.6f * scale, 0), new Vector3(2.1f, 2.6f, 2.1f) * scale, leaves.Scale(0.95f));
         Parts.Solid(t, new Vector3(0.5f, 3f, 0.5f) * scale, new Vector3(0, 1.5f * scale, 0));
+        t.Add(new CameraBlocker { Center = new Vector3(0, 3.4f * scale, 0), Radius = 1.5f * scale });
         return t;
     }
 

@@ -5,7 +5,7 @@ using Curbside.Platform.Dialogue;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.UI;
 
-namespace Curbside.Game.Scenes.Prefabs;
+namespace Curbside.Game.Scenes.Prefabs.Dialogue;
 
 /// <summary>The dialogue box: a centred card over a dimmed screen, the speaker as its title, the line beneath,
 /// and a row of answer buttons. Its canvas is modal, so nothing under it takes clicks or keys while it shows.</summary>

@@ -3,7 +3,7 @@ using Curbside.Platform;
 using Curbside.Platform.Dialogue;
 using Curbside.Platform.Input;
 
-namespace Curbside.Game.Scenes.Prefabs;
+namespace Curbside.Game.Scenes.Prefabs.Dialogue;
 
 /// <summary>The quit dialogue of a scene: the back key asks whether to leave, and "QUIT" (or Enter) quits, "STAY"
 /// (or Esc again) closes the box.</summary>
