@@ -1,6 +1,7 @@
 using Curbside.Game.FrontEnd;
 using Curbside.Game.Presentation;
 using Curbside.Game.Scenes.Prefabs;
+using Curbside.Game.Scenes.Prefabs.Dialogue;
 using Curbside.Game.Scenes.Prefabs.Rewards;
 using Curbside.Platform;
 using Curbside.Platform.Scene;
@@ -43,7 +44,7 @@ public static class HubScene
         var modePanel = ModePanels.Selection(canvas, modes);
         CoinPanels.Shop(canvas, garage);
         CoinPanels.NotEnough(canvas, garage, menu);
-        SoundPanel.Build(canvas, menu);
+        SoundPanel.Build(canvas, menu, f.Store.Owner);
         menu.dailypnl = DailyRewardPanel.Build(canvas, menu.DailyReward);
         menu.Dailycoins = HubWidgets.CoinChip(menu.dailypnl.Find("Card")!, "Coins", Kit.UiKit.TopRight, new(-24, 24));
         login = LoginBonusPanel.Build(canvas);
