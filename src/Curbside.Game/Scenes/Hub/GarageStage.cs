@@ -48,7 +48,8 @@ public static class GarageStage
         {
             var spec = CarTable.Cars[k];
             var t = spec.Tuning;
-            var model = CarBuilder.Showroom(engine, players, spec, k);
+            var model = CarBuilder.BuildShowpiece(engine, players, k);
+            model.LocalPosition = new Vector3(0, CarBuilder.RideHeight(t), 0);
             model.LocalRotation = MathUtil.Yaw(-30f);
             model.SetActive(k == 0);
             cars[k] = new PlayerAttributes

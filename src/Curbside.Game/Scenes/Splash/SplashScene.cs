@@ -53,8 +53,9 @@ public static class SplashScene
         for (var x = -60; x <= 60; x += 6)
             Parts.Box(street, "Dash", new Vector3(x, 0.01f, 0), new Vector3(3f, 0.02f, 0.18f), Palette.Line);
 
-        var car = CarBuilder.Showroom(engine, street, CarTable.Cars[5], 5);
-        car.LocalPosition = new Vector3(0.6f, 0, -3.4f);
+        const int sportsCar = 5;
+        var car = CarBuilder.BuildShowpiece(engine, street, sportsCar);
+        car.LocalPosition = new Vector3(0.6f, CarBuilder.RideHeight(CarTable.Cars[sportsCar].Tuning), -3.4f);
         car.LocalRotation = MathUtil.Yaw(-70f);
         car.SetActive(true);
 
