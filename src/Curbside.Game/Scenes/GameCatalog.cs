@@ -1,4 +1,6 @@
 using Curbside.Game.Core;
+using Curbside.Game.Scenes.CareerTasks;
+using Curbside.Game.Scenes.FreeMode;
 using Curbside.Game.Scenes.Game;
 using Curbside.Game.Scenes.Hub;
 using Curbside.Game.Scenes.Splash;
@@ -18,7 +20,7 @@ public static class GameCatalog
         .Add(GameScene.Name, GameScene.Build)
         .Add(SceneNames.Splash, SplashScene.Build)
         .Add(SceneNames.CarSelection, HubScene.Build)
-        .Add(SceneNames.Tasks, TemporaryHubScene.For("Task levels"))
-        .Add(SceneNames.FreeMode, TemporaryHubScene.For("Free mode"))
+        .Add(CareerTasksScene.Name, CareerTasksScene.Build)
+        .Add(FreeModeScene.Name, FreeModeScene.Build)
         .Add(SceneNames.ParkingList, LevelListScenes.Parking).Add(SceneNames.CareerList, LevelListScenes.Career);
 }

@@ -1,4 +1,5 @@
 using Curbside.Game.Core;
+using Curbside.Game.Levels;
 using Curbside.Game.Scenes;
 using Curbside.Game.Scenes.Game.Data;
 using Curbside.Tests.Harness;
@@ -15,13 +16,6 @@ public class FrontEndJourneyTests
     readonly TestGame _game = new(GameCatalog.Build());
 
     string Scene => _game.Engine.Scenes.Current;
-
-    void Step(string name, Action act)
-    {
-        try { act(); }
-        catch (Exception ex) when (ex is not Xunit.Sdk.XunitException) { throw new Xunit.Sdk.XunitException($"step \"{name}\": {ex}"); }
-        catch (Xunit.Sdk.XunitException ex) { throw new Xunit.Sdk.XunitException($"step \"{name}\": {ex.Message}"); }
-    }
 
     void ClickAndReach(string button, string scene, float seconds)
     {
@@ -45,7 +39,9 @@ public class FrontEndJourneyTests
     public void A_new_player_reaches_every_scene_by_clicking_and_comes_home()
     {
         using var game = _game;
-        Step("splash to hub", () =>
+        // the career list writes its unlock count at error level by design
+        _game.ExpectError("1");
+        _game.Step("splash to hub", () =>
         {
             _game.Load(GameCatalog.FirstScene);
             Assert.Equal(SceneNames.Splash, Scene);
@@ -54,24 +50,24 @@ public class FrontEndJourneyTests
             Shown("Canvas/MainMenu");
             Shown("Canvas/DailyReward");
         });
-        Step("close the daily reward, into the garage", () =>
+        _game.Step("close the daily reward, into the garage", () =>
         {
             _game.Click("Canvas/DailyReward/Card/Close");
             _game.Click("Canvas/MainMenu/Buttons/Play");
             _game.Frame();
             Shown("Canvas/Garage");
         });
-        Step("the trial drive", () =>
+        _game.Step("the trial drive", () =>
         {
             _game.Click("Canvas/Garage/Play");
             _game.Frame();
             Assert.False(_game.Find("Canvas/Drive/Mode").ActiveSelf);
             ClickAndReach("Canvas/Drive/Start/StartDrive", SceneNames.Game, 1f);
-            new Autopilot.Autopilot(_game, LevelRoutes.TrialDrive).Run(() => Scene == SceneNames.CarSelection, TrialBoundSeconds);
+            new Autopilot.Autopilot(_game, LevelRoutes.TrialDrive, GamePlay.instancee!).Run(() => Scene == SceneNames.CarSelection, TrialBoundSeconds);
             _game.Frames(5);
             Shown("Canvas/Garage");
         });
-        Step("parking: the list, a level, home", () =>
+        _game.Step("parking: the list, a level, home", () =>
         {
             HubToModes();
             ClickAndReach("Canvas/Modes/Parking", SceneNames.ParkingList, 6f);
@@ -80,7 +76,7 @@ public class FrontEndJourneyTests
             ClickAndReach("Panels/Pausepanal/Home", SceneNames.CarSelection, 1f);
             Shown("Canvas/MainMenu");
         });
-        Step("career: the list, back, the list again, a task level", () =>
+        _game.Step("career: the list, back, the list again, a task level", () =>
         {
             _game.Click("Canvas/MainMenu/Buttons/Play");
             _game.Frame();
@@ -92,22 +88,26 @@ public class FrontEndJourneyTests
             HubToModes();
             ClickAndReach("Canvas/Modes/Career", SceneNames.CareerList, 6f);
             ClickAndReach("Canvas/Levels/Level1", SceneNames.Tasks, 6f);
+            _game.Click("HUD/Pause");
+            ClickAndReach("Panels/Pausepanal/Home", SceneNames.CarSelection, 1f);
         });
-        Step("free mode", () =>
+        _game.Step("free mode, and home from it", () =>
         {
-            _game.Load(SceneNames.CarSelection);
             _game.Click("Canvas/MainMenu/Buttons/Play");
             _game.Frame();
             HubToModes();
             ClickAndReach("Canvas/Modes/Free", SceneNames.FreeMode, 6f);
+            _game.Click("HUD/Pause");
+            ClickAndReach("Panels/Pausepanal/Home", SceneNames.CarSelection, 1f);
+            Shown("Canvas/MainMenu");
         });
-        Step("the parking list's back button lands on the hub", () =>
+        _game.Step("the parking list's back button lands on the hub", () =>
         {
             _game.Load(SceneNames.ParkingList);
             ClickAndReach("Canvas/Back", SceneNames.CarSelection, 1f);
             Shown("Canvas/MainMenu");
         });
-        // the career list writes its unlock count at error level by design; nothing else may show up there
+        // and nothing else may show up there
         Assert.Empty(_game.Log.Errors.Where(l => !int.TryParse(l, out _)));
     }
 }
