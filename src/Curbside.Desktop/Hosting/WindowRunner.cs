@@ -67,6 +67,7 @@ static class WindowRunner
         DateTime processStart, double titleShownMs)
     {
         readonly InputReader _input = new();
+        readonly PointerLock _pointerLock = new();
         bool _focused;
         bool _everFocused;
 
@@ -99,6 +100,7 @@ static class WindowRunner
                 TrackFocus();
 
                 engine.Frame(delta);
+                _pointerLock.Apply(engine.Ui.PointerLock);
 
                 Raylib.BeginDrawing();
                 scene.Draw(engine, width, height);
