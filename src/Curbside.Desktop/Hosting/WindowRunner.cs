@@ -68,6 +68,7 @@ static class WindowRunner
         DateTime processStart, double titleShownMs)
     {
         readonly InputReader _input = new();
+        readonly PointerLock _pointerLock = new();
         readonly Engine _engine = host.Engine;
         bool _focused;
         bool _everFocused;
@@ -101,6 +102,7 @@ static class WindowRunner
                 TrackFocus();
 
                 host.Frame(delta);
+                _pointerLock.Apply(_engine.Ui.PointerLock);
 
                 Raylib.BeginDrawing();
                 scene.Draw(_engine, width, height);

@@ -2,7 +2,7 @@ using Curbside.Game.Core;
 using Curbside.Game.Scenes;
 using Curbside.Game.Scenes.CareerTasks;
 using Curbside.Game.Scenes.FreeMode;
-using Curbside.Game.Scenes.Game.Data;
+using Curbside.Game.Scenes.Routes;
 using Curbside.Game.TaskLevels;
 using Curbside.Tests.Harness;
 using Xunit;
@@ -55,6 +55,11 @@ public class TaskWinTests
         Assert.False(GamePlay1.Marker(Root(tasks, task))!.ActiveSelf);
         for (var other = 1; other <= 5; other++)
             if (other != task) Assert.True(GamePlay1.Marker(Root(tasks, other))!.ActiveSelf, $"marker {other} is not back");
+        // the coins of the drive are in the saved balance, and the HUD shows that balance
+        game.Frame();
+        Assert.Equal(tasks.coinss, game.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(tasks.coinss.ToString(), game.Find("HUD/Coins/Value").Get<Curbside.Platform.UI.Text>()!.Value);
+        Assert.Equal(tasks.coinss.ToString(), tasks.coins.Value);
         Assert.Empty(game.Log.Errors);
     }
 
