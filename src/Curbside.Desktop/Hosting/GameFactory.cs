@@ -18,15 +18,18 @@ static class GameFactory
         var log = launch.Log;
         var prefs = new PrefStore(launch.DataFolder, log);
         if (launch.Options.Level is { } level) LevelShortcut.Apply(prefs, level);
+        // one place for the network: the app services report its reachability and the simulated ads use it
+        var network = AdNetworkSettings.Load(launch.DataFolder, launch.Options.AdArgs, log);
+        if (launch.Options.Offline) network = network with { InternetReachable = false };
         Engine? engine = null;
         engine = new Engine(new EngineServices
         {
             Log = log,
             Clock = launch.Clock,
-            App = new DesktopAppServices(() => engine?.Quit(), log, launch.Options.Offline),
+            App = new DesktopAppServices(() => engine?.Quit(), log, network.InternetReachable),
             Prefs = prefs,
             AudioBackend = audio,
-            CreateAds = e => new SimulatedAdNetwork(e, AdNetworkSettings.Load(launch.DataFolder, launch.Options.AdArgs, log)),
+            CreateAds = e => new SimulatedAdNetwork(e, network),
         }, launch.Catalog);
         GameStartup.Install(engine);
         engine.Scenes.Load(launch.StartScene);

@@ -1,4 +1,5 @@
 using Curbside.Game.Ads;
+using Curbside.Game.Core;
 using Curbside.Platform.Loop;
 using Curbside.Platform.Scene;
 
@@ -40,13 +41,13 @@ public sealed class ModeSelection : Behaviour
     }
 
     /// <summary>Waits, then loads the career list.</summary>
-    public IEnumerator<Wait> Careerwait() => LoadLater("LevelSelection 1");
+    public IEnumerator<Wait> Careerwait() => LoadLater(SceneNames.CareerList);
 
     /// <summary>Waits, then loads the free mode.</summary>
-    public IEnumerator<Wait> freewait() => LoadLater("FreeMode");
+    public IEnumerator<Wait> freewait() => LoadLater(SceneNames.FreeMode);
 
     /// <summary>Waits, then loads the parking list.</summary>
-    public IEnumerator<Wait> parkingwait() => LoadLater("LevelSelection");
+    public IEnumerator<Wait> parkingwait() => LoadLater(SceneNames.ParkingList);
 
     void Start(IEnumerator<Wait> wait)
     {

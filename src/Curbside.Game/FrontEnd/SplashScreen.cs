@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using Curbside.Platform.Loop;
 using Curbside.Platform.Scene;
 using Curbside.Platform.UI;
@@ -21,7 +22,7 @@ public sealed class SplashScreen : Behaviour
     public IEnumerator<Wait> StartGame()
     {
         yield return Wait.For(WaitTime);
-        Engine.Scenes.Load("CarSelection");
+        Engine.Scenes.Load(SceneNames.CarSelection);
     }
 
     /// <inheritdoc />

@@ -14,7 +14,7 @@ public sealed class costomizationpnl : Behaviour
     public SceneObject? mode;
 
     /// <summary>Loads "Game" straight away, with no ad and no wait: it plays the trial drive.</summary>
-    public void strtdrive() => Engine.Scenes.Load("Game");
+    public void strtdrive() => Engine.Scenes.Load(SceneNames.Game);
 
     /// <summary>Records that the mode selection has been reached, so the hub no longer opens on the garage.</summary>
     public void wapisoff()

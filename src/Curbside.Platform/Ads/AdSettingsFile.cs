@@ -52,4 +52,14 @@ internal static class AdSettingsFile
         log.Error($"Ad setting \"{name}\" should be a number; ignored");
         return null;
     }
+
+    /// <summary>The true or false under <paramref name="name"/>, or null when absent; anything else is logged and
+    /// ignored.</summary>
+    public static bool? Bool(JsonElement root, string name, ILog log)
+    {
+        if (!root.TryGetProperty(name, out var e) || e.ValueKind == JsonValueKind.Null) return null;
+        if (e.ValueKind is JsonValueKind.True or JsonValueKind.False) return e.GetBoolean();
+        log.Error($"Ad setting \"{name}\" should be true or false; ignored");
+        return null;
+    }
 }

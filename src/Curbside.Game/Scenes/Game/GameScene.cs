@@ -33,6 +33,10 @@ public static class GameScene
         new("Late night", Rgba.Hex(0x040716), Rgba.Hex(0x152042), Rgba.Hex(0x080B12), Stars: true),
     };
 
+    static readonly ZoneScripts Scripts = new(CutsceneTable.GuideOpening, CutsceneTable.GuideEnd,
+        CutsceneTable.RaceStart, CutsceneTable.RaceFinish, CutsceneTable.SprintStart, CutsceneTable.SprintFinish,
+        RaceTable.Rivals, RaceTable.Lap, RaceTable.Sprinter, RaceTable.Sprint);
+
     /// <summary>Builds the scene into <paramref name="engine"/>.</summary>
     public static void Build(Engine engine)
     {
@@ -45,7 +49,8 @@ public static class GameScene
         gp.secondSkybox = NightSkies;
 
         // the zones of the levels hold on to the overlays, so those come first
-        LevelHud.Build(furniture.Canvas, gp);
+        var coins = LevelHud.Build(furniture.Canvas, gp);
+        coins.Owner.Add(new CoinBalance { Coins = coins });
         gp.PLUSTWHOHUNDRED = LevelHud.PlusTwoHundred(furniture.Canvas);
         gp.rcc_canvas = DrivingControlsLayout.Build(engine);
         Panels(engine, gp);
@@ -98,12 +103,12 @@ public static class GameScene
         {
             var layout = LevelLayouts.Levels[i];
             var root = LevelBuilder.Build(engine, layout);
-            new ZoneBuilder(gp, root, layout, coinGlint).Build(ZoneTable.Levels[i]);
+            new ZoneBuilder(gp, Scripts, root, layout, coinGlint).Build(ZoneTable.Levels[i]);
             var row = LevelTable.Levels[i];
             gp.LevelAttributes[i] = new LevelAttributes { time = row.Time, LevelObject = root, SpawnPoint = SpawnPoint(engine, root, "SpawnPoint", row) };
         }
         var course = LevelBuilder.Build(engine, LevelLayouts.TrialDrive);
-        new ZoneBuilder(gp, course, LevelLayouts.TrialDrive, coinGlint).Build(ZoneTable.TrialDrive);
+        new ZoneBuilder(gp, Scripts, course, LevelLayouts.TrialDrive, coinGlint).Build(ZoneTable.TrialDrive);
         gp.TRYLVL = course;
         gp.SPWN = SpawnPoint(engine, course, "SPWN", LevelTable.TrialDrive);
     }

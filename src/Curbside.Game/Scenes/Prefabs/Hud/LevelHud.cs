@@ -19,8 +19,8 @@ public static class LevelHud
     public const int SortOrder = 10;
 
     /// <summary>Builds the HUD on <paramref name="hud"/> and the black overlay's canvas above it, and fills the
-    /// controller's fields.</summary>
-    public static void Build(SceneObject hud, IDrivingScene level)
+    /// controller's fields. Returns the coin label, which the scene fills with the balance or its own count.</summary>
+    public static Text Build(SceneObject hud, IDrivingScene level)
     {
 
         var timePanel = UiKit.Image(hud, "timepnl", UiKit.TopCenter, new Vector2(230, 86), new Vector2(0, 14), Palette.HudPlate).Owner;
@@ -34,7 +34,7 @@ public static class LevelHud
 
         var speedPlate = UiKit.Image(hud, "Speed", UiKit.BottomCenter, new Vector2(190, 56), new Vector2(0, -22), Palette.HudPlate).Owner;
         var speed = UiKit.Label(speedPlate, "Value", "0 km/h", 32f, UiKit.Center, new Vector2(180, 50));
-        hud.Add(new HudReadouts { Coins = coins, Speed = speed });
+        speedPlate.Add(new SpeedReadout { Speed = speed });
 
         var pause = UiKit.Button(hud, "Pause", "II", UiKit.TopRight, new Vector2(70, 70), new Vector2(-20, 16), Palette.ButtonGrey, level.Pause, Key.Pause, 34f);
         // Esc pauses while driving; the panels in front take it first when they are shown
@@ -51,6 +51,7 @@ public static class LevelHud
         var black = UiKit.FullScreen(fader, "black", Rgba.Black.WithAlpha(0f), active: false);
         black.Owner.Add(new BlackFade { Overlay = black });
         level.black = black.Owner;
+        return coins;
     }
 
     /// <summary>The hidden "+200" display on <paramref name="hud"/> that rises and fades when shown.</summary>

@@ -3,7 +3,6 @@ using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Game.Presentation;
 using Curbside.Game.Presentation.Cutscenes;
-using Curbside.Game.Scenes.Game.Data;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs.Effects;
 using Curbside.Game.Scenes.Prefabs.Town;
@@ -22,6 +21,7 @@ public sealed class ZoneBuilder
     static readonly Rgba[] Passengers = { Rgba.Hex(0x3D7BE0), Rgba.Hex(0xE05A8A), Rgba.Hex(0x2FAF7F), Rgba.Hex(0xF08A24) };
 
     readonly IDrivingScene _scene;
+    readonly ZoneScripts _scripts;
     readonly SceneObject _level;
     readonly LevelLayout _layout;
     readonly Template _coinGlint;
@@ -30,9 +30,10 @@ public sealed class ZoneBuilder
     int _passenger;
 
     /// <summary>A builder for the zones of <paramref name="level"/>, whose place is <paramref name="layout"/>.</summary>
-    public ZoneBuilder(IDrivingScene scene, SceneObject level, LevelLayout layout, Template coinGlint)
+    public ZoneBuilder(IDrivingScene scene, ZoneScripts scripts, SceneObject level, LevelLayout layout, Template coinGlint)
     {
         _scene = scene;
+        _scripts = scripts;
         _level = level;
         _layout = layout;
         _coinGlint = coinGlint;
@@ -63,8 +64,8 @@ public sealed class ZoneBuilder
                 case ZoneKind.GuideOpening: guideOpening = GuideOpening(zones, place); break;
                 case ZoneKind.GuideTip: GuideTip(zones, place); break;
                 case ZoneKind.GuideEnd: guideEnd = GuideEnd(zones, place); break;
-                case ZoneKind.RaceFinish: RaceBuilder.Build(_scene, _level, zones, place); break;
-                case ZoneKind.Duel: RaceBuilder.BuildDuel(_scene, _level, zones, place); break;
+                case ZoneKind.RaceFinish: RaceBuilder.Build(_scene, _scripts, _level, zones, place); break;
+                case ZoneKind.Duel: RaceBuilder.BuildDuel(_scene, _scripts, _level, zones, place); break;
                 case ZoneKind.Checkpoint: PickupZones.Checkpoint(this, zones, place); break;
                 case ZoneKind.SpeedPad: PickupZones.SpeedPad(zones, place); break;
                 case ZoneKind.Heart or ZoneKind.PinkHeart: PickupZones.Heart(this, zones, place); break;
@@ -226,7 +227,7 @@ public sealed class ZoneBuilder
         zone.Add(new lvl1start
         {
             particle = ZoneLooks.Ring(zone, "particle", ZoneLooks.GuideGlow, 4f),
-            cutscene = GuideScreens.Flight(_level, "lvl1startcut", CutsceneTable.GuideOpening),
+            cutscene = GuideScreens.Flight(_level, "lvl1startcut", _scripts.GuideOpening),
         });
         return zone;
     }
@@ -249,7 +250,7 @@ public sealed class ZoneBuilder
         zone.Add(new lvl1end
         {
             particle = ZoneLooks.Ring(zone, "particle", ZoneLooks.GuideGlow, 4f),
-            cutscene = GuideScreens.Flight(_level, "lvl1endcut", CutsceneTable.GuideEnd),
+            cutscene = GuideScreens.Flight(_level, "lvl1endcut", _scripts.GuideEnd),
             black = _scene.black,
         });
         return zone;

@@ -1,4 +1,3 @@
-using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Platform.Scene;
 using Curbside.Platform.UI;
@@ -6,30 +5,20 @@ using Curbside.Platform.Vehicles;
 
 namespace Curbside.Game.Scenes.Prefabs.Hud;
 
-/// <summary>Keeps the HUD's coin balance and speed labels up to date, rewriting a label only when its number changes.</summary>
-public sealed class HudReadouts : Behaviour
+/// <summary>Shows the running level's selected car's speed in km/h, rewriting the label only when the number changes.</summary>
+public sealed class SpeedReadout : Behaviour
 {
     const int MaxShownSpeed = 400;
     static readonly string[] SpeedTexts = BuildSpeedTexts();
 
-    /// <summary>The coin balance label.</summary>
-    public Text Coins = null!;
-    /// <summary>The speed label, km/h.</summary>
+    /// <summary>The speed label.</summary>
     public Text Speed = null!;
 
-    int _coins = -1;
     int _speed = -1;
 
     /// <inheritdoc />
     protected override void OnFrame()
     {
-        if (GameManagar.instance is not { IsAlive: true } gm) return;
-        var coins = gm.TotalEarning;
-        if (coins != _coins)
-        {
-            _coins = coins;
-            Coins.Value = coins.ToString();
-        }
         var controller = SelectedCar.Object(RunningLevel.Controller)?.Get<VehicleController>();
         if (controller == null) return;
         var speed = Math.Clamp((int)MathF.Round(MathF.Abs(controller.Speed)), 0, MaxShownSpeed);
