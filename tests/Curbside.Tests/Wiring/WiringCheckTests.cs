@@ -13,8 +13,9 @@ public sealed class WiringCheckTests
         public SceneObject[] list = null!;
         public string label = null!;
         public SceneObject? wired;
-        public int count;
-        public static SceneObject? shared;
+        public int count = 0;
+        // left unset on purpose: a static is the class's, not scene data
+        public static SceneObject? shared = null;
     }
 
     sealed class Complaining : Behaviour
