@@ -16,6 +16,8 @@ static class SceneWiring
 
         var problems = WiringCheck.UnsetFields(game.Engine).Select(f => "unset " + f).ToList();
         problems.AddRange(game.Log.Errors.Where(l => !WiringExemptions.Expects(scene, l)).Select(l => "error " + l));
+        // this check reports the error lines itself, so the end-of-test check need not
+        foreach (var line in game.Log.Errors.Distinct()) game.ExpectError(line);
         return problems;
     }
 }
