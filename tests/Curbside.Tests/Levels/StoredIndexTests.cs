@@ -18,6 +18,7 @@ public class StoredIndexTests
         int playedLevel, int playedCar, string key)
     {
         using var scene = new GamePlayScene(level: level, car: car);
+        scene.Game.ExpectError($"Stored \"{key}\" is");
         var gp = scene.Controller;
         var lastCar = gp.Buses.Length - 1;
         var expectedCar = playedCar < 0 ? lastCar : playedCar;
@@ -51,6 +52,7 @@ public class StoredIndexTests
                 p.SetInt("selectedlevel1", level);
                 p.SetInt("SelectedBike", car);
             });
+        tasks.Game.ExpectError($"Stored \"{key}\" is");
 
         Assert.Contains($"\"{key}\" is", Assert.Single(tasks.Game.Log.Errors));
         Assert.Equal(mendedLevel, tasks.Game.Prefs.GetInt("selectedlevel1"));
