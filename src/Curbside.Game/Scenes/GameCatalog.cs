@@ -1,4 +1,6 @@
 using Curbside.Game.Core;
+using Curbside.Game.Scenes.CareerTasks;
+using Curbside.Game.Scenes.FreeMode;
 using Curbside.Game.Scenes.Game;
 using Curbside.Game.Scenes.LevelSelection;
 using Curbside.Platform.Scene;
@@ -15,6 +17,7 @@ public static class GameCatalog
     public static SceneCatalog Build() => new SceneCatalog()
         .Add(GameScene.Name, GameScene.Build)
         .Add(SceneNames.CarSelection, TemporaryHubScene.For("Garage"))
-        .Add(SceneNames.Tasks, TemporaryHubScene.For("Task levels"))
+        .Add(CareerTasksScene.Name, CareerTasksScene.Build)
+        .Add(FreeModeScene.Name, FreeModeScene.Build)
         .Add(SceneNames.ParkingList, LevelListScenes.Parking).Add(SceneNames.CareerList, LevelListScenes.Career);
 }

@@ -49,7 +49,7 @@ public class LevelWinTests
         });
         game.Step("load the level", () => game.Load("Game"));
         var gp = GamePlay.instancee!;
-        var autopilot = new Autopilot(game, level == TrialDrive ? LevelRoutes.TrialDrive : LevelRoutes.Levels[level]);
+        var autopilot = new Autopilot(game, level == TrialDrive ? LevelRoutes.TrialDrive : LevelRoutes.Levels[level], gp);
 
         if (level == TrialDrive)
         {

@@ -23,12 +23,14 @@ public static class CarBuilder
     /// the body's half height and holds them 0.54 m above the road (0.64 m of reach, 0.1 m compressed at rest).</summary>
     public static float RideHeight(VehicleTuning t) => t.HalfExtents.Y / 2f + 0.54f;
 
-    /// <summary>Builds every car of <see cref="CarTable"/>, inactive, under one "Cars" object; element i is row i.</summary>
-    public static SceneObject[] BuildAll(Engine engine)
+    /// <summary>Builds every car of <see cref="CarTable"/>, inactive, under one "Cars" object; element i is row i.
+    /// Each car carries the judge <paramref name="judge"/> makes, the "Game" scene's <see cref="GameOver"/> unless
+    /// told otherwise.</summary>
+    public static SceneObject[] BuildAll(Engine engine, Func<Behaviour>? judge = null)
     {
         var garage = engine.Create("Cars");
         var cars = new SceneObject[CarTable.Cars.Length];
-        for (var i = 0; i < cars.Length; i++) cars[i] = Build(engine, garage, CarTable.Cars[i], i);
+        for (var i = 0; i < cars.Length; i++) cars[i] = Build(engine, garage, CarTable.Cars[i], i, judge);
         return cars;
     }
 
@@ -44,11 +46,11 @@ public static class CarBuilder
     }
 
     /// <summary>Builds the player's car of garage row <paramref name="index"/>, inactive, at the world origin.</summary>
-    public static SceneObject Build(Engine engine, SceneObject parent, CarSpec design, int index)
+    public static SceneObject Build(Engine engine, SceneObject parent, CarSpec design, int index, Func<Behaviour>? judge = null)
     {
         var car = Body(engine, parent, "Car" + index, design, Tags.Player, active: false);
         car.Get<VehicleController>()!.PlayerControlled = true;
-        car.Add(new GameOver());
+        car.Add(judge?.Invoke() ?? new GameOver());
         var engineLoop = car.Add(new AudioSource { Clip = "engine", Loop = true, Volume = 0.5f });
         car.Add(new CarSounds { EngineLoop = engineLoop });
 
