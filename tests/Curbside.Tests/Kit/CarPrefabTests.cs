@@ -9,7 +9,8 @@ using Xunit;
 
 namespace Curbside.Tests.Kit;
 
-/// <summary>The car prefabs: the ten drivable cars every level scene holds, and the showpieces a garage displays.</summary>
+/// <summary>The car prefabs: the ten drivable cars every level scene holds, and the showpieces a garage
+/// displays.</summary>
 public sealed class CarPrefabTests
 {
     [Fact]

@@ -3,7 +3,8 @@ using Curbside.Tests.Harness;
 
 namespace Curbside.Tests.Wiring;
 
-/// <summary>Loads a scene of a catalogue in a fresh game, runs it for a while and reports what is wrong with it.</summary>
+/// <summary>Loads a scene of a catalogue in a fresh game, runs it for a while and reports what is wrong with
+/// it.</summary>
 static class SceneWiring
 {
     /// <summary>The unset behaviour fields and the unexpected error lines of <paramref name="scene"/> after

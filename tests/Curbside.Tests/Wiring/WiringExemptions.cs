@@ -1,6 +1,7 @@
 using System.Reflection;
 using Curbside.Game.Core;
 using Curbside.Game.Presentation.Effects;
+using Curbside.Game.TaskLevels;
 using Curbside.Platform.Vehicles;
 
 namespace Curbside.Tests.Wiring;
@@ -13,6 +14,10 @@ static class WiringExemptions
     {
         (typeof(ChaseCamera), nameof(ChaseCamera.Target), "without one it follows whichever player car is active"),
         (typeof(FloatingLabel), nameof(FloatingLabel.Root), "a label shown again and again is kept, not destroyed"),
+        (typeof(LevelAttributes1), nameof(LevelAttributes1.LevelObject1), "no behaviour reads it"),
+        (typeof(LevelAttributes1), nameof(LevelAttributes1.SpawnPoint), "no behaviour reads it"),
+        (typeof(LevelAttributes1), nameof(LevelAttributes1.checkPoint), "no behaviour reads it"),
+        (typeof(LevelAttributes1), nameof(LevelAttributes1.levelendcutscene), "no behaviour reads it"),
     };
 
     static readonly (string Scene, Func<string, bool> Line, string Reason)[] ExpectedErrors =
