@@ -1,5 +1,6 @@
 using System.Reflection;
 using Curbside.Game.Core;
+using Curbside.Game.Presentation;
 using Curbside.Game.Presentation.Effects;
 using Curbside.Game.TaskLevels;
 using Curbside.Platform.Vehicles;
@@ -14,6 +15,8 @@ static class WiringExemptions
     {
         (typeof(ChaseCamera), nameof(ChaseCamera.Target), "without one it follows whichever player car is active"),
         (typeof(FloatingLabel), nameof(FloatingLabel.Root), "a label shown again and again is kept, not destroyed"),
+        (typeof(UIAnimator), nameof(UIAnimator.DisableObject), "only an animator told to hide something on completion has one"),
+        (typeof(GameEvent), nameof(GameEvent.manager), "a scene without an opening dialogue, such as the hub, has none"),
         (typeof(LevelAttributes1), nameof(LevelAttributes1.LevelObject1), "no behaviour reads it"),
         (typeof(LevelAttributes1), nameof(LevelAttributes1.SpawnPoint), "no behaviour reads it"),
         (typeof(LevelAttributes1), nameof(LevelAttributes1.checkPoint), "no behaviour reads it"),
