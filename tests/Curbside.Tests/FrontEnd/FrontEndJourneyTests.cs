@@ -108,6 +108,6 @@ public class FrontEndJourneyTests
             Shown("Canvas/MainMenu");
         });
         // and nothing else may show up there
-        Assert.Empty(_game.Log.Errors.Where(l => !int.TryParse(l, out _)));
+        Assert.DoesNotContain(_game.Log.Errors, l => !int.TryParse(l, out _));
     }
 }
