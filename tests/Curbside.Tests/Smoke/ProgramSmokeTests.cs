@@ -181,11 +181,14 @@ public class ProgramSmokeTests
 
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
-    [InlineData(":77", "display \":77\" cannot be opened")]
+    [InlineData("unused", "cannot be opened")]
     public void With_no_display_the_program_says_so_in_one_line_and_exits_with_1(string? display, string reason)
     {
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempDir();
+        // other runs open virtual screens meanwhile: take a display number none of them holds
+        if (display == "unused")
+            display = ":" + Enumerable.Range(9000, 1000).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
 
         var run = ProgramRun.Start(false, start =>
         {
