@@ -38,6 +38,7 @@ static class WindowRunner
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        MouseButtonHook.Install(log);
         Raylib.SetWindowMinSize(640, 360);
 
         // a title frame goes up at once; the sound device and the first scene take a while
