@@ -9,30 +9,45 @@ namespace Curbside.Desktop;
 
 static class Program
 {
+    const int BadArguments = 2;
+    const int CannotStart = 1;
+
     static int Main(string[] args)
     {
         var processStart = Process.GetCurrentProcess().StartTime;
         var catalog = GameCatalog.Build();
-        var (options, error) = LaunchOptionsParser.Parse(args, catalog.Names);
-        if (options == null)
+        var parsed = LaunchOptionsParser.Parse(args, catalog.Names);
+        if (parsed.Error != null)
         {
-            Console.Error.WriteLine($"Curbside: {error}");
+            Console.Error.WriteLine($"Curbside: {parsed.Error}");
             Console.Error.WriteLine();
-            Console.Error.WriteLine(LaunchOptionsParser.Help);
-            return 2;
+            LaunchOptionsParser.WriteHelp(Console.Error);
+            return BadArguments;
         }
-        if (options.Help)
-        {
-            Console.WriteLine(LaunchOptionsParser.Help);
-            return 0;
-        }
+        if (parsed.Options is not { } options) return parsed.Answer();
 
         if (options.Bench) options = BenchDefaults(options);
-        var clock = new SystemClock();
         var dataFolder = DataFolder.Resolve(options.DataDir);
+        var refusal = StartChecks.DataFolderProblem(dataFolder, options.DataDir != null, out var warning)
+                      ?? (options.Screenshot != null ? StartChecks.ScreenshotProblem(options.Screenshot) : null);
+        if (refusal != null) return Fail(refusal, BadArguments);
+        if (warning != null) Console.Error.WriteLine($"Curbside: warning: {warning}");
+        if (!options.Headless && StartChecks.DisplayProblem() is { } noDisplay) return Fail(noDisplay, CannotStart);
+
+        using var stop = new StopSignals();
+        var clock = new SystemClock();
         using var log = new FileLog(dataFolder, clock);
-        var launch = new Launch(options, catalog, GameCatalog.FirstScene, dataFolder, log, clock);
-        return options.Headless ? HeadlessRunner.Run(launch) : WindowRunner.Run(launch, processStart);
+        var launch = new Launch(options, catalog, GameCatalog.FirstScene, dataFolder, log, clock, stop);
+        var code = options.Headless ? HeadlessRunner.Run(launch) : WindowRunner.Run(launch, processStart);
+        if (!stop.Requested) return code;
+        log.Info($"Stopped by {stop.Name}");
+        return stop.ExitCode;
+    }
+
+    static int Fail(string reason, int code)
+    {
+        Console.Error.WriteLine($"Curbside: {reason}");
+        return code;
     }
 
     // a benchmark must not touch the player's own progress, and measures the heaviest level unless told otherwise

@@ -51,7 +51,7 @@ public sealed class Engine
         Input = new InputState();
         Render = new RenderSettings();
         Ui = new UiSystem(this);
-        Tweens = new TweenEngine();
+        Tweens = new TweenEngine(Log);
         Audio = new AudioSystem(services.AudioBackend, Log);
         Physics = new PhysicsWorld(this);
         Vehicles = new VehicleSystem(this);

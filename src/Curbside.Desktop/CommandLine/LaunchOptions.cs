@@ -19,8 +19,8 @@ sealed record LaunchOptions
     public int? Level { get; init; }
     /// <summary>Measure and print frame rates instead of playing.</summary>
     public bool Bench { get; init; }
-    /// <summary>Print the help and stop.</summary>
-    public bool Help { get; init; }
+    /// <summary>Report the internet as not reachable, whatever the network says.</summary>
+    public bool Offline { get; init; }
     /// <summary>The ad settings overrides, as checked "--ad-name value" pairs for the ad settings loader.</summary>
     public IReadOnlyList<string> AdArgs { get; init; } = [];
 }

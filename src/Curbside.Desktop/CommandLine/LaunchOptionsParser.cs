@@ -1,133 +1,157 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace Curbside.Desktop.CommandLine;
 
-/// <summary>Reads the command line. Anything it cannot use is refused with a message that names the argument.</summary>
+/// <summary>Reads the command line. Anything it cannot use is refused with a one-line reason that names the
+/// argument; --help and --version are answered by the command-line library.</summary>
 static class LaunchOptionsParser
 {
-    /// <summary>The usage text printed by --help and after a bad argument.</summary>
-    public const string Help = """
-        Usage: Curbside [options]
+    const string Description = """
+        A 3D car-driving and parking game.
 
-          --scene NAME       start in scene NAME (default: the game's first scene)
-          --data-dir DIR     keep preferences in DIR instead of the user's data folder
-          --headless         run without a window or sound, at a fixed 1/60 s per frame
-          --frames N         stop after N frames
-          --seconds S        stop after S seconds
-          --screenshot FILE  save a PNG of the last frame to FILE (needs a window, and --frames or --seconds)
-          --level N          play level N (1 to 10) of the "Game" scene; marks the trial drive done
-          --bench            measure frame rate on the heaviest level (with --headless: simulation only,
-                             default 10000 frames); uses a fresh data folder unless --data-dir is given
-          --ad-fill F        share of ad loads that fill, 0 to 1
-          --ad-latency S     seconds an ad takes to load
-          --ad-seed N        seed of the simulated ad network's fill draws
-          --ad-startup S     seconds the ad network takes to start
-          --ad-rewarded S    seconds a rewarded ad must be watched
-          --help             show this text
-
-        Keys: arrows or WASD drive, Space handbrake, Esc back, Enter confirm, P pause, R restart,
-        C camera, F11 fullscreen.
+        Keys: arrows or WASD drive, Space handbrake, Esc back, Enter confirm, P pause, R restart, C camera,
+        F11 fullscreen.
         """;
 
-    /// <summary>The options, or an error message when an argument is unknown, malformed or out of range.</summary>
-    public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args, IEnumerable<string> sceneNames)
+    static readonly Option<string?> Scene = Text("--scene", "NAME", "start in scene NAME (default: the game's first scene)");
+    static readonly Option<string?> DataDir = Text("--data-dir", "DIR", "keep preferences in DIR instead of the user's data folder");
+    static readonly Option<bool> Headless = Flag("--headless", "run without a window or sound, at a fixed 1/60 s per frame");
+    static readonly Option<int?> Frames = Whole("--frames", "N", "stop after N frames", 1, int.MaxValue);
+    static readonly Option<float?> Seconds = Number("--seconds", "S", "stop after S seconds", 0.001f, 1e6f);
+    static readonly Option<string?> Screenshot = Text("--screenshot", "FILE",
+        "save a PNG of the last frame to FILE (needs a window, and --frames or --seconds)");
+    static readonly Option<int?> Level = Whole("--level", "N",
+        "play level N (1 to 10) of the \"Game\" scene; marks the trial drive done", 1, 10);
+    static readonly Option<bool> Bench = Flag("--bench",
+        "measure frame rate on the heaviest level (with --headless: simulation only, default 10000 frames); uses a " +
+        "fresh data folder unless --data-dir is given");
+    static readonly Option<bool> Offline = Flag("--offline", "play as if the internet could not be reached");
+    static readonly Option<float?>[] AdNumbers =
+    [
+        Number("--ad-fill", "F", "share of ad loads that fill, 0 to 1", 0f, 1f),
+        Number("--ad-latency", "S", "seconds an ad takes to load", 0f, 3600f),
+        Number("--ad-startup", "S", "seconds the ad network takes to start", 0f, 3600f),
+        Number("--ad-rewarded", "S", "seconds a rewarded ad must be watched", 0f, 3600f),
+    ];
+    static readonly Option<int?> AdSeed = Whole("--ad-seed", "N", "seed of the simulated ad network's fill draws",
+        int.MinValue, int.MaxValue);
+
+    static readonly RootCommand Command = Build();
+    // "@file" arguments would read more arguments from a file: not an option this game has
+    static readonly ParserConfiguration Parsing = new() { ResponseFileTokenReplacer = null };
+
+    /// <summary>The result of reading a command line: options to run with, a reason to refuse it, or neither when
+    /// the library answers it (--help, --version) through <see cref="Answer"/>.</summary>
+    public sealed record Outcome(LaunchOptions? Options, string? Error, ParseResult Parsed)
     {
-        string? scene = null, dataDir = null, screenshot = null;
-        bool headless = false, bench = false, help = false;
-        int? frames = null, level = null;
-        float? seconds = null;
+        /// <summary>Prints the library's answer (the help or the version) and returns its exit code.</summary>
+        public int Answer() => Parsed.Invoke();
+    }
+
+    /// <summary>Reads <paramref name="args"/>; <paramref name="sceneNames"/> are the scenes --scene accepts.</summary>
+    public static Outcome Parse(IReadOnlyList<string> args, IEnumerable<string> sceneNames)
+    {
+        var parsed = Command.Parse(args, Parsing);
+        var error = parsed.UnmatchedTokens.Count > 0 ? $"unknown argument \"{parsed.UnmatchedTokens[0]}\""
+            : parsed.Errors.Count > 0 ? parsed.Errors[0].Message : null;
+        if (error != null) return new Outcome(null, error, parsed);
+        if (parsed.Action != null) return new Outcome(null, null, parsed);
+        var options = Read(parsed);
+        var problem = Check(options, sceneNames);
+        return new Outcome(problem == null ? options : null, problem, parsed);
+    }
+
+    /// <summary>Writes the usage text to <paramref name="to"/>, as after a refused command line.</summary>
+    public static void WriteHelp(TextWriter to) =>
+        Command.Parse(["--help"], Parsing).Invoke(new InvocationConfiguration { Output = to });
+
+    static LaunchOptions Read(ParseResult parsed)
+    {
         var adArgs = new List<string>();
-
-        for (var i = 0; i < args.Count; i++)
+        foreach (var option in AdNumbers.Cast<Option>().Append(AdSeed))
+            if (parsed.GetResult(option) is { Tokens.Count: > 0 } given)
+                adArgs.AddRange([option.Name, given.Tokens[^1].Value]);
+        return new LaunchOptions
         {
-            var arg = args[i];
-            string? error = null;
-            switch (arg)
-            {
-                case "--help" or "-h": help = true; break;
-                case "--headless": headless = true; break;
-                case "--bench": bench = true; break;
-                case "--scene": error = Text(args, ref i, out scene); break;
-                case "--data-dir": error = Text(args, ref i, out dataDir); break;
-                case "--screenshot": error = Text(args, ref i, out screenshot); break;
-                case "--frames": error = Int(args, ref i, 1, int.MaxValue, out frames); break;
-                case "--level": error = Int(args, ref i, 1, 10, out level); break;
-                case "--seconds": error = Float(args, ref i, 0.001f, 1e6f, out seconds); break;
-                case "--ad-fill": error = Float(args, ref i, 0f, 1f, out _) ?? Keep(args, i, adArgs); break;
-                case "--ad-latency" or "--ad-startup" or "--ad-rewarded":
-                    error = Float(args, ref i, 0f, 3600f, out _) ?? Keep(args, i, adArgs);
-                    break;
-                case "--ad-seed": error = Int(args, ref i, int.MinValue, int.MaxValue, out _) ?? Keep(args, i, adArgs); break;
-                default: error = $"unknown argument \"{arg}\""; break;
-            }
-            if (error != null) return (null, error);
-        }
-
-        if (help) return (new LaunchOptions { Help = true }, null);
-        if (frames != null && seconds != null) return (null, "give --frames or --seconds, not both");
-        if (headless && screenshot != null) return (null, "--screenshot needs a window; drop --headless");
-        if (headless && !bench && frames == null && seconds == null)
-            return (null, "--headless needs --frames N or --seconds S");
-        if (screenshot != null && frames == null && seconds == null)
-            return (null, "--screenshot needs --frames N or --seconds S to know when to take it");
-        if (level != null && scene != null && scene != "Game") return (null, "--level plays the \"Game\" scene; drop --scene");
-        if (scene != null && !sceneNames.Contains(scene))
-            return (null, $"no scene called \"{scene}\"; scenes: {string.Join(", ", sceneNames.Select(n => $"\"{n}\""))}");
-
-        return (new LaunchOptions
-        {
-            Scene = scene,
-            DataDir = dataDir,
-            Headless = headless,
-            Frames = frames,
-            Seconds = seconds,
-            Screenshot = screenshot,
-            Bench = bench,
-            Level = level - 1,
+            Scene = parsed.GetValue(Scene),
+            DataDir = parsed.GetValue(DataDir),
+            Headless = parsed.GetValue(Headless),
+            Frames = parsed.GetValue(Frames),
+            Seconds = parsed.GetValue(Seconds),
+            Screenshot = parsed.GetValue(Screenshot),
+            Bench = parsed.GetValue(Bench),
+            Offline = parsed.GetValue(Offline),
+            Level = parsed.GetValue(Level) - 1,
             AdArgs = adArgs,
-        }, null);
+        };
     }
 
-    /// <summary>Keeps the option that ends at <paramref name="valueIndex"/> and its value for the ad settings.</summary>
-    static string? Keep(IReadOnlyList<string> args, int valueIndex, List<string> into)
+    // what no single option can tell: the options that only make sense together
+    static string? Check(LaunchOptions o, IEnumerable<string> sceneNames)
     {
-        into.Add(args[valueIndex - 1]);
-        into.Add(args[valueIndex]);
+        if (o.Frames != null && o.Seconds != null) return "give --frames or --seconds, not both";
+        if (o.Headless && o.Screenshot != null) return "--screenshot needs a window; drop --headless";
+        if (o.Headless && !o.Bench && o.Frames == null && o.Seconds == null)
+            return "--headless needs --frames N or --seconds S";
+        if (o.Screenshot != null && o.Frames == null && o.Seconds == null)
+            return "--screenshot needs --frames N or --seconds S to know when to take it";
+        if (o.Level != null && o.Scene != null && o.Scene != "Game") return "--level plays the \"Game\" scene; drop --scene";
+        if (o.Scene != null && !sceneNames.Contains(o.Scene))
+            return $"no scene called \"{o.Scene}\"; scenes: {string.Join(", ", sceneNames.Select(n => $"\"{n}\""))}";
+        if (o.DataDir != null && string.IsNullOrWhiteSpace(o.DataDir)) return "--data-dir needs a folder, not blank text";
         return null;
     }
 
-    static string? Text(IReadOnlyList<string> args, ref int i, out string? value)
+    static RootCommand Build()
     {
-        value = null;
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-            return $"{args[i]} needs a value";
-        value = args[++i];
-        return value.Length == 0 ? $"{args[i - 1]} needs a value" : null;
+        var root = new RootCommand(Description);
+        Option[] options = [Scene, DataDir, Headless, Frames, Seconds, Screenshot, Level, Bench, Offline];
+        foreach (var option in options.Concat(AdNumbers).Append(AdSeed)) root.Options.Add(option);
+        return root;
     }
 
-    static string? Int(IReadOnlyList<string> args, ref int i, int min, int max, out int? value)
-    {
-        value = null;
-        var name = args[i];
-        var error = Text(args, ref i, out var text);
-        if (error != null) return error;
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < min || v > max)
-            return min == int.MinValue ? $"{name} wants a whole number, got \"{text}\""
+    static Option<bool> Flag(string name, string description) => new(name) { Description = description };
+
+    static Option<string?> Text(string name, string valueName, string description) =>
+        Valued<string?>(name, valueName, description, (text, _) => text);
+
+    static Option<int?> Whole(string name, string valueName, string description, int min, int max) =>
+        Valued<int?>(name, valueName, description, (text, result) =>
+        {
+            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min && v <= max)
+                return v;
+            result.AddError(min == int.MinValue ? $"{name} wants a whole number, got \"{text}\""
                 : max == int.MaxValue ? $"{name} wants a whole number of at least {min}, got \"{text}\""
-                : $"{name} wants a whole number from {min} to {max}, got \"{text}\"";
-        value = v;
-        return null;
-    }
+                : $"{name} wants a whole number from {min} to {max}, got \"{text}\"");
+            return null;
+        });
 
-    static string? Float(IReadOnlyList<string> args, ref int i, float min, float max, out float? value)
-    {
-        value = null;
-        var name = args[i];
-        var error = Text(args, ref i, out var text);
-        if (error != null) return error;
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || v < min || v > max)
-            return $"{name} wants a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}, got \"{text}\"";
-        value = v;
-        return null;
-    }
+    static Option<float?> Number(string name, string valueName, string description, float min, float max) =>
+        Valued<float?>(name, valueName, description, (text, result) =>
+        {
+            if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
+                && v >= min && v <= max)
+                return v;
+            result.AddError($"{name} wants a number from {min.ToString(CultureInfo.InvariantCulture)} to " +
+                            $"{max.ToString(CultureInfo.InvariantCulture)}, got \"{text}\"");
+            return null;
+        });
+
+    // every value option takes one word; a missing or empty one is refused here with the option's own name
+    static Option<T> Valued<T>(string name, string valueName, string description, Func<string, ArgumentResult, T> convert) =>
+        new(name)
+        {
+            Description = description,
+            HelpName = valueName,
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = result =>
+            {
+                var text = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
+                if (text.Length > 0) return convert(text, result);
+                result.AddError($"{name} needs a value");
+                return default!;
+            },
+        };
 }

@@ -1,3 +1,4 @@
+using Curbside.Game;
 using Curbside.Game.Core;
 using Curbside.Platform;
 using Curbside.Platform.Ads;
@@ -7,7 +8,8 @@ using Curbside.Platform.Storage;
 
 namespace Curbside.Desktop.Hosting;
 
-/// <summary>Builds the engine over the desktop's services and asks for the start scene.</summary>
+/// <summary>Builds the engine over the desktop's services, installs the game's start-up objects and asks for the
+/// start scene.</summary>
 static class GameFactory
 {
     /// <summary>An engine with the start scene requested (it loads on the first frame).</summary>
@@ -16,16 +18,20 @@ static class GameFactory
         var log = launch.Log;
         var prefs = new PrefStore(launch.DataFolder, log);
         if (launch.Options.Level is { } level) LevelShortcut.Apply(prefs, level);
+        // one place for the network: the app services report its reachability and the simulated ads use it
+        var network = AdNetworkSettings.Load(launch.DataFolder, launch.Options.AdArgs, log);
+        if (launch.Options.Offline) network = network with { InternetReachable = false };
         Engine? engine = null;
         engine = new Engine(new EngineServices
         {
             Log = log,
             Clock = launch.Clock,
-            App = new DesktopAppServices(() => engine?.Quit(), log),
+            App = new DesktopAppServices(() => engine?.Quit(), log, network.InternetReachable),
             Prefs = prefs,
             AudioBackend = audio,
-            CreateAds = e => new SimulatedAdNetwork(e, AdNetworkSettings.Load(launch.DataFolder, launch.Options.AdArgs, log)),
+            CreateAds = e => new SimulatedAdNetwork(e, network),
         }, launch.Catalog);
+        GameStartup.Install(engine);
         engine.Scenes.Load(launch.StartScene);
         return engine;
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Curbside.Platform;
+using Curbside.Platform.App;
 using Curbside.Platform.Audio;
 
 namespace Curbside.Desktop.Hosting;
@@ -21,7 +22,7 @@ static class HeadlessRunner
         try
         {
             if (options.Bench) Bench(engine, options.Frames ?? BenchFrames, launch.StartScene);
-            else Play(engine, options.Frames ?? (int)MathF.Ceiling(options.Seconds!.Value / FrameDelta));
+            else Play(engine, launch.Stop, options.Frames ?? (int)MathF.Ceiling(options.Seconds!.Value / FrameDelta));
         }
         finally
         {
@@ -30,9 +31,9 @@ static class HeadlessRunner
         return 0;
     }
 
-    static void Play(Engine engine, int frames)
+    static void Play(Engine engine, StopSignals stop, int frames)
     {
-        for (var i = 0; i < frames && !engine.QuitRequested; i++) engine.Frame(FrameDelta);
+        for (var i = 0; i < frames && !engine.QuitRequested && !stop.Requested; i++) engine.Frame(FrameDelta);
     }
 
     static void Bench(Engine engine, int frames, string scene)

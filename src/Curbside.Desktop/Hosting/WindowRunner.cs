@@ -50,7 +50,7 @@ static class WindowRunner
         var scene = new SceneRenderer();
         try
         {
-            new Loop(engine, scene, ui, options, processStart, titleShownMs).Run(log);
+            new Loop(engine, scene, ui, options, launch.Stop, processStart, titleShownMs).Run(log);
         }
         finally
         {
@@ -63,7 +63,8 @@ static class WindowRunner
         return 0;
     }
 
-    sealed class Loop(Engine engine, SceneRenderer scene, UiPainter ui, LaunchOptions options, DateTime processStart, double titleShownMs)
+    sealed class Loop(Engine engine, SceneRenderer scene, UiPainter ui, LaunchOptions options, StopSignals stop,
+        DateTime processStart, double titleShownMs)
     {
         readonly InputReader _input = new();
         bool _focused;
@@ -83,7 +84,7 @@ static class WindowRunner
 
             for (var frame = 0; frame < frameLimit && played < secondsLimit; frame++)
             {
-                if (Raylib.WindowShouldClose() || engine.QuitRequested) break;
+                if (Raylib.WindowShouldClose() || engine.QuitRequested || stop.Requested) break;
                 var now = watch.Elapsed.TotalSeconds;
                 var delta = (float)(now - last);
                 last = now;
@@ -136,8 +137,7 @@ static class WindowRunner
         {
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder != null) Directory.CreateDirectory(folder);
+            // the folder was made at start
             if (Raylib.ExportImage(image, path)) log.Info($"Screenshot saved to {path}");
             else log.Error($"Screenshot could not be saved to {path}");
             Raylib.UnloadImage(image);

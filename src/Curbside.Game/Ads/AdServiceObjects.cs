@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using Curbside.Platform;
 using Curbside.Platform.Ads;
-using Curbside.Platform.Scene;
 
 namespace Curbside.Game.Ads;
 

@@ -16,6 +16,12 @@ public sealed class GameManagar : Behaviour
     /// <summary>The store of the running scene, published when it is created.</summary>
     public static GameManagar? instance;
 
+    static readonly string[] UnlockKeys =
+    {
+        "Unlockplayer0", "Unlockplayer1", "Unlockplayer2", "Unlockplayer3", "Unlockplayer4",
+        "Unlockplayer5", "Unlockplayer6", "Unlockplayer7", "Unlockplayer8", "Unlockplayer9",
+    };
+
     PrefStore Prefs => Engine.Prefs;
 
     /// <summary>The persisted "SOUND", read and written on every use.</summary>
@@ -68,6 +74,17 @@ public sealed class GameManagar : Behaviour
     public int TRYLVL { get => Prefs.GetInt("TRYLVL", 0); set => Prefs.SetInt("TRYLVL", value); }
     /// <summary>The persisted "wapis", read and written on every use.</summary>
     public int wapis { get => Prefs.GetInt("wapis", 0); set => Prefs.SetInt("wapis", value); }
+
+    /// <summary>The persisted ownership key of car <paramref name="car"/> ("Unlockplayer0" to "Unlockplayer9"); 0
+    /// for an index outside 0 to 9.</summary>
+    public int GetUnlockplayer(int car) => car is >= 0 and < 10 ? Prefs.GetInt(UnlockKeys[car], 0) : 0;
+
+    /// <summary>Stores <paramref name="value"/> under the ownership key of car <paramref name="car"/>; an index
+    /// outside 0 to 9 stores nothing.</summary>
+    public void SetUnlockplayer(int car, int value)
+    {
+        if (car is >= 0 and < 10) Prefs.SetInt(UnlockKeys[car], value);
+    }
 
     /// <summary>Deactivates the music's object, then activates the level-start sound's; a missing source ends it
     /// there.</summary>

@@ -75,7 +75,7 @@ public abstract class LevelList : Behaviour
     }
 
     /// <summary>Leaves for the hub at once.</summary>
-    public void back() => Engine.Scenes.Load("CarSelection");
+    public void back() => Engine.Scenes.Load(SceneNames.CarSelection);
 
     /// <summary>Makes buttons 1 to U-1 clickable and hides their badges.</summary>
     public void openedLevel()

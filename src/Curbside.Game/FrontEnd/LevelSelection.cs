@@ -8,7 +8,7 @@ namespace Curbside.Game.FrontEnd;
 public sealed class LevelSelection : LevelList
 {
     /// <inheritdoc />
-    protected override string LevelScene => "Game";
+    protected override string LevelScene => SceneNames.Game;
 
     /// <inheritdoc />
     protected override int UnlockCount(GameManagar store) => store.unlocklevel;

@@ -6,7 +6,7 @@ namespace Curbside.Game.FrontEnd;
 public sealed class LevelSelection1 : LevelList
 {
     /// <inheritdoc />
-    protected override string LevelScene => "GamePlay 1";
+    protected override string LevelScene => SceneNames.Tasks;
 
     /// <inheritdoc />
     protected override bool LogsUnlockedButtons => true;

@@ -1,20 +1,24 @@
+using Curbside.Game.Core;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 
 namespace Curbside.Game.Levels;
 
-/// <summary>A trigger volume that stops the player's car by itself: on every physics step while an object tagged
-/// "Player" overlaps it, the serving controller's car is braked and one more pair of delayed calls is booked
-/// (<c>waitedd</c>, then <c>destroy</c>). All booked calls run, even after the zone is gone.</summary>
+/// <summary>A trigger volume that stops the player's car by itself. The first physics step an object tagged "Player"
+/// overlaps it starts one stop: the serving controller's car is braked on every stay step until the stop ends, and
+/// the stop books its <c>waitedd</c> and then its <c>destroy</c> once, so the end it leads to (coins, panels, the
+/// overlay) comes once per stop and not once per step. A zone makes one stop per activation.</summary>
 public abstract class BrakeZone : Behaviour
 {
+    bool _stopStarted, _stopEnded;
+
     /// <summary>Steering input the brake sets: -1 full left, +1 full right.</summary>
     protected virtual float Steering => -1f;
 
-    /// <summary>Seconds from a stay step to its <c>waitedd</c>.</summary>
+    /// <summary>Seconds from the stop's first step to its <c>waitedd</c>.</summary>
     protected virtual float WaitedDelay => 2f;
 
-    /// <summary>Seconds from a stay step to its <c>destroy</c>.</summary>
+    /// <summary>Seconds from the stop's first step to its <c>destroy</c>.</summary>
     protected abstract float DestroyDelay { get; }
 
     /// <summary>The serving controller's selected car, or null when the running scene lacks that controller.</summary>
@@ -27,11 +31,22 @@ public abstract class BrakeZone : Behaviour
     protected abstract void destroy();
 
     /// <inheritdoc />
+    protected override void OnEnabled() => _stopStarted = _stopEnded = false;
+
+    /// <inheritdoc />
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Tag != "Player" || Car() is not { } car) return;
+        if (other.Tag != Tags.Player || _stopEnded || Car() is not { } car) return;
         CarBrakes.Apply(car, Steering);
+        if (_stopStarted) return;
+        _stopStarted = true;
         Invoke(waitedd, WaitedDelay);
-        Invoke(destroy, DestroyDelay);
+        Invoke(EndStop, DestroyDelay);
+    }
+
+    void EndStop()
+    {
+        _stopEnded = true;
+        destroy();
     }
 }

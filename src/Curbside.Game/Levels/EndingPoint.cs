@@ -18,9 +18,9 @@ public sealed class EndingPoint : PassengerPoint
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Player") return;
+        if (other.Tag != Tags.Player) return;
         particle.SetActive(false);
-        if (GamePlay.instancee is not { IsAlive: true } level) return;
+        if (RunningLevel.Game is not { } level) return;
         // arriving with the bar still full from the point before earns the plus-200 display
         if (level.fillimag.FillAmount == 1f) Invoke(two, 2f);
     }
@@ -28,7 +28,7 @@ public sealed class EndingPoint : PassengerPoint
     /// <inheritdoc />
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Tag != "Player" || GamePlay.instancee is not { IsAlive: true } level) return;
+        if (other.Tag != Tags.Player || RunningLevel.Game is not { } level) return;
         HideBar(level);
     }
 
@@ -47,13 +47,13 @@ public sealed class EndingPoint : PassengerPoint
 
     void two()
     {
-        if (GamePlay.instancee is not { IsAlive: true } level) return;
+        if (RunningLevel.Game is not { } level) return;
         level.PLUSTWHOHUNDRED.SetActive(true);
     }
 
     void cutscene()
     {
-        if (GamePlay.instancee is not { IsAlive: true } level) return;
+        if (RunningLevel.Game is not { } level) return;
         level.rcc_canvas.SetActive(true);
         EmptyBar(level);
         level.black.SetActive(false);

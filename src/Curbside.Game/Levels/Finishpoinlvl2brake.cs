@@ -17,12 +17,12 @@ public sealed class Finishpoinlvl2brake : BrakeZone
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == "Player") Invoke(waiteddd, 3f);
+        if (other.Tag == Tags.Player) Invoke(waiteddd, 3f);
     }
 
     void waiteddd()
     {
-        if (GamePlay.instancee is not { IsAlive: true } gp) return;
+        if (RunningLevel.Game is not { } gp) return;
         gp.black.SetActive(true);
     }
 
@@ -42,6 +42,6 @@ public sealed class Finishpoinlvl2brake : BrakeZone
         var gm = GameManagar.instance!;
         gm.TotalEarning += 250;
         gm.SwitchToMusic();
-        GamePlay.instancee!.complete.SetActive(true);
+        RunningLevel.Game!.complete.SetActive(true);
     }
 }

@@ -1,4 +1,3 @@
-using Curbside.Platform.Loop;
 using Curbside.Platform.Scene;
 
 namespace Curbside.Game.Levels;
@@ -14,25 +13,20 @@ public sealed class Finishrace10 : LevelRaceFinish
     protected override SceneObject FinishCamera => cam;
 
     /// <inheritdoc />
+    protected override float OpeningSeconds => 7f;
+
+    /// <inheritdoc />
     protected override float WinDelay => 5f;
 
     /// <inheritdoc />
     protected override void OnFirstFrame()
     {
         if (!SelectedCar.Freeze()) return;
-        rcccanvas.SetActive(false);
-        AiRaceCar.Hold(aicar);
+        HoldForOpening();
         CUTSCENE.SetActive(true);
         GamePlay.instancee!.oosound.SetActive(true);
-        StartSequence(cuttime());
     }
 
-    IEnumerator<Wait> cuttime()
-    {
-        yield return Wait.For(7f);
-        CUTSCENE.SetActive(false);
-        rcccanvas.SetActive(true);
-        AiRaceCar.Start(aicar);
-        SelectedCar.Release();
-    }
+    /// <inheritdoc />
+    protected override void OpeningOver() => SelectedCar.Release();
 }

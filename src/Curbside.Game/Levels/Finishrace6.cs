@@ -1,4 +1,3 @@
-using Curbside.Platform.Loop;
 using Curbside.Platform.Scene;
 
 namespace Curbside.Game.Levels;
@@ -15,26 +14,28 @@ public sealed class Finishrace6 : LevelRaceFinish
     protected override SceneObject FinishCamera => cam;
 
     /// <inheritdoc />
-    protected override float WinDelay => 2f;
+    protected override float OpeningSeconds => 7f;
+
+    /// <inheritdoc />
+    protected override void HoldRivals()
+    {
+        base.HoldRivals();
+        AiRaceCar.Hold(aicar1);
+    }
+
+    /// <inheritdoc />
+    protected override void StartRivals()
+    {
+        base.StartRivals();
+        AiRaceCar.Start(aicar1);
+    }
 
     /// <inheritdoc />
     protected override void OnFirstFrame()
     {
-        if (GamePlay.instancee is not { IsAlive: true } level) return;
+        if (RunningLevel.Game is not { } level) return;
         level.oosound.SetActive(true);
-        rcccanvas.SetActive(false);
-        AiRaceCar.Hold(aicar);
-        AiRaceCar.Hold(aicar1);
+        HoldForOpening();
         CUTSCENE.SetActive(true);
-        StartSequence(cuttime());
-    }
-
-    IEnumerator<Wait> cuttime()
-    {
-        yield return Wait.For(7f);
-        CUTSCENE.SetActive(false);
-        AiRaceCar.Start(aicar);
-        AiRaceCar.Start(aicar1);
-        rcccanvas.SetActive(true);
     }
 }

@@ -1,13 +1,12 @@
 using Curbside.Game.Core;
-using Curbside.Game.TaskLevels;
 using Curbside.Platform.Loop;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 
 namespace Curbside.Game.Levels;
 
-/// <summary>On the player's car: judges what the car drives into by its tag. Finish lines brake the car, pay and
-/// complete the level; oil drums and TNT freeze it and lose the level 2.3 s later; diamonds, time pickups and
+/// <summary>On the player's car: judges what the car drives into by its tag. Finish lines brake the car, pay 1000
+/// once per finish and complete the level; oil drums and TNT freeze it and lose the level 2.3 s later; diamonds, time pickups and
 /// speed markers spawn effects.</summary>
 public sealed class GameOver : Behaviour
 {
@@ -18,22 +17,22 @@ public sealed class GameOver : Behaviour
     {
         switch (other.Tag)
         {
-            case "Speed":
+            case Tags.Speed:
                 Invoke(threefireworks, 3f);
                 break;
-            case "TIME":
-                if (GamePlay.instancee is { IsAlive: true } gp) Engine.Instantiate(gp.tensecond);
+            case Tags.TIME:
+                if (RunningLevel.Game is { } gp) Engine.Instantiate(gp.tensecond);
                 break;
-            case "oildrum1":
+            case Tags.oildrum1:
                 if (FailLaterAndFreeze() is { } drumLevel) SpawnHere(drumLevel.oildrumparticle);
                 break;
-            case "tnt":
+            case Tags.tnt:
                 if (FailLaterAndFreeze() is { } tntLevel) SpawnHere(tntLevel.tnt);
                 break;
-            case "Dimond":
-                if (GamePlay.instancee is { IsAlive: true } level) SpawnHere(level.dimondparticle);
+            case Tags.Dimond:
+                if (RunningLevel.Game is { } level) SpawnHere(level.dimondparticle);
                 break;
-            case "Finish":
+            case Tags.Finish:
                 FinishEntered();
                 break;
         }
@@ -42,8 +41,8 @@ public sealed class GameOver : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Tag != "Finish") return;
-        // every stay step repeats all of this: more calls, more sequences, more coins, until the zone goes
+        // a finish is one stop: its brake, coins and end sequence come with the first stay step, not with every one
+        if (other.Tag != Tags.Finish || other.Owner == This) return;
         ApplyBrake();
         This = other.Owner;
         if (GameManagar.instance is not { IsAlive: true } gm) return;
@@ -56,15 +55,15 @@ public sealed class GameOver : Behaviour
     GamePlay? FailLaterAndFreeze()
     {
         Invoke(fail, 2.3f);
-        return SelectedCar.Freeze() ? GamePlay.instancee : null;
+        return SelectedCar.Freeze() ? RunningLevel.Game : null;
     }
 
     void FinishEntered()
     {
         if (!SelectedCar.Freeze()) return;
-        GamePlay.instancee!.complete.SetActive(true);
+        RunningLevel.Game!.complete.SetActive(true);
         if (GameManagar.instance!.selectedlevel1 != 9) return;
-        if (GamePlay1.instanceee is not { IsAlive: true } tasks) return;
+        if (RunningLevel.Tasks is not { } tasks) return;
         tasks.next_button.SetActive(false);
     }
 
@@ -84,19 +83,19 @@ public sealed class GameOver : Behaviour
     void destroy()
     {
         This?.SetActive(false);
-        if (GamePlay.instancee is not { IsAlive: true } gp) return;
+        if (RunningLevel.Game is not { } gp) return;
         gp.complete.SetActive(true);
     }
 
     void fail()
     {
-        if (GamePlay.instancee is not { IsAlive: true } gp) return;
+        if (RunningLevel.Game is not { } gp) return;
         gp.lose.SetActive(true);
     }
 
     void threefireworks()
     {
-        if (GamePlay.instancee is not { IsAlive: true } gp) return;
+        if (RunningLevel.Game is not { } gp) return;
         SpawnHere(gp.fireworks);
     }
 
@@ -105,7 +104,7 @@ public sealed class GameOver : Behaviour
     /// <summary>Switches off the finish effect of the task controller's career level row "selectedlevel1".</summary>
     public void wait()
     {
-        if (GamePlay1.instanceee is not { IsAlive: true } tasks) return;
+        if (RunningLevel.Tasks is not { } tasks) return;
         if (GameManagar.instance is not { IsAlive: true } gm) return;
         var level = gm.selectedlevel1;
         if ((uint)level >= (uint)tasks.LevelAttributes1.Length) return;
@@ -116,7 +115,7 @@ public sealed class GameOver : Behaviour
     IEnumerator<Wait> END(int level)
     {
         yield return Wait.For(level == 0 ? 5f : 4f);
-        if (level == 0 || GamePlay1.instanceee is not { IsAlive: true } tasks) yield break;
+        if (level == 0 || RunningLevel.Tasks is not { } tasks) yield break;
         tasks.complete.SetActive(true);
     }
 }

@@ -11,7 +11,7 @@ namespace Curbside.Game.Levels;
 
 /// <summary>The controller of the "Game" scene: starts the chosen level with the chosen car, counts its time
 /// down and serves the pause, settings, complete and lose panels.</summary>
-public sealed class GamePlay : Behaviour
+public sealed class GamePlay : Behaviour, IDrivingScene
 {
     /// <summary>Effect templates the finish judge instantiates: oil drum, fireworks, explosion, the "+10 s" label.</summary>
     public Template oildrumparticle = null!, fireworks = null!, tnt = null!, tensecond = null!;
@@ -110,7 +110,7 @@ public sealed class GamePlay : Behaviour
     {
         Engine.Instantiate(intersitial);
         Engine.Time.TimeScale = 1f;
-        Engine.Scenes.Load("CarSelection");
+        Engine.Scenes.Load(SceneNames.CarSelection);
     }
 
     /// <summary>Plays the level again at normal speed.</summary>
@@ -118,7 +118,7 @@ public sealed class GamePlay : Behaviour
     {
         Engine.Instantiate(intersitial);
         Engine.Time.TimeScale = 1f;
-        Engine.Scenes.Load("Game");
+        Engine.Scenes.Load(SceneNames.Game);
     }
 
     /// <summary>Moves on to the next level, unlocking it when this was the highest unlocked one.</summary>
@@ -128,7 +128,7 @@ public sealed class GamePlay : Behaviour
         if (GameManagar.instance is not { IsAlive: true } gm) return;
         gm.selectedlevel = gm.selectedlevel + 1;
         if (gm.unlocklevel == gm.selectedlevel) gm.unlocklevel = gm.unlocklevel + 1;
-        Engine.Scenes.Load("LevelSelection");
+        Engine.Scenes.Load(SceneNames.ParkingList);
     }
 
     /// <summary>Opens the settings panel over a frozen game, with a medium-rectangle ad.</summary>
@@ -202,6 +202,23 @@ public sealed class GamePlay : Behaviour
         seconds = s;
         WriteTimer();
     }
+
+    // ---- the shared level surface -------------------------------------------------------------------
+
+    /// <inheritdoc />
+    public SceneObject? CarAt(int index) => (uint)index < (uint)Buses.Length ? Buses[index].buss : null;
+
+    SceneObject IDrivingScene.complete { get => complete; set => complete = value; }
+    SceneObject IDrivingScene.lose { get => lose; set => lose = value; }
+    SceneObject IDrivingScene.Pausepanal { get => Pausepanal; set => Pausepanal = value; }
+    SceneObject IDrivingScene.setting { get => setting; set => setting = value; }
+    SceneObject IDrivingScene.next_button { get => next_button; set => next_button = value; }
+    SceneObject IDrivingScene.timepnl { get => timepnl; set => timepnl = value; }
+    Text IDrivingScene.timer { get => timer; set => timer = value; }
+    Image IDrivingScene.fillimag { get => fillimag; set => fillimag = value; }
+    SceneObject IDrivingScene.black { get => black; set => black = value; }
+    SceneObject IDrivingScene.rcc_canvas { get => rcc_canvas; set => rcc_canvas = value; }
+    Template IDrivingScene.intersitial { get => intersitial; set => intersitial = value; }
 
     // ---- lifecycle --------------------------------------------------------------------------------------
 

@@ -1,66 +1,38 @@
 using Curbside.Game.Core;
-using Curbside.Platform.Loop;
-using Curbside.Platform.Physics;
-using Curbside.Platform.Scene;
 
 namespace Curbside.Game.Levels;
 
-/// <summary>The finish line of a race inside a "Game" level. Every arrival of a car tagged "Aicar" or "Player" starts
-/// a closing sequence for its side; the first sequence to end decides the race by switching the zone off, which
-/// ends every other sequence. An AI win shows the lose panel; a player win only closes the zone.</summary>
-public abstract class LevelRaceFinish : Behaviour
+/// <summary>A race inside a "Game" level: an AI win shows the level's lose panel; a player win only closes the
+/// zone.</summary>
+public abstract class LevelRaceFinish : RaceFinish
 {
-    /// <summary>The race's opening cutscene object.</summary>
-    public SceneObject CUTSCENE = null!;
-    /// <summary>The driving controls overlay.</summary>
-    public SceneObject rcccanvas = null!;
-    /// <summary>The AI car of the race.</summary>
-    public SceneObject aicar = null!;
-
-    /// <summary>The finish camera, shown when a car arrives.</summary>
-    protected abstract SceneObject FinishCamera { get; }
-
-    /// <summary>Seconds from the player's arrival until the win closes the zone.</summary>
-    protected abstract float WinDelay { get; }
+    /// <inheritdoc />
+    protected override bool RivalArrived()
+    {
+        if (RunningLevel.Game is not { } level) return false;
+        level.black.SetActive(true);
+        return true;
+    }
 
     /// <inheritdoc />
-    protected override void OnTriggerEnter(Collider other)
+    protected override bool PlayerArrived()
     {
-        if (other.Tag == "Aicar")
-        {
-            rcccanvas.SetActive(false);
-            FinishCamera.SetActive(true);
-            if (GamePlay.instancee is not { IsAlive: true } level) return;
-            level.black.SetActive(true);
-            StartSequence(finishtime());
-        }
-        else if (other.Tag == "Player")
-        {
-            if (GameManagar.instance is not { IsAlive: true } gm) return;
-            gm.SwitchToMusic();
-            rcccanvas.SetActive(false);
-            if (GamePlay.instancee is not { IsAlive: true } level) return;
-            level.oosound.SetActive(true);
-            level.black.SetActive(true);
-            StartSequence(wintime());
-        }
+        if (GameManagar.instance is not { IsAlive: true } gm) return false;
+        gm.SwitchToMusic();
+        if (RunningLevel.Game is not { } level) return false;
+        level.oosound.SetActive(true);
+        level.black.SetActive(true);
+        return true;
     }
 
-    IEnumerator<Wait> finishtime()
+    /// <inheritdoc />
+    protected override bool RivalWon()
     {
-        yield return Wait.For(2f);
-        FinishCamera.SetActive(false);
-        rcccanvas.SetActive(true);
-        if (GamePlay.instancee is not { IsAlive: true } level) yield break;
+        if (RunningLevel.Game is not { } level) return false;
         level.lose.SetActive(true);
-        Owner.SetActive(false);
+        return true;
     }
 
-    IEnumerator<Wait> wintime()
-    {
-        yield return Wait.For(WinDelay);
-        FinishCamera.SetActive(false);
-        rcccanvas.SetActive(true);
-        Owner.SetActive(false);
-    }
+    /// <inheritdoc />
+    protected override bool PlayerWon() => true;
 }

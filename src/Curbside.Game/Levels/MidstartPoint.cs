@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 
@@ -22,7 +23,7 @@ public sealed class MidstartPoint : PassengerPoint
     /// <inheritdoc />
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Tag != "Player" || GamePlay.instancee is not { IsAlive: true } level) return;
+        if (other.Tag != Tags.Player || RunningLevel.Game is not { } level) return;
         HideBar(level);
         EmptyBar(level);
         level.rcc_canvas.SetActive(false);
@@ -42,7 +43,7 @@ public sealed class MidstartPoint : PassengerPoint
 
     void ruk2sec()
     {
-        if (GamePlay.instancee is not { IsAlive: true } level) return;
+        if (RunningLevel.Game is not { } level) return;
         level.black.SetActive(true);
     }
 
@@ -56,7 +57,7 @@ public sealed class MidstartPoint : PassengerPoint
     void rukzra()
     {
         if (!SelectedCar.Release()) return;
-        var level = GamePlay.instancee!;
+        var level = RunningLevel.Game!;
         level.rcc_canvas.SetActive(true);
         EmptyBar(level);
         level.black.SetActive(false);

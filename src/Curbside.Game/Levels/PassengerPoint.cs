@@ -1,15 +1,14 @@
+using Curbside.Game.Core;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 
 namespace Curbside.Game.Levels;
 
 /// <summary>A stop point of a passenger chain. While the player's car is inside, the point freezes it and fills the
-/// level controller's shared progress bar by 0.005 per physics step; on every step that finds the bar full it runs
+/// level controller's shared progress bar (<see cref="HoldFill"/>); on every step that finds the bar full it runs
 /// its completion steps again, so each such step books another set of delayed calls.</summary>
 public abstract class PassengerPoint : Behaviour
 {
-    const float FillPerStep = 0.005f;
-
     /// <summary>The stop scene: switches cameras and overlays and books the point's delayed calls.</summary>
     protected abstract void Complete(GamePlay level);
 
@@ -19,14 +18,12 @@ public abstract class PassengerPoint : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Tag != "Player") return;
+        if (other.Tag != Tags.Player) return;
         BeforeFill();
-        if (GamePlay.instancee is not { IsAlive: true } level) return;
-        var bar = level.fillimag;
-        bar.Owner.SetActive(true);
-        bar.FillAmount += FillPerStep;
+        if (RunningLevel.Game is not { } level) return;
+        var full = HoldFill.Step(level.fillimag);
         if (!SelectedCar.Freeze()) return;
-        if (bar.FillAmount == 1f) Complete(level);
+        if (full) Complete(level);
     }
 
     /// <summary>Hides the shared bar; its amount stays.</summary>

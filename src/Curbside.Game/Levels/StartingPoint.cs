@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 
@@ -19,13 +20,13 @@ public sealed class StartingPoint : PassengerPoint
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == "Player") particle.SetActive(false);
+        if (other.Tag == Tags.Player) particle.SetActive(false);
     }
 
     /// <inheritdoc />
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Tag != "Player" || GamePlay.instancee is not { IsAlive: true } level) return;
+        if (other.Tag != Tags.Player || RunningLevel.Game is not { } level) return;
         HideBar(level);
         EmptyBar(level);
         cam.SetActive(false);
@@ -50,7 +51,7 @@ public sealed class StartingPoint : PassengerPoint
 
     void rukzra()
     {
-        if (GamePlay.instancee is not { IsAlive: true } level) return;
+        if (RunningLevel.Game is not { } level) return;
         level.rcc_canvas.SetActive(true);
         EmptyBar(level);
         if (!SelectedCar.Release()) return;

@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 
@@ -17,7 +18,7 @@ public sealed class lvl1 : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Player" || !SelectedCar.Freeze()) return;
+        if (other.Tag != Tags.Player || !SelectedCar.Freeze()) return;
         nxt.SetActive(true);
         pnl.SetActive(true);
         particle.SetActive(false);

@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using Curbside.Platform.Loop;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
@@ -18,10 +19,10 @@ public sealed class lvl1end : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Player" || !SelectedCar.Freeze()) return;
+        if (other.Tag != Tags.Player || !SelectedCar.Freeze()) return;
         particle.SetActive(false);
         black.SetActive(true);
-        GamePlay.instancee!.rcc_canvas.SetActive(false);
+        RunningLevel.Game!.rcc_canvas.SetActive(false);
         StartSequence(waitto());
         StartSequence(waittocut());
     }
@@ -36,7 +37,7 @@ public sealed class lvl1end : Behaviour
     {
         yield return Wait.For(5f);
         if (!SelectedCar.Release()) yield break;
-        GamePlay.instancee!.complete.SetActive(true);
+        RunningLevel.Game!.complete.SetActive(true);
         black.SetActive(false);
         cutscene.SetActive(false);
         Owner.SetActive(false);

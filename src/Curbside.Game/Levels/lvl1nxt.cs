@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 
@@ -17,7 +18,7 @@ public sealed class lvl1nxt : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "PLYR") return;
+        if (other.Tag != Tags.PLYR) return;
         Invoke(khlo, 3f);
         pnl.SetActive(true);
         particle.SetActive(false);

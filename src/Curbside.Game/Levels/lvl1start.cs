@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using Curbside.Platform.Loop;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
@@ -17,7 +18,7 @@ public sealed class lvl1start : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Player" || !SelectedCar.Freeze()) return;
+        if (other.Tag != Tags.Player || !SelectedCar.Freeze()) return;
         particle.SetActive(false);
         cutscene.SetActive(true);
         finishpoint.SetActive(true);

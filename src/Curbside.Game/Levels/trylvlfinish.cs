@@ -26,7 +26,7 @@ public sealed class trylvlfinish : BrakeZone
         if (SelectedCar.Row() is not { } row) return;
         CarBrakes.Stop(row.buss);
         row.particle.SetActive(true);
-        GamePlay.instancee!.black.SetActive(true);
+        RunningLevel.Game!.black.SetActive(true);
     }
 
     /// <inheritdoc />
@@ -38,6 +38,6 @@ public sealed class trylvlfinish : BrakeZone
         gm.TRYLVL = 1;
         gm.startlvl = 1;
         gm.SwitchToMusic();
-        Engine.Scenes.Load("CarSelection");
+        Engine.Scenes.Load(SceneNames.CarSelection);
     }
 }

@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using Curbside.Game.Scenes.Game;
 using Curbside.Game.Scenes.LevelSelection;
 using Curbside.Platform.Scene;
@@ -8,12 +9,12 @@ namespace Curbside.Game.Scenes;
 public static class GameCatalog
 {
     /// <summary>The scene the program opens when no other is asked for.</summary>
-    public const string FirstScene = "Game";
+    public const string FirstScene = SceneNames.Game;
 
     /// <summary>All scenes the game can load.</summary>
     public static SceneCatalog Build() => new SceneCatalog()
         .Add(GameScene.Name, GameScene.Build)
-        .Add("CarSelection", TemporaryHubScene.For("Garage"))
-        .Add("GamePlay 1", TemporaryHubScene.For("Task levels"))
-        .Add("LevelSelection", LevelListScenes.Parking).Add("LevelSelection 1", LevelListScenes.Career);
+        .Add(SceneNames.CarSelection, TemporaryHubScene.For("Garage"))
+        .Add(SceneNames.Tasks, TemporaryHubScene.For("Task levels"))
+        .Add(SceneNames.ParkingList, LevelListScenes.Parking).Add(SceneNames.CareerList, LevelListScenes.Career);
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Curbside.Game.Core;
 using Curbside.Game.Scenes.Kit;
+using Curbside.Game.Scenes.Prefabs;
 using Curbside.Platform;
 using Curbside.Platform.Input;
 using Curbside.Platform.Rendering;
@@ -15,12 +17,12 @@ public static class TemporaryHubScene
 
     static void Build(Engine engine, string title)
     {
-        var canvas = UiKit.Canvas(engine, "Temporary", 0);
+        var canvas = SceneSkeleton.Build(engine, "Temporary").Canvas;
         UiKit.FullScreen(canvas, "Backdrop", Rgba.Hex(0x18212B));
         UiKit.Label(canvas, "Title", title, 64f, UiKit.Center, new Vector2(900, 90), new Vector2(0, -120));
         UiKit.Label(canvas, "Note", "This screen is temporary while it is being built.", 28f, UiKit.Center,
             new Vector2(900, 50), new Vector2(0, -40), Rgba.Hex(0xC8D3DE));
         UiKit.Button(canvas, "Drive", "DRIVE", UiKit.Center, new Vector2(260, 80), new Vector2(0, 80), Palette.Accent,
-            () => engine.Scenes.Load("Game"), Key.Confirm);
+            () => engine.Scenes.Load(SceneNames.Game), Key.Confirm);
     }
 }

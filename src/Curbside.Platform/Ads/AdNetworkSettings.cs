@@ -9,12 +9,15 @@ namespace Curbside.Platform.Ads;
 /// <param name="FillRate">Share of loads that succeed, 0 to 1.</param>
 /// <param name="Seed">Seed of the fill draws; null picks one at random.</param>
 /// <param name="RewardedLength">How long a rewarded ad must be watched to pay its reward.</param>
+/// <param name="InternetReachable">Whether the network is online: the app services report it as the internet's
+/// reachability, and an offline network fills no ad.</param>
 public sealed record AdNetworkSettings(
     double StartupDelay = AdNetworkSettings.DefaultStartupDelay,
     double LoadLatency = AdNetworkSettings.DefaultLoadLatency,
     double FillRate = AdNetworkSettings.DefaultFillRate,
     int? Seed = null,
-    double RewardedLength = AdNetworkSettings.DefaultRewardedLength)
+    double RewardedLength = AdNetworkSettings.DefaultRewardedLength,
+    bool InternetReachable = true)
 {
     /// <summary>Default start-up delay.</summary>
     public const double DefaultStartupDelay = 0.5;
@@ -28,7 +31,7 @@ public sealed record AdNetworkSettings(
     const double LongestDuration = 3600;
 
     /// <summary>Settings from <c>ads.json</c> in <paramref name="dataFolder"/> ("startupDelay", "loadLatency",
-    /// "fillRate", "seed", "rewardedLength"), then the command-line overrides in <paramref name="args"/>
+    /// "fillRate", "seed", "rewardedLength", and "internetReachable" true or false), then the command-line overrides in <paramref name="args"/>
     /// (<c>--ad-startup</c>, <c>--ad-latency</c>, <c>--ad-fill</c>, <c>--ad-seed</c>, <c>--ad-rewarded</c>).
     /// A bad value is logged and its default kept.</summary>
     public static AdNetworkSettings Load(string dataFolder, IReadOnlyList<string> args, ILog log)
@@ -38,6 +41,7 @@ public sealed record AdNetworkSettings(
         {
             foreach (var name in new[] { "startupDelay", "loadLatency", "fillRate", "seed", "rewardedLength" })
                 if (AdSettingsFile.Number(root, name, log) is { } value) s = s.With(name, value, log);
+            if (AdSettingsFile.Bool(root, "internetReachable", log) is { } reachable) s = s with { InternetReachable = reachable };
         }
         return s.WithArgs(args, log);
     }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Curbside.Platform.App;
+using Curbside.Platform.Storage;
 
 namespace Curbside.Platform.Ads;
 
@@ -15,10 +16,12 @@ internal static class AdSettingsFile
     public static JsonElement? Read(string dataFolder, ILog log)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path)) return null;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path),
+            var bytes = SmallFile.Read(path, out var refusal);
+            if (refusal != null) log.Error($"Could not read ad settings {path} ({refusal}); using defaults");
+            if (bytes == null) return null;
+            using var doc = JsonDocument.Parse(bytes,
                 new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind == JsonValueKind.Object) return doc.RootElement.Clone();
             log.Error($"Ad settings {path} is not a JSON object; using defaults");
@@ -47,6 +50,16 @@ internal static class AdSettingsFile
         if (!root.TryGetProperty(name, out var e) || e.ValueKind == JsonValueKind.Null) return null;
         if (e.ValueKind == JsonValueKind.Number) return e.GetDouble();
         log.Error($"Ad setting \"{name}\" should be a number; ignored");
+        return null;
+    }
+
+    /// <summary>The true or false under <paramref name="name"/>, or null when absent; anything else is logged and
+    /// ignored.</summary>
+    public static bool? Bool(JsonElement root, string name, ILog log)
+    {
+        if (!root.TryGetProperty(name, out var e) || e.ValueKind == JsonValueKind.Null) return null;
+        if (e.ValueKind is JsonValueKind.True or JsonValueKind.False) return e.GetBoolean();
+        log.Error($"Ad setting \"{name}\" should be true or false; ignored");
         return null;
     }
 }

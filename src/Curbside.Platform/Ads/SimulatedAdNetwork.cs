@@ -110,7 +110,7 @@ public sealed class SimulatedAdNetwork : IAdSdk, IFrameService
 
     internal void Post(double delay, Action raise) => _events.Enqueue(raise, (Now + delay, ++_order));
 
-    internal bool DrawFill() => _fill.NextDouble() < Settings.FillRate;
+    internal bool DrawFill() => Settings.InternetReachable && _fill.NextDouble() < Settings.FillRate;
 
     internal AdCreative NextCreative() => AdCreative.All[_creatives.Next(AdCreative.All.Length)];
 

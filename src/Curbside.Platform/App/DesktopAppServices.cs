@@ -1,42 +1,34 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using System.Net.NetworkInformation;
 
 namespace Curbside.Platform.App;
 
 /// <summary>
-/// What the desktop offers the game: quit, opening web links in the user's browser, and a cheap guess at
-/// internet reachability. Only http and https links are opened, handed to the system opener as one argument
-/// and never through a shell.
+/// What the desktop offers the game: quit, opening web links in the user's browser, and internet reachability.
+/// Only http and https links are opened, handed to the system opener as one argument and never through a shell.
+/// The internet the game reaches is the simulated ad network's, so its reachability is that network's setting
+/// (<see cref="Ads.AdNetworkSettings.InternetReachable"/>), not the state of this machine's network cards.
 /// </summary>
 public sealed class DesktopAppServices : IAppServices
 {
-    /// <summary>How long a reachability answer is reused, in milliseconds.</summary>
-    public const long ReachabilityCacheMs = 5000;
-
     readonly Action _onQuit;
     readonly ILog _log;
     readonly Func<ProcessStartInfo, bool> _startProcess;
-    readonly Func<bool> _probeNetwork;
-    readonly Func<long> _millis;
-    bool _reachable;
-    long _probedAt = long.MinValue;
 
-    /// <summary>Services that call <paramref name="onQuit"/> on quit and log refused links to <paramref
-    /// name="log"/>.</summary>
-    public DesktopAppServices(Action onQuit, ILog log)
-        : this(onQuit, log, StartProcess, ProbeNetwork, () => Environment.TickCount64)
+    /// <summary>Services that call <paramref name="onQuit"/> on quit, log refused links to <paramref name="log"/>
+    /// and report the internet as <paramref name="internetReachable"/>.</summary>
+    public DesktopAppServices(Action onQuit, ILog log, bool internetReachable = true)
+        : this(onQuit, log, StartProcess, internetReachable)
     {
     }
 
     internal DesktopAppServices(Action onQuit, ILog log, Func<ProcessStartInfo, bool> startProcess,
-        Func<bool> probeNetwork, Func<long> millis)
+        bool internetReachable = true)
     {
         _onQuit = onQuit;
         _log = log;
         _startProcess = startProcess;
-        _probeNetwork = probeNetwork;
-        _millis = millis;
+        IsInternetReachable = internetReachable;
     }
 
     /// <summary>True once <see cref="Quit"/> has been called.</summary>
@@ -71,20 +63,8 @@ public sealed class DesktopAppServices : IAppServices
         }
     }
 
-    /// <summary>Whether a network interface other than loopback is up; the answer is reused for a few
-    /// seconds.</summary>
-    public bool IsInternetReachable
-    {
-        get
-        {
-            var now = _millis();
-            if (_probedAt != long.MinValue && now - _probedAt < ReachabilityCacheMs) return _reachable;
-            _probedAt = now;
-            try { _reachable = _probeNetwork(); }
-            catch (NetworkInformationException) { _reachable = false; }
-            return _reachable;
-        }
-    }
+    /// <summary>Whether the internet is reachable, as the services were made.</summary>
+    public bool IsInternetReachable { get; }
 
     static string SystemOpener() =>
         OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
@@ -93,17 +73,5 @@ public sealed class DesktopAppServices : IAppServices
     {
         using var process = Process.Start(start);
         return process != null;
-    }
-
-    static bool ProbeNetwork()
-    {
-        if (!NetworkInterface.GetIsNetworkAvailable()) return false;
-        foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
-        {
-            if (nic.OperationalStatus != OperationalStatus.Up) continue;
-            if (nic.NetworkInterfaceType is NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel) continue;
-            return true;
-        }
-        return false;
     }
 }

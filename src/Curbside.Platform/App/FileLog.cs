@@ -1,8 +1,11 @@
+using Curbside.Platform.Storage;
+
 namespace Curbside.Platform.App;
 
 /// <summary>
 /// The desktop log: time-stamped lines to standard error and appended to <c>curbside.log</c> in the data folder.
-/// It never throws: a log file that cannot be written is reported once on standard error and then skipped.
+/// It never throws: a log file that cannot be written is reported once on standard error and then skipped, and so
+/// is one that is not a plain file (a link, a folder, a pipe or a device), so lines can never be sent elsewhere.
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
@@ -27,9 +30,17 @@ public sealed class FileLog : ILog, IDisposable
         try
         {
             Directory.CreateDirectory(dataFolder);
-            if (File.Exists(FilePath) && new FileInfo(FilePath).Length > MaxBytes)
-                File.Move(FilePath, FilePath + ".1", overwrite: true);
-            _file = new StreamWriter(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+            var kind = FileKind.Of(FilePath, followLinks: false);
+            if (kind.What is not (FileKind.Type.Missing or FileKind.Type.Regular))
+            {
+                WriteConsole($"log file {FilePath} is {kind.Describe()}, not a file; logging to standard error only");
+                return;
+            }
+            var rotate = kind.Size > MaxBytes;
+            if (rotate) File.Move(FilePath, FilePath + ".1", overwrite: true);
+            // a fresh log is created exclusively, so a link made in its place meanwhile is not followed
+            var mode = rotate || kind.What == FileKind.Type.Missing ? FileMode.CreateNew : FileMode.Append;
+            _file = new StreamWriter(new FileStream(FilePath, mode, FileAccess.Write, FileShare.ReadWrite))
             {
                 AutoFlush = true,
             };

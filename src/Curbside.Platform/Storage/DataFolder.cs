@@ -13,6 +13,33 @@ public static class DataFolder
         Resolve(overrideDir, Environment.GetEnvironmentVariable,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
+    /// <summary>Creates <paramref name="folder"/> when missing and tries a write in it. Null when the game's files
+    /// can be kept there; otherwise why not, with <paramref name="canPlay"/> true when the folder is there and the
+    /// game can run with its progress unsaved (the folder is not writable).</summary>
+    public static string? Prepare(string folder, out bool canPlay)
+    {
+        canPlay = false;
+        var kind = FileKind.Of(folder);
+        if (kind.What is FileKind.Type.Regular or FileKind.Type.Special) return $"{folder} is {kind.Describe()}, not a folder";
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $"{folder} cannot be created ({ex.Message})";
+        }
+        canPlay = true;
+        var probe = Path.Combine(folder, $".write-test-{Guid.NewGuid():N}");
+        try
+        {
+            new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)
+                .Dispose();
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $"{folder} is not writable ({ex.Message})";
+        }
+    }
+
     internal static string Resolve(string? overrideDir, Func<string, string?> env, string home)
     {
         if (!string.IsNullOrWhiteSpace(overrideDir)) return Path.GetFullPath(overrideDir);

@@ -13,6 +13,7 @@ internal static class PrefFile
 {
     const string Ints = "ints", Floats = "floats", Strings = "strings";
     static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
     /// <summary>The JSON text of <paramref name="values"/>, keys sorted so that equal stores give equal
     /// files.</summary>
@@ -51,62 +52,109 @@ internal static class PrefFile
         json.WriteEndObject();
     }
 
-    /// <summary>Reads a file written by <see cref="Serialize"/>; throws <see cref="FormatException"/> when the
-    /// text is not such a file (bad JSON, a missing or mistyped section, a value of the wrong type).</summary>
-    public static Dictionary<string, PrefValue> Deserialize(byte[] utf8)
+    /// <summary>Reads a file written by <see cref="Serialize"/>, keeping every sound entry: an entry of the wrong
+    /// type or range, an unknown section or text after a break is dropped, with its key and the reason added to
+    /// <paramref name="dropped"/>. A byte-order mark, comments and trailing commas are allowed. Throws
+    /// <see cref="FormatException"/> only when nothing in the text can be such a file (not UTF-8, not a JSON
+    /// object).</summary>
+    public static Dictionary<string, PrefValue> Deserialize(byte[] utf8, List<string> dropped)
     {
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        var text = utf8.AsSpan();
+        if (text.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
         try
         {
             // the JSON reader only checks the encoding of strings it is asked for, so check it all up front
-            StrictUtf8.GetCharCount(utf8);
-            using var doc = JsonDocument.Parse(utf8);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
-            foreach (var section in root.EnumerateObject())
-            {
-                var kind = section.Name switch
-                {
-                    Ints => PrefKind.Int,
-                    Floats => PrefKind.Float,
-                    Strings => PrefKind.String,
-                    _ => throw new FormatException($"unknown section \"{section.Name}\""),
-                };
-                if (section.Value.ValueKind != JsonValueKind.Object)
-                    throw new FormatException($"section \"{section.Name}\" is not an object");
-                foreach (var entry in section.Value.EnumerateObject())
-                    values[entry.Name] = ReadValue(kind, entry);
-            }
-        }
-        catch (JsonException ex)
-        {
-            throw new FormatException(ex.Message, ex);
+            StrictUtf8.GetCharCount(text);
         }
         catch (DecoderFallbackException ex)
         {
             throw new FormatException(ex.Message, ex);
         }
+
+        var json = new Utf8JsonReader(text, new JsonReaderOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        });
+        try
+        {
+            if (!json.Read() || json.TokenType != JsonTokenType.StartObject)
+                throw new FormatException("the file is not a JSON object");
+            while (json.Read() && json.TokenType == JsonTokenType.PropertyName)
+                ReadSection(ref json, values, dropped);
+        }
+        catch (JsonException ex)
+        {
+            if (json.BytesConsumed == 0) throw new FormatException(ex.Message, ex);
+            dropped.Add($"everything from byte {json.BytesConsumed} on (the text is broken there: {ex.Message})");
+        }
         return values;
     }
 
-    static PrefValue ReadValue(PrefKind kind, JsonProperty entry)
+    static void ReadSection(ref Utf8JsonReader json, Dictionary<string, PrefValue> values, List<string> dropped)
     {
-        var e = entry.Value;
-        switch (kind)
+        var name = json.GetString()!;
+        json.Read();
+        PrefKind? kind = name switch
         {
-            case PrefKind.Int when e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i):
-                return PrefValue.Of(i);
-            case PrefKind.Float when e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var f)
-                                     && float.IsFinite(f):
-                return PrefValue.Of(f);
-            case PrefKind.Float when e.ValueKind == JsonValueKind.String && IsNonFinite(e.GetString(), out var nf):
-                return PrefValue.Of(nf);
-            case PrefKind.String when e.ValueKind == JsonValueKind.String:
-                return PrefValue.Of(e.GetString()!);
-            default:
-                throw new FormatException($"\"{entry.Name}\" is not a valid {kind.ToString().ToLowerInvariant()}");
+            Ints => PrefKind.Int,
+            Floats => PrefKind.Float,
+            Strings => PrefKind.String,
+            _ => null,
+        };
+        if (kind == null || json.TokenType != JsonTokenType.StartObject)
+        {
+            dropped.Add($"section {Quote(name)} ({(kind == null ? "unknown" : "not an object")})");
+            json.Skip();
+            return;
+        }
+        while (json.Read() && json.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = json.GetString()!;
+            json.Read();
+            if (TryReadValue(kind.Value, ref json, out var value)) values[key] = value;
+            else dropped.Add($"{Quote(key)} (not a valid {kind.Value.ToString().ToLowerInvariant()}: {Shown(ref json)})");
+            json.Skip();
         }
     }
+
+    static bool TryReadValue(PrefKind kind, ref Utf8JsonReader json, out PrefValue value)
+    {
+        value = default;
+        switch (kind)
+        {
+            case PrefKind.Int when json.TokenType == JsonTokenType.Number && json.TryGetInt32(out var i):
+                value = PrefValue.Of(i);
+                return true;
+            case PrefKind.Float when json.TokenType == JsonTokenType.Number && json.TryGetSingle(out var f)
+                                     && float.IsFinite(f):
+                value = PrefValue.Of(f);
+                return true;
+            case PrefKind.Float when json.TokenType == JsonTokenType.String && IsNonFinite(json.GetString(), out var nf):
+                value = PrefValue.Of(nf);
+                return true;
+            case PrefKind.String when json.TokenType == JsonTokenType.String:
+                value = PrefValue.Of(json.GetString()!);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    // enough of a dropped value for the log line to say what it was
+    static string Shown(ref Utf8JsonReader json) => json.TokenType switch
+    {
+        JsonTokenType.StartObject => "an object",
+        JsonTokenType.StartArray => "a list",
+        JsonTokenType.String => Quote(json.GetString()!),
+        _ => Clip(Encoding.UTF8.GetString(json.ValueSpan)),
+    };
+
+    // quoted and escaped, so a key or value from the file cannot break the log line
+    static string Quote(string text) => Clip(JsonSerializer.Serialize(text));
+
+    static string Clip(string text) => text.Length <= 40 ? text : text[..40] + "...";
 
     static bool IsNonFinite(string? text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && !float.IsFinite(value);

@@ -4,9 +4,11 @@ namespace Curbside.Platform.Storage;
 
 /// <summary>
 /// Persistent preferences: ints, floats and strings under string keys, kept in one JSON file in the data folder.
-/// Reads come from memory; a change reaches the disk within half a second of unscaled time, and at once on
-/// <see cref="Flush"/>. The file is replaced atomically, so a kill at any moment leaves the old or the new file
-/// whole. A file that cannot be read is kept aside under a new name and the store starts empty.
+/// Reads come from memory; a change is handed to a writer thread within a quarter second of unscaled time and is
+/// on disk well within half a second, and at once on <see cref="Flush"/>. The file is replaced atomically, so a
+/// kill or a power cut at any moment leaves the old or the new file whole. A file with unreadable entries is kept
+/// aside under a new name and the sound entries are kept and saved; one that cannot be read at all (or is not a
+/// file, or is too large) is kept aside and the store starts empty.
 /// </summary>
 public sealed class PrefStore
 {
@@ -16,12 +18,16 @@ public sealed class PrefStore
     /// <summary>How long a change may wait in memory before it is written, in seconds of unscaled time.</summary>
     public const double WriteDelay = 0.25;
 
+    const int MostDroppedNamed = 10;
+
     readonly Dictionary<string, PrefValue> _values;
     readonly string _folder;
-    readonly string _tempPath;
     readonly ILog _log;
+    readonly BackgroundWriter _writer;
     bool _dirty;
     bool _writeFailing;
+    int _submitted;
+    int _seen;
     double _now;
     double _writeDue;
 
@@ -32,15 +38,19 @@ public sealed class PrefStore
         _folder = dataFolder;
         _log = log;
         FilePath = Path.Combine(dataFolder, FileName);
-        _tempPath = FilePath + ".tmp";
-        _values = Load();
+        _writer = new BackgroundWriter(FilePath);
+        AtomicFile.RemoveLeftovers(FilePath);
+        _values = Load(out var salvaged);
+        if (!salvaged) return;
+        Write();
+        WaitForWrites();
     }
 
     /// <summary>Full path of the preference file.</summary>
     public string FilePath { get; }
 
     /// <summary>True while a change has not reached the disk yet.</summary>
-    public bool HasUnsavedChanges => _dirty;
+    public bool HasUnsavedChanges => _dirty || _writeFailing || _writer.Outcome.Number < _submitted;
 
     /// <summary>The integer under <paramref name="key"/>, or <paramref name="fallback"/> when absent or not an
     /// int.</summary>
@@ -75,17 +85,28 @@ public sealed class PrefStore
         if (_values.Remove(key)) MarkDirty();
     }
 
-    /// <summary>Writes pending changes to disk now; a failure is logged and retried later.</summary>
+    /// <summary>Writes pending changes to disk now and waits until they are there; a failure is logged and retried
+    /// later.</summary>
     public void Flush()
     {
         if (_dirty) Write();
+        WaitForWrites();
     }
 
-    /// <summary>Called by the loop every frame with the unscaled time; writes changes once they are due.</summary>
+    /// <summary>Called by the loop every frame with the unscaled time; hands changes to the writer once they are
+    /// due, and logs how the last write went.</summary>
     internal void Tick(double unscaledNow)
     {
         _now = unscaledNow;
+        TakeOutcome();
         if (_dirty && unscaledNow >= _writeDue) Write();
+    }
+
+    /// <summary>Waits until the writer thread has finished what it was given.</summary>
+    internal void WaitForWrites()
+    {
+        _writer.WaitIdle();
+        TakeOutcome();
     }
 
     void Set(string key, PrefValue value)
@@ -104,44 +125,61 @@ public sealed class PrefStore
 
     void Write()
     {
-        try
-        {
-            Directory.CreateDirectory(_folder);
-            var bytes = PrefFile.Serialize(_values);
-            using (var file = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(_tempPath, FilePath, overwrite: true);
-            _dirty = false;
-            if (_writeFailing) _log.Info($"Preferences written to {FilePath} again");
-            _writeFailing = false;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // one line per run of failures, not one per frame
-            if (!_writeFailing) _log.Error($"Could not write preferences to {FilePath}: {ex.Message}; will retry");
-            _writeFailing = true;
-            _writeDue = _now + WriteDelay;
-        }
+        _submitted = _writer.Submit(PrefFile.Serialize(_values));
+        _dirty = false;
     }
 
-    Dictionary<string, PrefValue> Load()
+    void TakeOutcome()
     {
-        if (!File.Exists(FilePath)) return new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        var (number, error) = _writer.Outcome;
+        if (number <= _seen) return;
+        _seen = number;
+        if (error == null)
+        {
+            if (_writeFailing) _log.Info($"Preferences written to {FilePath} again");
+            _writeFailing = false;
+            return;
+        }
+        // one line per run of failures, not one per frame
+        if (!_writeFailing) _log.Error($"Could not write preferences to {FilePath}: {error}; will retry");
+        _writeFailing = true;
+        if (number == _submitted) MarkDirty();
+    }
+
+    Dictionary<string, PrefValue> Load(out bool salvaged)
+    {
+        salvaged = false;
+        var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        string reason;
         try
         {
-            return PrefFile.Deserialize(File.ReadAllBytes(FilePath));
+            var bytes = SmallFile.Read(FilePath, out var refusal);
+            if (bytes == null && refusal == null) return values;
+            if (bytes == null) reason = refusal!;
+            else
+            {
+                var dropped = new List<string>();
+                values = PrefFile.Deserialize(bytes, dropped);
+                if (dropped.Count == 0) return values;
+                salvaged = values.Count > 0;
+                reason = "could not read " + Listed(dropped);
+            }
         }
         catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
         {
-            var keptAs = KeepAside();
-            _log.Error($"Could not read preferences from {FilePath} ({ex.Message}); " +
-                       (keptAs != null ? $"kept it as {keptAs} and " : "") + "starting from defaults");
-            return new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+            reason = ex.Message;
         }
+        var keptAs = KeepAside();
+        var kept = keptAs != null ? $"kept it as {keptAs} and " : "";
+        _log.Error(salvaged
+            ? $"Preferences in {FilePath} were damaged ({reason}); {kept}kept the other {values.Count} entries"
+            : $"Could not read preferences from {FilePath} ({reason}); {kept}starting from defaults");
+        return values;
     }
+
+    static string Listed(List<string> dropped) =>
+        string.Join(", ", dropped.Take(MostDroppedNamed)) +
+        (dropped.Count > MostDroppedNamed ? $" and {dropped.Count - MostDroppedNamed} more" : "");
 
     /// <summary>Renames the unreadable file so the next write cannot destroy it; null when that failed too.</summary>
     string? KeepAside()
@@ -150,8 +188,9 @@ public sealed class PrefStore
         {
             var stamp = File.GetLastWriteTime(FilePath).ToString("yyyyMMdd-HHmmss");
             var target = Path.Combine(_folder, $"prefs.corrupt-{stamp}.json");
-            for (var n = 2; File.Exists(target); n++) target = Path.Combine(_folder, $"prefs.corrupt-{stamp}-{n}.json");
-            File.Move(FilePath, target);
+            for (var n = 2; Path.Exists(target); n++) target = Path.Combine(_folder, $"prefs.corrupt-{stamp}-{n}.json");
+            if (FileKind.Of(FilePath, followLinks: false).What == FileKind.Type.Folder) Directory.Move(FilePath, target);
+            else File.Move(FilePath, target);
             return Path.GetFileName(target);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -20,6 +20,7 @@ public sealed class UiSystem
     Button? _pressed;
     Button? _hovered;
     Slider? _dragging;
+    int _takenKeys;
 
     internal UiSystem(Engine engine) => _engine = engine;
 
@@ -40,6 +41,10 @@ public sealed class UiSystem
             return false;
         }
     }
+
+    /// <summary>True when <paramref name="key"/> went down this frame and the UI used it: a shown button bound to it
+    /// was clicked, or a modal canvas kept it. Game code that also reads the key leaves it alone then.</summary>
+    public bool KeyTaken(Input.Key key) => (_takenKeys & (1 << (int)key)) != 0;
 
     /// <summary>True when the pointer went down over a widget this frame (the game then ignores it as a touch).</summary>
     public bool PointerOverUi { get; private set; }
@@ -184,6 +189,7 @@ public sealed class UiSystem
     void ProcessShortcuts()
     {
         var input = _engine.Input;
+        _takenKeys = 0;
         if (!input.WasPressed(Input.Key.Confirm) && !input.WasPressed(Input.Key.Back) && !input.WasPressed(Input.Key.Pause))
             return;
         // the topmost shown button bound to the key wins, so Esc closes the panel in front; a modal canvas
@@ -193,10 +199,14 @@ public sealed class UiSystem
         for (var i = canvases.Count - 1; i >= 0 && best == null; i--)
         {
             FindShortcut(canvases[i].Owner, input, ref best);
-            if (canvases[i].Modal) break;
+            if (!canvases[i].Modal) continue;
+            _takenKeys = Bit(Input.Key.Confirm) | Bit(Input.Key.Back) | Bit(Input.Key.Pause);
+            break;
         }
-        best?.Click();
+        if (best?.Click() == true) _takenKeys |= Bit(best.Shortcut);
     }
+
+    static int Bit(Input.Key key) => 1 << (int)key;
 
     static void FindShortcut(SceneObject obj, Input.InputState input, ref Button? best)
     {

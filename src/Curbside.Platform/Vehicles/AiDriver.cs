@@ -28,6 +28,14 @@ public sealed class AiDriver : Behaviour
     /// <summary>True once the last waypoint of an open route was reached.</summary>
     public bool Finished { get; internal set; }
 
+    /// <summary>Drives the route again from its first waypoint, starting from wherever the car now is.</summary>
+    public void RestartRoute()
+    {
+        NextWaypoint = 0;
+        Finished = false;
+        _started = false;
+    }
+
     /// <summary>Sets the inputs of the car for this physics step.</summary>
     internal void Drive(float dt)
     {

@@ -5,18 +5,28 @@ namespace Curbside.Platform.Vehicles;
 
 /// <summary>
 /// The driving camera: goes on the object that carries the camera and follows <see cref="Target"/> (or the
-/// player's car) smoothly from behind and above, looks a little ahead at speed, and pulls in when a wall stands
-/// between the car and where the camera wants to be. Moves after every frame, on scaled time.
+/// player's car) smoothly from where its <see cref="View"/> puts it, looks a little ahead at speed, and pulls in
+/// and rises when something solid stands between the car and where the camera wants to be, so the lens never sits
+/// in a wall or a post and the car's heading stays readable. Moves after every frame, on scaled time.
 /// </summary>
 public sealed class ChaseCamera : Behaviour
 {
     const float WallMargin = 0.35f;
     const float ClosestDistance = 1f;
     const float MaxLookAhead = 6f;
+    const float LensHalfWidth = 0.35f;   // rays either side of the centre one, so a thin post cannot slip between
+    const float LensHalfHeight = 0.25f;
+    const float PulledInRise = 0.6f;     // metres of extra height per metre pulled in: looking down keeps the heading
+    const float FarDistanceScale = 1.6f;
+    const float FarHeightScale = 1.5f;
+    const float OverheadHeight = 16f;
+    const float OverheadBack = 4f;
+    const float BonnetLook = 25f;
 
     Vector3 _position;
     Vector3 _heading;
     bool _placed;
+    List<CameraBlocker>? _blockers;
 
     /// <summary>What the camera follows; when empty or inactive, the player's car.</summary>
     public SceneObject? Target;
@@ -30,6 +40,8 @@ public sealed class ChaseCamera : Behaviour
     public float LookAheadSeconds = 0.25f;
     /// <summary>How fast the camera catches up, per second (higher is stiffer).</summary>
     public float Sharpness = 10f;
+    /// <summary>Where the camera sits.</summary>
+    public ChaseView View = ChaseView.Chase;
 
     /// <summary>Places the camera at once on its next move instead of gliding there (after a teleport).</summary>
     public void Snap() => _placed = false;
@@ -46,27 +58,79 @@ public sealed class ChaseCamera : Behaviour
         _heading = _placed ? Vector3.Normalize(Vector3.Lerp(_heading, forward, follow) + forward * 1e-4f) : forward;
 
         var pivot = target.Position + MathUtil.WorldUp * LookHeight;
-        var wanted = pivot - _heading * Distance + MathUtil.WorldUp * (Height - LookHeight);
+        var velocity = target.Body?.Velocity ?? Vector3.Zero;
+        var ahead = Flat(velocity) * LookAheadSeconds;
+        if (ahead.Length() > MaxLookAhead) ahead = Vector3.Normalize(ahead) * MaxLookAhead;
+        if (View == ChaseView.Bonnet)
+        {
+            // rigid on the car, as a bonnet camera is: no lag to make the road swim
+            var half = (target.Get<VehicleController>()?.Tuning ?? new VehicleTuning()).HalfExtents;
+            _position = target.Position + target.Up * (half.Y + 0.35f) + _heading * (half.Z * 0.35f);
+            _placed = true;
+            Owner.Position = _position;
+            Owner.Rotation = LookRotation(_position + _heading * BonnetLook - MathUtil.WorldUp * 2f - _position, Owner.Rotation);
+            return;
+        }
+
+        var (distance, height) = View switch
+        {
+            ChaseView.FarChase => (Distance * FarDistanceScale, Height * FarHeightScale),
+            ChaseView.Overhead => (OverheadBack, OverheadHeight),
+            _ => (Distance, Height),
+        };
+        var wanted = pivot - _heading * distance + MathUtil.WorldUp * (height - LookHeight);
         _position = _placed ? Vector3.Lerp(_position, wanted, follow) : wanted;
         _position = KeepOutOfWalls(pivot, _position, BodyOf(target));
         _placed = true;
 
-        var velocity = target.Body?.Velocity ?? Vector3.Zero;
-        var ahead = Flat(velocity) * LookAheadSeconds;
-        if (ahead.Length() > MaxLookAhead) ahead = Vector3.Normalize(ahead) * MaxLookAhead;
         Owner.Position = _position;
         Owner.Rotation = LookRotation(pivot + ahead - _position, Owner.Rotation);
     }
 
-    /// <summary>Moves the camera in front of the first solid thing between the car and it.</summary>
+    /// <summary>Moves the camera in front of the first solid thing between the car and it, looking past the lens's
+    /// edges as well as its centre, and lifts it as it comes in.</summary>
     Vector3 KeepOutOfWalls(Vector3 pivot, Vector3 camera, Physics.RigidBody? own)
     {
         var toCamera = camera - pivot;
         var distance = toCamera.Length();
         if (distance < 1e-3f) return camera;
         var direction = toCamera / distance;
-        if (!Engine.Physics.Raycast(pivot, direction, distance + WallMargin, out var hit, own)) return camera;
-        return pivot + direction * Math.Max(Math.Min(distance, hit.Distance - WallMargin), ClosestDistance);
+        var side = Vector3.Cross(MathUtil.WorldUp, direction);
+        side = side.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(side);
+        var up = Vector3.Cross(direction, side);
+        var free = distance;
+        free = Math.Min(free, FreeDistance(pivot, direction, distance, own));
+        free = Math.Min(free, FreeDistance(pivot, Vector3.Normalize(toCamera + side * LensHalfWidth), distance, own));
+        free = Math.Min(free, FreeDistance(pivot, Vector3.Normalize(toCamera - side * LensHalfWidth), distance, own));
+        free = Math.Min(free, FreeDistance(pivot, Vector3.Normalize(toCamera + up * LensHalfHeight), distance, own));
+        free = Math.Min(free, FreeDistance(pivot, Vector3.Normalize(toCamera - up * LensHalfHeight), distance, own));
+        if (free >= distance) return camera;
+        var pulled = Math.Max(free, ClosestDistance);
+        var lifted = pivot + direction * pulled + MathUtil.WorldUp * ((distance - pulled) * PulledInRise);
+        // the lift must not push the lens into a ceiling either
+        return Engine.Physics.Raycast(pivot + direction * pulled, MathUtil.WorldUp, (distance - pulled) * PulledInRise + WallMargin,
+            out var roof, own)
+            ? pivot + direction * pulled + MathUtil.WorldUp * Math.Max(0f, roof.Distance - WallMargin)
+            : lifted;
+    }
+
+    /// <summary>How far along <paramref name="direction"/> the camera can stand off the car, up to
+    /// <paramref name="distance"/>.</summary>
+    float FreeDistance(Vector3 pivot, Vector3 direction, float distance, Physics.RigidBody? own)
+    {
+        var free = Engine.Physics.Raycast(pivot, direction, distance + WallMargin, out var hit, own)
+            ? Math.Max(0f, hit.Distance - WallMargin)
+            : distance;
+        // blockers are scenery built with the scene, so one gathering serves the camera's whole life
+        _blockers ??= Engine.FindAll<CameraBlocker>();
+        for (var i = 0; i < _blockers.Count; i++)
+        {
+            var b = _blockers[i];
+            if (!b.Owner.ActiveInHierarchy || b.Owner.IsDestroyed) continue;
+            // a crown the car itself stands under is not in the way: only what lies between the car and the lens
+            if (b.Entry(pivot, direction, WallMargin) is { } entry && entry > 0f) free = Math.Min(free, entry);
+        }
+        return free;
     }
 
     static Physics.RigidBody? BodyOf(SceneObject obj)

@@ -16,7 +16,8 @@ sealed class AdServiceFixture : IDisposable
         Service = obj.Add(new AdManager { Ids = obj.Add(new Ids()) });
     }
 
-    public TestGame Game { get; } = new();
+    // a bare engine: the service under test is the only one
+    public TestGame Game { get; } = new(startup: _ => { });
     public AdManager Service { get; }
     public FakeAdSdk Sdk => Game.Ads;
 

@@ -45,6 +45,18 @@ public sealed class AdSettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{ "internetReachable": false }""", false, 0)]
+    [InlineData("""{ "internetReachable": true }""", true, 0)]
+    [InlineData("""{ "internetReachable": "no" }""", true, 1)]
+    [InlineData("""{ "fillRate": 0.5 }""", true, 0)]
+    public void The_network_is_online_unless_the_file_says_false(string json, bool online, int errors)
+    {
+        WriteFile(json);
+        Assert.Equal(online, AdNetworkSettings.Load(_dir.Path, Array.Empty<string>(), _log).InternetReachable);
+        Assert.Equal(errors, _log.Errors.Count);
+    }
+
+    [Theory]
     [InlineData("--ad-fill", "1.5")]
     [InlineData("--ad-fill", "lots")]
     [InlineData("--ad-latency", "-1")]

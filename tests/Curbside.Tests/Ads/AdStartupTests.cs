@@ -1,3 +1,4 @@
+using Curbside.Game;
 using Curbside.Game.Ads;
 using Curbside.Platform.Ads;
 using Curbside.Platform.Scene;
@@ -8,12 +9,14 @@ namespace Curbside.Tests.Ads;
 
 public sealed class AdStartupTests : IDisposable
 {
-    readonly TestGame _game = new(new SceneCatalog()
-        .Add("First", e => AdServiceObjects.EnsureCreated(e))
-        .Add("CarSelection", e => AdServiceObjects.EnsureCreated(e)));
+    readonly TestGame _game;
 
-    public AdStartupTests() =>
+    // the host sets the deployment before the game's start-up creates the service
+    public AdStartupTests()
+    {
         AdServiceObjects.Deployment = new AdDeployment("key-123", "user-9", InterstitialUnitId: "int-1");
+        _game = new(new SceneCatalog().Add("First", e => e.Create("Splash")).Add("CarSelection", e => e.Create("Hub")));
+    }
 
     public void Dispose()
     {
@@ -55,6 +58,7 @@ public sealed class AdStartupTests : IDisposable
     [Fact]
     public void The_service_is_created_once_per_engine_and_survives_scene_loads()
     {
+        GameStartup.Install(_game.Engine);
         _game.Load("First");
         var service = AdManager.Instance;
         _game.Load("CarSelection");

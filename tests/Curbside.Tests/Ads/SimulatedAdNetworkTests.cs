@@ -17,11 +17,11 @@ public sealed class SimulatedAdNetworkTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    void Start(double fill = 1.0, int seed = 1, double rewarded = 5.0, bool initialize = true)
+    void Start(double fill = 1.0, int seed = 1, double rewarded = 5.0, bool initialize = true, bool online = true)
     {
-        var settings = new AdNetworkSettings(FillRate: fill, Seed: seed, RewardedLength: rewarded);
+        var settings = new AdNetworkSettings(FillRate: fill, Seed: seed, RewardedLength: rewarded, InternetReachable: online);
         _game = new TestGame(new SceneCatalog().Add("Hub", e => e.Create("Hub")),
-            ads: e => _net = new SimulatedAdNetwork(e, settings));
+            ads: e => _net = new SimulatedAdNetwork(e, settings), startup: _ => { });
         _game.Load("Hub");
         Record(_net.Interstitial, "Interstitial");
         Record(_net.Rewarded, "Rewarded");
@@ -114,6 +114,17 @@ public sealed class SimulatedAdNetworkTests : IDisposable
 
         Assert.Equal(expected, _events.Count(e => e.StartsWith("Interstitial.Loaded")));
         Assert.Equal(20 - expected, _events.Count(e => e.StartsWith("Interstitial.LoadFailed")));
+    }
+
+    [Fact]
+    public void An_offline_network_fills_no_ad()
+    {
+        Start(fill: 1.0, online: false);
+        for (var i = 0; i < 3; i++) _net.Rewarded.Load("u" + i);
+        _game.Seconds(1.1f);
+
+        Assert.Equal(3, _events.Count(e => e.StartsWith("Rewarded.LoadFailed")));
+        Assert.DoesNotContain(_events, e => e.StartsWith("Rewarded.Loaded"));
     }
 
     [Fact]

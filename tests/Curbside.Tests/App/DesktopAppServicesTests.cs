@@ -9,19 +9,13 @@ public sealed class DesktopAppServicesTests
 {
     readonly MemoryLog _log = new();
     readonly List<ProcessStartInfo> _started = new();
-    int _quits, _probes;
-    long _millis;
-    bool _networkUp = true;
+    int _quits;
 
-    DesktopAppServices Services() => new(() => _quits++, _log, p =>
+    DesktopAppServices Services(bool reachable = true) => new(() => _quits++, _log, p =>
     {
         _started.Add(p);
         return true;
-    }, () =>
-    {
-        _probes++;
-        return _networkUp;
-    }, () => _millis);
+    }, reachable);
 
     [Theory]
     [InlineData("file:///etc/passwd")]
@@ -72,7 +66,7 @@ public sealed class DesktopAppServicesTests
     public void An_opener_that_cannot_start_is_logged_not_thrown()
     {
         var services = new DesktopAppServices(() => { }, _log,
-            _ => throw new System.ComponentModel.Win32Exception("no such file"), () => true, () => 0);
+            _ => throw new System.ComponentModel.Win32Exception("no such file"));
 
         services.OpenUrl("https://example.com");
 
@@ -89,18 +83,15 @@ public sealed class DesktopAppServicesTests
         Assert.Equal(1, _quits);
     }
 
-    [Fact]
-    public void Reachability_is_probed_at_most_once_per_cache_period()
-    {
-        var services = Services();
-        Assert.True(services.IsInternetReachable);
-        _networkUp = false;
-        _millis += DesktopAppServices.ReachabilityCacheMs - 1;
-        Assert.True(services.IsInternetReachable);
-        Assert.Equal(1, _probes);
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Reachability_is_the_network_setting_the_services_were_made_with(bool reachable) =>
+        Assert.Equal(reachable, Services(reachable).IsInternetReachable);
 
-        _millis += 1;
-        Assert.False(services.IsInternetReachable);
-        Assert.Equal(2, _probes);
+    [Fact]
+    public void Offline_services_report_the_internet_as_never_reachable()
+    {
+        Assert.False(new DesktopAppServices(() => { }, _log, internetReachable: false).IsInternetReachable);
     }
 }

@@ -1,4 +1,3 @@
-using Curbside.Game.FrontEnd;
 using Curbside.Game.Scenes;
 using Curbside.Platform.Input;
 using Curbside.Platform.Scene;

@@ -1,3 +1,4 @@
+using Curbside.Game;
 using Curbside.Platform;
 using Curbside.Platform.Ads;
 using Curbside.Platform.Scene;
@@ -15,7 +16,10 @@ public sealed class TestGame : IDisposable
 
     readonly TempDir _dir = new();
 
-    public TestGame(SceneCatalog? catalog = null, Func<Engine, IAdSdk>? ads = null, Action<PrefStore>? prefs = null)
+    /// <summary>A game over <paramref name="catalog"/>; <paramref name="startup"/> runs once on the new engine, as the
+    /// program's host runs the game's start-up, which is the default.</summary>
+    public TestGame(SceneCatalog? catalog = null, Func<Engine, IAdSdk>? ads = null, Action<PrefStore>? prefs = null,
+        Action<Engine>? startup = null)
     {
         Prefs = PrefStoreFactory.Create(_dir.Path, Log);
         prefs?.Invoke(Prefs);
@@ -27,6 +31,7 @@ public sealed class TestGame : IDisposable
             Prefs = Prefs,
             CreateAds = ads ?? (_ => Ads),
         }, catalog ?? new SceneCatalog());
+        (startup ?? GameStartup.Install)(Engine);
     }
 
     public Engine Engine { get; }

@@ -1,4 +1,3 @@
-using Curbside.Game.Levels;
 using Curbside.Platform.Input;
 using Curbside.Platform.Vehicles;
 using Curbside.Tests.Harness;

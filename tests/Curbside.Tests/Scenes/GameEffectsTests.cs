@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Platform.Scene;
 using Curbside.Platform.UI;
 using Curbside.Tests.Levels;
 using Xunit;

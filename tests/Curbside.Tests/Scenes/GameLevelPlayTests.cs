@@ -1,8 +1,7 @@
 using System.Numerics;
 using Curbside.Game.Levels;
 using Curbside.Game.Scenes.Game.Data;
-using Curbside.Game.Scenes.Game.Town;
-using Curbside.Platform.Physics;
+using Curbside.Game.Scenes.Prefabs.Town;
 using Curbside.Platform.Scene;
 using Curbside.Platform.Vehicles;
 using Curbside.Tests.Levels;

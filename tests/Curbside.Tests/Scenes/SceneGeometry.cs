@@ -1,5 +1,5 @@
 using System.Numerics;
-using Curbside.Game.Scenes.Game.Town;
+using Curbside.Game.Scenes.Prefabs.Town;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 

@@ -9,21 +9,30 @@ sealed record ProgramRun(int ExitCode, string Out, string Err)
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
     /// <summary>Path of the program's Curbside.dll beside these tests in the source tree.</summary>
-    public static string ProgramPath()
+    public static string ProgramPath() => BuiltPath(Path.Combine("src", "Curbside.Desktop"), "Curbside.dll");
+
+    /// <summary>Path of <paramref name="dll"/> built from the project in <paramref name="projectFolder"/> (from the
+    /// repository root), in the same configuration as these tests.</summary>
+    public static string BuiltPath(string projectFolder, string dll)
     {
         var config = typeof(ProgramRun).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Curbside.slnx"))) dir = dir.Parent;
         if (dir == null) throw new Xunit.Sdk.XunitException("the repository root (Curbside.slnx) is not above the test folder");
-        var path = Path.Combine(dir.FullName, "src", "Curbside.Desktop", "bin", config, "net10.0", "Curbside.dll");
-        if (!File.Exists(path)) throw new Xunit.Sdk.XunitException($"the program is not built at {path}");
+        var path = Path.Combine(dir.FullName, projectFolder, "bin", config, "net10.0", dll);
+        if (!File.Exists(path)) throw new Xunit.Sdk.XunitException($"not built at {path}");
         return path;
     }
 
     /// <summary>Runs <c>dotnet Curbside.dll args</c>; with <paramref name="virtualScreen"/>, under xvfb-run at 1280x720.</summary>
-    public static ProgramRun Start(bool virtualScreen, params string[] args)
+    public static ProgramRun Start(bool virtualScreen, params string[] args) => Start(virtualScreen, _ => { }, args);
+
+    /// <summary>Runs the program as <see cref="Start(bool, string[])"/> does, after <paramref name="setUp"/> has
+    /// changed how it is started (its environment, say).</summary>
+    public static ProgramRun Start(bool virtualScreen, Action<ProcessStartInfo> setUp, params string[] args)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        setUp(start);
         if (virtualScreen)
         {
             if (!OnPath("xvfb-run")) throw new Xunit.Sdk.XunitException("xvfb-run is missing: install the xvfb package (.ci/run does)");

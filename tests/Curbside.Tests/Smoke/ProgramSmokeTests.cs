@@ -81,13 +81,94 @@ public class ProgramSmokeTests
     [InlineData("--level wants a whole number from 1 to 10, got \"11\"", "--level", "11")]
     [InlineData("--level plays the \"Game\" scene", "--level", "3", "--scene", "LevelSelection")]
     [InlineData("--ad-fill wants a number from 0 to 1, got \"1.5\"", "--ad-fill", "1.5")]
+    [InlineData("--scene needs a value", "--scene", "--headless")]
+    [InlineData("--data-dir needs a folder, not blank text", "--data-dir", "  ", "--headless", "--frames", "1")]
+    [InlineData("unknown argument \"@args.txt\"", "@args.txt")]
     public void A_bad_command_line_is_refused_with_a_reason_and_the_help(string reason, params string[] args)
     {
         var run = ProgramRun.Start(false, args);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains(reason, run.Err);
-        Assert.Contains("Usage: Curbside", run.Err);
+        Assert.StartsWith($"Curbside: {reason}", run.Err);
+        Assert.Contains("Usage:", run.Err);
+        Assert.Contains("Curbside [options]", run.Err);
+    }
+
+    [Fact]
+    public void Help_and_version_are_answered_on_standard_output()
+    {
+        var help = ProgramRun.Start(false, "--help");
+        var version = ProgramRun.Start(false, "--version");
+
+        Assert.Equal(0, help.ExitCode);
+        Assert.Contains("--data-dir <DIR>", help.Out);
+        Assert.Contains("--offline", help.Out);
+        Assert.Equal(0, version.ExitCode);
+        Assert.Matches(@"^\d+\.\d+\.\d+", version.Out);
+    }
+
+    [Theory]
+    [InlineData("file", "is a file, not a folder")]
+    [InlineData("under-a-file", "cannot be created")]
+    public void A_data_folder_that_cannot_be_one_is_refused_in_one_line(string kind, string reason)
+    {
+        using var dir = new TempDir();
+        var file = Path.Combine(dir.Path, "plain");
+        File.WriteAllText(file, "");
+        var given = kind == "file" ? file : Path.Combine(file, "data");
+
+        var run = ProgramRun.Start(false, "--headless", "--frames", "1", "--data-dir", given);
+
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.Err.Trim().Split('\n'));
+        Assert.StartsWith($"Curbside: --data-dir: {given} {reason}", line);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_is_played_in_with_a_warning()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        var run = ProgramRun.Start(false, "--headless", "--frames", "5", "--data-dir", "/proc/self");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.StartsWith("Curbside: warning: /proc/self is not writable", run.Err);
+        Assert.Contains("progress will not be saved", run.Err.Split('\n')[0]);
+    }
+
+    [Fact]
+    public void A_screenshot_into_a_folder_that_cannot_exist_is_refused_without_a_stack_trace()
+    {
+        using var dir = new TempDir();
+        var file = Path.Combine(dir.Path, "plain");
+        File.WriteAllText(file, "");
+
+        var run = ProgramRun.Start(false, "--seconds", "1", "--data-dir", dir.Path, "--screenshot", Path.Combine(file, "shot.png"));
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith("Curbside: --screenshot: the folder of", run.Err);
+        Assert.Single(run.Err.Trim().Split('\n'));
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":77", "display \":77\" cannot be opened")]
+    public void With_no_display_the_program_says_so_in_one_line_and_exits_with_1(string? display, string reason)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempDir();
+
+        var run = ProgramRun.Start(false, start =>
+        {
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            if (display == null) start.Environment.Remove("DISPLAY");
+            else start.Environment["DISPLAY"] = display;
+        }, "--seconds", "1", "--data-dir", dir.Path);
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.Err.Trim().Split('\n'));
+        Assert.StartsWith("Curbside: no display", line);
+        Assert.Contains(reason, line);
     }
 
     static double Brightness(PngPixels png, int fromRow, int toRow)

@@ -26,8 +26,10 @@ public sealed class PrefStoreTests : IDisposable
         Assert.False(File.Exists(PrefsPath));
 
         store.Tick(10.1);
+        store.WaitForWrites();
         Assert.False(File.Exists(PrefsPath));
         store.Tick(10.5);
+        store.WaitForWrites();
         Assert.True(File.Exists(PrefsPath));
         Assert.Equal(250, Open().GetInt("TotalEarning"));
 
@@ -35,6 +37,7 @@ public sealed class PrefStoreTests : IDisposable
         File.Delete(PrefsPath);
         store.SetInt("TotalEarning", 250);
         store.Tick(20.0);
+        store.WaitForWrites();
         Assert.False(File.Exists(PrefsPath));
     }
 
@@ -72,7 +75,7 @@ public sealed class PrefStoreTests : IDisposable
     }
 
     [Fact]
-    public void The_file_is_whole_after_every_write_and_a_stale_temp_file_from_a_kill_is_ignored()
+    public void The_file_is_whole_after_every_write_and_temp_files_a_kill_left_are_ignored_and_cleared()
     {
         var store = Open();
         for (var i = 0; i < 5; i++)
@@ -86,20 +89,107 @@ public sealed class PrefStoreTests : IDisposable
         }
 
         // a kill halfway through a write leaves a partial temp file beside the last whole file
-        File.WriteAllText(PrefsPath + ".tmp", "{\"ints\":{\"count\":99");
+        var leftover = PrefsPath + ".0123456789abcdef0123456789abcdef.tmp";
+        File.WriteAllText(leftover, "{\"ints\":{\"count\":99");
         var after = Open();
         Assert.Equal(4, after.GetInt("count"));
         Assert.Empty(_log.Errors);
+        Assert.False(File.Exists(leftover));
         after.SetInt("count", 5);
         after.Flush();
         Assert.Equal(5, Open().GetInt("count"));
-        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.Single(Directory.GetFiles(_dir.Path));
+    }
+
+    [Fact]
+    public void Nothing_in_the_place_of_a_temp_file_or_the_file_itself_can_stop_or_redirect_a_save()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var outside = new TempDir();
+        var victim = Path.Combine(outside.Path, "victim.txt");
+        File.WriteAllText(victim, "untouched");
+        // the names older builds used, and links from them to a file outside the data folder
+        Directory.CreateDirectory(PrefsPath + ".tmp");
+        File.CreateSymbolicLink(PrefsPath + ".tmp.tmp", victim);
+        File.CreateSymbolicLink(PrefsPath, victim);
+
+        var store = Open();
+        Assert.Single(_log.Errors);
+        _log.Errors.Clear();
+        store.SetInt("TotalEarning", 9);
+        store.Flush();
+
+        Assert.Empty(_log.Errors);
+        Assert.Equal("untouched", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(PrefsPath).LinkTarget);
+        Assert.Equal(9, Open().GetInt("TotalEarning"));
+        Assert.True(Directory.Exists(PrefsPath + ".tmp"));
     }
 
     [Theory]
-    [InlineData("{\"ints\":{\"TotalEarning\":12")]
+    [InlineData("\uFEFF{\"ints\":{\"TotalEarning\":5}}", "")]
+    [InlineData("{\"ints\":{\"TotalEarning\":5,},} // saved by hand", "")]
+    [InlineData("{/* mine */\"ints\":{\"TotalEarning\":5}}", "")]
+    [InlineData("{\"ints\":{\"TotalEarning\":5,\"selectedlevel\":5.0}}", "\"selectedlevel\" (not a valid int: 5.0)")]
+    [InlineData("{\"ints\":{\"TotalEarning\":5,\"TotalDimond\":2147483648}}", "\"TotalDimond\" (not a valid int: 2147483648)")]
+    [InlineData("{\"ints\":{\"SelectedBike\":\"5\",\"TotalEarning\":5}}", "\"SelectedBike\" (not a valid int: \"5\")")]
+    [InlineData("{\"ints\":{\"TotalEarning\":5,\"ggg\":[1]},\"strings\":{\"PlayDate\":{}}}", "\"ggg\" (not a valid int: a list), \"PlayDate\" (not a valid string: an object)")]
+    [InlineData("{\"bools\":{\"x\":true},\"ints\":{\"TotalEarning\":5}}", "section \"bools\" (unknown)")]
+    [InlineData("{\"floats\":{\"musicVolume\":1e99},\"ints\":{\"TotalEarning\":5}}", "\"musicVolume\" (not a valid float: 1e99)")]
+    [InlineData("{\"ints\":{\"TotalEarning\":5,\"unlocklevel\":3", "everything from byte")]
+    public void One_bad_entry_is_dropped_and_named_and_every_sound_one_is_kept_and_saved(string content, string dropped)
+    {
+        File.WriteAllText(PrefsPath, content);
+
+        var store = Open();
+
+        Assert.Equal(5, store.GetInt("TotalEarning"));
+        if (dropped == "")
+        {
+            Assert.Empty(_log.Errors);
+            return;
+        }
+        var line = Assert.Single(_log.Errors);
+        Assert.Contains(dropped, line);
+        var kept = Assert.Single(Directory.GetFiles(_dir.Path, "prefs.corrupt-*.json"));
+        Assert.Equal(content, File.ReadAllText(kept));
+        Assert.Contains(Path.GetFileName(kept), line);
+        // the salvaged progress is on disk at once, and reads back clean
+        Assert.Equal(5, Open().GetInt("TotalEarning"));
+        Assert.Single(_log.Errors);
+    }
+
+    [Fact]
+    public void A_cut_off_file_keeps_the_entries_before_the_break()
+    {
+        File.WriteAllText(PrefsPath, "{\"ints\":{\"TotalEarning\":5,\"unlocklevel\":3,\"sel");
+
+        var store = Open();
+
+        Assert.Equal(3, store.GetInt("unlocklevel"));
+        Assert.Equal(5, store.GetInt("TotalEarning"));
+        Assert.Contains("everything from byte", Assert.Single(_log.Errors));
+    }
+
+    [Fact]
+    public void The_log_line_names_at_most_ten_dropped_entries_and_a_key_cannot_break_it()
+    {
+        var bad = string.Join(",", Enumerable.Range(0, 30).Select(i => $"\"bad\\n{i}\":\"x\""));
+        File.WriteAllText(PrefsPath, $"{{\"ints\":{{{bad},\"TotalEarning\":5}}}}");
+
+        var store = Open();
+
+        Assert.Equal(5, store.GetInt("TotalEarning"));
+        var line = Assert.Single(_log.Errors);
+        Assert.Contains("and 20 more", line);
+        Assert.DoesNotContain('\n', line);
+    }
+
+    [Theory]
+    [InlineData("{\"ints\":{\"TotalEarning\"")]
     [InlineData("")]
     [InlineData("[1,2,3]")]
+    [InlineData("12")]
     [InlineData("{\"ints\":{\"TotalEarning\":\"lots\"}}")]
     [InlineData("{\"ints\":{\"TotalEarning\":1.5}}")]
     [InlineData("{\"strings\":{\"PlayDate\":7}}")]
@@ -146,13 +236,18 @@ public sealed class PrefStoreTests : IDisposable
 
         store.SetInt("TotalEarning", 7);
         store.Flush();
-        for (var t = 0.0; t < 3.0; t += 1.0 / 60) store.Tick(t);
+        for (var t = 0.0; t < 3.0; t += 1.0 / 60)
+        {
+            store.Tick(t);
+            store.WaitForWrites();
+        }
         Assert.Single(_log.Errors);
         Assert.True(store.HasUnsavedChanges);
         Assert.Equal(7, store.GetInt("TotalEarning"));
 
         File.Delete(blocker);
         store.Tick(3.5);
+        store.WaitForWrites();
         Assert.False(store.HasUnsavedChanges);
         Assert.Equal(7, new PrefStore(folder, _log).GetInt("TotalEarning"));
         Assert.Contains(_log.Infos, l => l.Contains("again"));
@@ -170,6 +265,7 @@ public sealed class PrefStoreTests : IDisposable
 
         game.Prefs.SetInt("selectedlevel", 4);
         game.Seconds(0.5f);
+        game.Prefs.WaitForWrites();
         Assert.Contains("\"selectedlevel\": 4", File.ReadAllText(path, Encoding.UTF8));
     }
 }

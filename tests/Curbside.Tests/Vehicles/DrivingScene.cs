@@ -1,7 +1,6 @@
 using System.Numerics;
 using Curbside.Platform;
 using Curbside.Platform.Physics;
-using Curbside.Platform.Scene;
 using Curbside.Platform.Vehicles;
 using Curbside.Tests.Harness;
 using Curbside.Tests.Physics;

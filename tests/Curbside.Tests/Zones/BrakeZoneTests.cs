@@ -12,7 +12,7 @@ public class BrakeZoneTests
         (f.Body.Drag, f.Vehicle.HandbrakeInput, f.Vehicle.RearSlip, f.Vehicle.SteerInput);
 
     [Fact]
-    public void Level_finish_brakes_at_once_blacks_out_at_3_s_and_pays_250_per_stay_step_from_7_s()
+    public void Level_finish_brakes_at_once_blacks_out_at_3_s_and_pays_250_once_at_7_s_however_long_the_car_stays()
     {
         using var f = new LevelFixture(f => f.Zone("Brake", ZoneAt, new Finishpoinlvl2brake()));
         var zone = f.Game.Find("Brake");
@@ -32,33 +32,42 @@ public class BrakeZoneTests
         Assert.Equal(0, f.Store.TotalEarning);
         Assert.False(f.Level.complete.ActiveSelf);
 
-        // each stay step's destroy runs 7 s after it, so a car that stays keeps being paid
-        f.RunTo(7.0);
-        var staysSoFar = f.Stays(zone);
-        f.RunTo(8.0);
-        var paidSteps = f.Store.TotalEarning / 250;
-        Assert.InRange(paidSteps, 49, 51);
-        Assert.True(f.Stays(zone) > staysSoFar + 40);
+        f.RunTo(7.1);
+        Assert.Equal(250, f.Store.TotalEarning);
         Assert.True(f.Level.complete.ActiveSelf);
         Assert.True(f.Music.ActiveSelf);
+        Assert.Equal((0.01f, 0f, 0f, -1f), Brakes(f));
+
+        // the car still standing in the zone is neither braked nor paid again: the level completed once
+        var staysSoFar = f.Stays(zone);
+        f.RunTo(12);
+        Assert.True(f.Stays(zone) > staysSoFar + 200);
+        Assert.Equal(250, f.Store.TotalEarning);
+        Assert.Equal((0.01f, 0f, 0f, -1f), Brakes(f));
         Assert.True(zone.ActiveSelf);
     }
 
     [Fact]
-    public void Passing_through_in_under_2_s_still_completes_and_pays_once_per_stay_step()
+    public void Passing_through_in_under_2_s_still_completes_and_pays_250_once()
     {
-        const int stays = 5;
         using var f = new LevelFixture(f => f.Zone("Brake", ZoneAt, new Finishpoinlvl2brake()));
         var zone = f.Game.Find("Brake");
         f.Enter(zone);
-        f.StayUntil(zone, stays);
+        f.StayUntil(zone, 5);
         f.Leave();
 
         f.RunTo(3.1);
         Assert.True(f.Level.black.ActiveSelf);
         f.RunTo(8);
-        Assert.Equal(stays * 250, f.Store.TotalEarning);
+        Assert.Equal(250, f.Store.TotalEarning);
         Assert.True(f.Level.complete.ActiveSelf);
+        Assert.Equal((0.01f, 0f, 0f, -1f), Brakes(f));
+
+        // coming back after the finish is not a second completion
+        f.Enter(zone);
+        f.StayUntil(zone, 10);
+        f.RunTo(9);
+        Assert.Equal(250, f.Store.TotalEarning);
         Assert.Equal((0.01f, 0f, 0f, -1f), Brakes(f));
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Curbside.Game.Levels;
 using Curbside.Game.TaskLevels;
-using Curbside.Platform.Scene;
 using Xunit;
 
 namespace Curbside.Tests.Zones;
@@ -37,9 +36,9 @@ public class FinishJudgeTests
 
     [Theory]
     [InlineData(0, 0)]    // the first career level's end sequence only waits
-    [InlineData(3, 3)]    // one task completion per stay step
+    [InlineData(3, 1)]    // one task completion, however long the car stays
     [InlineData(12, 0)]   // no end sequence for an unknown level
-    public void Finish_pays_1000_and_starts_an_end_sequence_per_stay_step_and_closes_4_s_after_the_first(
+    public void Finish_pays_1000_and_starts_one_end_sequence_per_finish_and_closes_4_s_after_the_first_stay(
         int careerLevel, int taskCompletions)
     {
         const int stays = 3;
@@ -47,7 +46,7 @@ public class FinishJudgeTests
         using var f = WithZone("Finish", f =>
         {
             f.Game.Prefs.SetInt("selectedlevel1", careerLevel);
-            tasks = f.Engine.Create("Tasks").Add(new GamePlay1 { complete = f.Panel("TaskComplete") });
+            tasks = f.Engine.Create("Tasks").Add(new GamePlay1 { Enabled = false, complete = f.Panel("TaskComplete") });
         });
         var zone = f.Game.Find("Zone");
 
@@ -59,7 +58,7 @@ public class FinishJudgeTests
         f.Leave();
         f.Game.Frame();
 
-        Assert.Equal(stays * 1000, f.Store.TotalEarning);
+        Assert.Equal(1000, f.Store.TotalEarning);
         Assert.Equal((1f, 1f, 1f, -1f),
             (f.Body.Drag, f.Vehicle.HandbrakeInput, f.Vehicle.RearSlip, f.Vehicle.SteerInput));
         f.RunTo(3.9);
@@ -86,7 +85,7 @@ public class FinishJudgeTests
         using var withTasks = WithZone("Finish", f =>
         {
             f.Game.Prefs.SetInt("selectedlevel1", 9);
-            f.Engine.Create("Tasks").Add(new GamePlay1 { next_button = f.Panel("TaskNext", active: true) });
+            f.Engine.Create("Tasks").Add(new GamePlay1 { Enabled = false, next_button = f.Panel("TaskNext", active: true) });
         });
         withTasks.Enter(withTasks.Game.Find("Zone"));
         Assert.False(withTasks.Game.Find("TaskNext").ActiveSelf);

@@ -1,64 +1,31 @@
-using System.Numerics;
-using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Platform;
-using Curbside.Platform.Audio;
-using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 using Curbside.Platform.Storage;
 using Curbside.Platform.UI;
-using Curbside.Platform.Vehicles;
-using Curbside.Tests.Harness;
 
 namespace Curbside.Tests.Zones;
 
 /// <summary>
-/// A small "Game" scene for zone tests: a level controller whose panels are plain objects, a progress store with
-/// its two sounds, and the player's car (body, box, vehicle controller, tag "Player") parked away from every zone.
-/// The controller's own start-up and clock are switched off so only the zones act; it still publishes itself.
-/// Effects are templates that make objects named after them ("fx:tnt", ...).
+/// A small "Game" scene for zone tests: a level controller whose panels are plain objects, beside the shared store
+/// and car. The controller's own start-up and clock are switched off so only the zones act; it still publishes itself.
 /// </summary>
-sealed class LevelFixture : IDisposable
+sealed class LevelFixture : ZoneFixture
 {
-    public static readonly Vector3 Parking = new(0, 0, -200);
-
     readonly Action<LevelFixture>? _dress;
-    double _mark;
 
-    public LevelFixture(Action<LevelFixture>? dress = null, Action<PrefStore>? prefs = null)
+    public LevelFixture(Action<LevelFixture>? dress = null, Action<PrefStore>? prefs = null) : base("Game", prefs)
     {
         _dress = dress;
-        var catalog = new SceneCatalog().Add("Game", Build).Add("CarSelection", _ => { });
-        Game = new TestGame(catalog, prefs: prefs);
-        Game.Load("Game");
+        Load();
     }
 
-    public TestGame Game { get; }
-    public Engine Engine => Game.Engine;
     public GamePlay Level { get; private set; } = null!;
-    public GameManagar Store { get; private set; } = null!;
-    public SceneObject Car { get; private set; } = null!;
     public SceneObject CarEffect { get; private set; } = null!;
-    public VehicleController Vehicle => Car.Get<VehicleController>()!;
-    public RigidBody Body => Car.Body!;
-    public SceneObject Music => Store.bgmusic!.Owner;
-    public SceneObject LevelStart => Store.lvlstart!.Owner;
 
-    /// <summary>Game time since the last <see cref="Mark"/>.</summary>
-    public double Elapsed => Engine.Time.Now - _mark;
-
-    void Build(Engine e)
+    protected override void BuildScene(Engine e)
     {
-        var store = e.Create("Store");
-        Store = store.Add(new GameManagar
-        {
-            bgmusic = e.Create("Music", store).Add(new AudioSource()),
-            lvlstart = e.Create("LevelStart", store, active: false).Add(new AudioSource()),
-        });
-
-        Car = NewCar(e, "Car", "Player");
         CarEffect = e.Create("CarEffect", active: false);
-
         var panel = (string name) => e.Create(name, active: false);
         var fill = e.Create("Fill", active: false).Add(new Image { FillAmount = 0f });
         Level = e.Create("Level").Add(new GamePlay
@@ -73,87 +40,5 @@ sealed class LevelFixture : IDisposable
             Buses = new[] { new busses { buss = Car, particle = CarEffect } },
         });
         _dress?.Invoke(this);
-    }
-
-    /// <summary>A car body with a vehicle controller, parked away from every zone.</summary>
-    public static SceneObject NewCar(Engine e, string name, string tag)
-    {
-        var car = e.Create(name);
-        car.Tag = tag;
-        car.Position = Parking;
-        car.Add(new RigidBody { UseGravity = false });
-        car.Add(new BoxCollider { Size = new Vector3(2, 1.5f, 4) });
-        car.Add(new VehicleController());
-        return car;
-    }
-
-    /// <summary>A trigger box of 6 by 3 by 6 m at <paramref name="at"/>, with a counter and the behaviour.</summary>
-    public SceneObject Zone(string name, Vector3 at, Behaviour? behaviour = null, string tag = "Untagged")
-    {
-        var zone = Engine.Create(name);
-        zone.Tag = tag;
-        zone.Position = at;
-        zone.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(6, 3, 6) });
-        // counted first, so a zone that switches itself off still counts the arrival that made it
-        zone.Add(new TriggerCounter());
-        if (behaviour != null) zone.Add(behaviour);
-        return zone;
-    }
-
-    public Template Effect(string name) => new(name, e => e.Create("fx:" + name));
-
-    public SceneObject Panel(string name, bool active = false) => Engine.Create(name, active: active);
-
-    /// <summary>Starts the clock that <see cref="Elapsed"/> and <see cref="RunTo"/> read.</summary>
-    public void Mark() => _mark = Engine.Time.Now;
-
-    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed since the mark.</summary>
-    public void RunTo(double seconds)
-    {
-        while (Elapsed < seconds - 1e-6) Game.Frame();
-    }
-
-    /// <summary>Moves the car into the zone, runs frames until the zone saw it enter and marks that moment.</summary>
-    public void Enter(SceneObject zone, SceneObject? car = null)
-    {
-        var counter = zone.Get<TriggerCounter>()!;
-        var before = counter.Enters;
-        (car ?? Car).Position = zone.Position;
-        for (var i = 0; i < 10 && counter.Enters == before; i++) Game.Frame();
-        if (counter.Enters == before) throw new Xunit.Sdk.XunitException($"the car never entered \"{zone.Name}\"");
-        _mark = counter.LastEnterTime;
-    }
-
-    /// <summary>Runs frames until the zone has counted <paramref name="stays"/> stay steps in all.</summary>
-    public void StayUntil(SceneObject zone, int stays)
-    {
-        var counter = zone.Get<TriggerCounter>()!;
-        for (var i = 0; i < stays * 3 + 10 && counter.Stays < stays; i++) Game.Frame();
-        if (counter.Stays != stays)
-            throw new Xunit.Sdk.XunitException($"\"{zone.Name}\" counted {counter.Stays} stays, not {stays}");
-    }
-
-    /// <summary>Takes the car out of every zone; it leaves on the next physics step.</summary>
-    public void Leave(SceneObject? car = null) => (car ?? Car).Position = Parking;
-
-    public int Stays(SceneObject zone) => zone.Get<TriggerCounter>()!.Stays;
-
-    public SceneObject? Spawned(string effect) => Engine.Find("fx:" + effect);
-
-    public void Dispose() => Game.Dispose();
-
-    /// <summary>Counts what a zone's trigger reports, so a test can hold a car inside for exactly n steps.</summary>
-    sealed class TriggerCounter : Behaviour
-    {
-        public int Enters, Stays;
-        public double LastEnterTime;
-
-        protected internal override void OnTriggerEnter(Collider other)
-        {
-            Enters++;
-            LastEnterTime = Engine.Time.Now;
-        }
-
-        protected internal override void OnTriggerStay(Collider other) => Stays++;
     }
 }

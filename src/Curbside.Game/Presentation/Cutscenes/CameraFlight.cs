@@ -33,17 +33,23 @@ public sealed class CameraFlight : Behaviour
     void Apply(float k)
     {
         if (Poses.Length == 0) return;
-        var eased = k * k * (3f - 2f * k);
-        var span = eased * (Poses.Length - 1);
-        var i = Math.Min((int)span, Math.Max(Poses.Length - 2, 0));
-        var t = span - i;
-        var position = CatmullRom(Point(i - 1).Position, Point(i).Position, Point(i + 1).Position, Point(i + 2).Position, t);
-        var lookAt = Vector3.Lerp(Point(i).LookAt, Point(i + 1).LookAt, t * t * (3f - 2f * t));
+        var (position, lookAt) = At(Poses, k);
         Owner.Position = position;
         Owner.Rotation = LookRotation(lookAt - position);
     }
 
-    CameraPose Point(int index) => Poses[Math.Clamp(index, 0, Poses.Length - 1)];
+    /// <summary>Where a flight through <paramref name="poses"/> is, and what it looks at, at share
+    /// <paramref name="k"/> (0..1) of its duration; the path eases in and out.</summary>
+    public static (Vector3 Position, Vector3 LookAt) At(IReadOnlyList<CameraPose> poses, float k)
+    {
+        var eased = k * k * (3f - 2f * k);
+        var span = eased * (poses.Count - 1);
+        var i = Math.Min((int)span, Math.Max(poses.Count - 2, 0));
+        var t = span - i;
+        CameraPose Point(int index) => poses[Math.Clamp(index, 0, poses.Count - 1)];
+        var position = CatmullRom(Point(i - 1).Position, Point(i).Position, Point(i + 1).Position, Point(i + 2).Position, t);
+        return (position, Vector3.Lerp(Point(i).LookAt, Point(i + 1).LookAt, t * t * (3f - 2f * t)));
+    }
 
     static Vector3 CatmullRom(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)
     {

@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 
@@ -15,7 +16,7 @@ public sealed class Checkpoint : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Player") return;
+        if (other.Tag != Tags.Player) return;
         Instruction.SetActive(true);
         Partical.SetActive(true);
         Invoke(wait, 3f);

@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 
@@ -21,7 +22,7 @@ public abstract class FlashPickup : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Player" || !Pay()) return;
+        if (other.Tag != Tags.Player || !Pay()) return;
         Model.SetActive(false);
         patical.SetActive(true);
         Instruction.SetActive(true);

@@ -15,7 +15,7 @@ public sealed class coincount : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Player") return;
+        if (other.Tag != Tags.Player) return;
         var prefs = Engine.Prefs;
         prefs.SetInt("TotalCoins", prefs.GetInt("TotalCoins", 0) + 1);
         if (GameManagar.instance is not { IsAlive: true } gm) return;

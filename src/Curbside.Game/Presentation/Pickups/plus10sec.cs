@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
@@ -10,7 +11,7 @@ public sealed class plus10sec : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Player" || GamePlay.instancee is not { IsAlive: true } level) return;
+        if (other.Tag != Tags.Player || RunningLevel.Game is not { } level) return;
         level.timee += 10f;
     }
 }

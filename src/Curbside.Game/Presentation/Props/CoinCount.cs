@@ -25,7 +25,7 @@ public sealed class CoinCount : Behaviour
     protected override void OnFirstFrame()
     {
         if (GameManagar.instance is not { IsAlive: true } gm || gm.selectedlevel != 9) return;
-        if (GamePlay.instancee is not { IsAlive: true } level) return;
+        if (RunningLevel.Game is not { } level) return;
         level.next_button.SetActive(false);
     }
 

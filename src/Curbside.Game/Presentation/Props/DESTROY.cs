@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using Curbside.Platform.Physics;
 
 namespace Curbside.Game.Presentation;
@@ -8,7 +9,7 @@ public sealed class DESTROY : BreakableProp
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Player") return;
+        if (other.Tag != Tags.Player) return;
         partical.SetActive(true);
         Invoke(waitto, 2f);
     }

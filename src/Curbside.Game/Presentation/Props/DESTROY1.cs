@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using Curbside.Platform.Physics;
 
 namespace Curbside.Game.Presentation;
@@ -8,7 +9,7 @@ public sealed class DESTROY1 : BreakableProp
     /// <inheritdoc />
     protected override void OnContact(Contact contact)
     {
-        if (contact.Other.Tag != "Player") return;
+        if (contact.Other.Tag != Tags.Player) return;
         partical.SetActive(true);
         Invoke(waitto, 0.5f);
     }

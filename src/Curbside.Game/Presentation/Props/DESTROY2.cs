@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 
@@ -13,7 +14,7 @@ public sealed class DESTROY2 : BreakableProp
     /// <inheritdoc />
     protected override void OnContact(Contact contact)
     {
-        if (contact.Other.Tag != "Player") return;
+        if (contact.Other.Tag != Tags.Player) return;
         dum.SetActive(false);
         Invoke(waitto, 1f);
         partical.SetActive(true);

@@ -1,3 +1,4 @@
+using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
@@ -18,7 +19,7 @@ public sealed class instructionon : Behaviour
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Player" || !SelectedCar.Freeze()) return;
+        if (other.Tag != Tags.Player || !SelectedCar.Freeze()) return;
         cam.SetActive(true);
         instructionBridge.SetActive(true);
         girl.Enabled = true;

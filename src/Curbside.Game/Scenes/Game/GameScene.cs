@@ -1,17 +1,21 @@
 using System.Numerics;
-using Curbside.Game.Ads;
 using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Game.Presentation.Cutscenes;
 using Curbside.Game.Scenes.Game.Data;
-using Curbside.Game.Scenes.Game.Screens;
-using Curbside.Game.Scenes.Game.Town;
-using Curbside.Game.Scenes.Game.Zones;
+using Curbside.Game.Scenes.Kit;
+using Curbside.Game.Scenes.Prefabs;
+using Curbside.Game.Scenes.Prefabs.Cars;
+using Curbside.Game.Scenes.Prefabs.Effects;
+using Curbside.Game.Scenes.Prefabs.Hud;
+using Curbside.Game.Scenes.Prefabs.Panels;
+using Curbside.Game.Scenes.Prefabs.Town;
+using Curbside.Game.Scenes.Prefabs.Zones;
 using Curbside.Platform;
 using Curbside.Platform.Audio;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
-using Curbside.Platform.Vehicles;
+using Curbside.Platform.UI;
 
 namespace Curbside.Game.Scenes.Game;
 
@@ -20,7 +24,7 @@ namespace Curbside.Game.Scenes.Game;
 public static class GameScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "Game";
+    public const string Name = SceneNames.Game;
 
     /// <summary>The two night skies: dark blue with stars.</summary>
     public static readonly Skybox[] NightSkies =
@@ -29,28 +33,30 @@ public static class GameScene
         new("Late night", Rgba.Hex(0x040716), Rgba.Hex(0x152042), Rgba.Hex(0x080B12), Stars: true),
     };
 
+    static readonly ZoneScripts Scripts = new(CutsceneTable.GuideOpening, CutsceneTable.GuideEnd,
+        CutsceneTable.RaceStart, CutsceneTable.RaceFinish, CutsceneTable.SprintStart, CutsceneTable.SprintFinish,
+        RaceTable.Rivals, RaceTable.Lap, RaceTable.Sprinter, RaceTable.Sprint);
+
     /// <summary>Builds the scene into <paramref name="engine"/>.</summary>
     public static void Build(Engine engine)
     {
-        AdServiceObjects.EnsureCreated(engine);
-        var gpObject = engine.Create("GamePlay");
-        var gp = gpObject.Add(new GamePlay());
-
-        Sound(engine, gp);
-        var sun = engine.Create("directionlight");
-        sun.Rotation = MathUtil.FromEulerDegrees(new Vector3(50, -35, 0));
-        sun.Add(new Light());
-        gp.directionlight = sun;
+        var furniture = SceneSkeleton.Build(engine, LevelHud.CanvasName, LevelHud.SortOrder);
+        var gp = engine.Create("GamePlay").Add(new GamePlay());
+        gp.bgmusic = furniture.Store.bgmusic;
+        gp.intersitial = furniture.Interstitial;
+        gp.oosound = TrialSound(engine);
+        gp.directionlight = Sun(engine);
         gp.secondSkybox = NightSkies;
-        gp.intersitial = InterstitialOverlay.Create();
 
         // the zones of the levels hold on to the overlays, so those come first
-        GameHud.Build(engine, gp);
+        var coins = LevelHud.Build(furniture.Canvas, gp);
+        coins.Owner.Add(new CoinBalance { Coins = coins });
+        gp.PLUSTWHOHUNDRED = LevelHud.PlusTwoHundred(furniture.Canvas);
         gp.rcc_canvas = DrivingControlsLayout.Build(engine);
-        GamePanels.Build(engine, gp);
+        Panels(engine, gp);
 
         Levels(engine, gp);
-        Cars(engine, gp);
+        gp.Buses = Cars(engine);
         Cameras(engine, gp);
 
         gp.oildrumparticle = EffectTemplates.OilDrum();
@@ -60,19 +66,33 @@ public static class GameScene
         gp.dimondparticle = EffectTemplates.Sparkle();
     }
 
-    static void Sound(Engine engine, GamePlay gp)
+    static SceneObject TrialSound(Engine engine)
     {
-        var store = engine.Create("GameManagar");
-        var music = engine.Create("bgmusic", store);
-        var bgmusic = music.Add(new AudioSource { Clip = "music", Loop = true });
-        var start = engine.Create("lvlstart", store, active: false);
-        var lvlstart = start.Add(new AudioSource { Clip = "levelstart" });
-        store.Add(new GameManagar { bgmusic = bgmusic, lvlstart = lvlstart });
-        gp.bgmusic = bgmusic;
-
         var trial = engine.Create("oosound", null, active: false);
         trial.Add(new AudioSource { Clip = "whoosh" });
-        gp.oosound = trial;
+        return trial;
+    }
+
+    static SceneObject Sun(Engine engine)
+    {
+        var sun = engine.Create("directionlight");
+        sun.Rotation = MathUtil.FromEulerDegrees(new Vector3(50, -35, 0));
+        sun.Add(new Light());
+        return sun;
+    }
+
+    static void Panels(Engine engine, GamePlay gp)
+    {
+        var canvas = LevelPanels.Canvas(engine);
+        gp.instructionlvl1race = LevelPanels.Instruction(canvas, "instructionlvl1race", "RACE!",
+            "Beat the other cars to the finish line.", "GO!", null);
+        // the race's opening plays under this card: keep it up high and out of the way
+        gp.instructionlvl1race.Get<UiRect>()!.At(UiKit.TopCenter, new Vector2(560, 270), new Vector2(0, 112));
+        gp.parkcarinstruction = LevelPanels.Instruction(canvas, "parkcarinstruction", "PARK IT",
+            "Drive into the marked bay and come to a stop inside it.", "OK", gp.iskinamaticof);
+        gp.instructionlvl2 = LevelPanels.Instruction(canvas, "instructionlvl2", "NIGHT SHIFT",
+            "The lamps are on. Find the free bay in the car park.", "START", gp.iskinamaticof);
+        LevelPanels.Build(canvas, gp);
     }
 
     static void Levels(Engine engine, GamePlay gp)
@@ -83,12 +103,12 @@ public static class GameScene
         {
             var layout = LevelLayouts.Levels[i];
             var root = LevelBuilder.Build(engine, layout);
-            new ZoneBuilder(gp, root, layout, coinGlint).Build(ZoneTable.Levels[i]);
+            new ZoneBuilder(gp, Scripts, root, layout, coinGlint).Build(ZoneTable.Levels[i]);
             var row = LevelTable.Levels[i];
             gp.LevelAttributes[i] = new LevelAttributes { time = row.Time, LevelObject = root, SpawnPoint = SpawnPoint(engine, root, "SpawnPoint", row) };
         }
         var course = LevelBuilder.Build(engine, LevelLayouts.TrialDrive);
-        new ZoneBuilder(gp, course, LevelLayouts.TrialDrive, coinGlint).Build(ZoneTable.TrialDrive);
+        new ZoneBuilder(gp, Scripts, course, LevelLayouts.TrialDrive, coinGlint).Build(ZoneTable.TrialDrive);
         gp.TRYLVL = course;
         gp.SPWN = SpawnPoint(engine, course, "SPWN", LevelTable.TrialDrive);
     }
@@ -101,24 +121,17 @@ public static class GameScene
         return point;
     }
 
-    static void Cars(Engine engine, GamePlay gp)
+    static busses[] Cars(Engine engine)
     {
-        var garage = engine.Create("Cars");
-        gp.Buses = new busses[CarTable.Cars.Length];
-        for (var i = 0; i < CarTable.Cars.Length; i++)
-        {
-            var car = CarBuilder.Build(engine, garage, CarTable.Cars[i], i);
-            gp.Buses[i] = new busses { buss = car, particle = car.Find("particle")! };
-        }
+        var cars = CarBuilder.BuildAll(engine);
+        var rows = new busses[cars.Length];
+        for (var i = 0; i < cars.Length; i++) rows[i] = new busses { buss = cars[i], particle = cars[i].Find("particle")! };
+        return rows;
     }
 
     static void Cameras(Engine engine, GamePlay gp)
     {
-        var drive = engine.Create("DrivingCamera");
-        drive.Add(new Camera { Priority = 0, FieldOfView = 60f });
-        // no target: it follows whichever car of the table start-up activates
-        drive.Add(new ChaseCamera());
-        drive.Add(new ChaseFraming());
+        var drive = CarBuilder.DrivingCamera(engine);
         gp.rcc_cam = drive;
 
         // the trial drive's opening belongs to its course, so a level (which hides the course) never shows it

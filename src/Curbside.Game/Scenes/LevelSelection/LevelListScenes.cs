@@ -1,7 +1,6 @@
 using System.Numerics;
-using Curbside.Game.Ads;
-using Curbside.Game.Core;
 using Curbside.Game.FrontEnd;
+using Curbside.Game.Scenes.Prefabs;
 using Curbside.Platform;
 using Curbside.Platform.Input;
 using Curbside.Platform.Rendering;
@@ -12,7 +11,7 @@ using L = Curbside.Game.Scenes.LevelSelection.LevelListLayout;
 namespace Curbside.Game.Scenes.LevelSelection;
 
 /// <summary>Builds the two level list scenes: "LevelSelection" (parking) and "LevelSelection 1" (career). Each is
-/// a grid of ten numbered buttons, a back button, a loading panel and its own progress store.</summary>
+/// a grid of ten numbered buttons, a back button and a loading panel over the scene skeleton.</summary>
 public static class LevelListScenes
 {
     /// <summary>The parking list, whose levels are played in "Game".</summary>
@@ -23,12 +22,8 @@ public static class LevelListScenes
 
     static void Build(Engine engine, string title, LevelList list)
     {
-        AdServiceObjects.EnsureCreated(engine);
-        engine.Create("GameManagar").Add(new GameManagar());
-
-        var canvas = engine.Create("Canvas");
-        canvas.Add(new Canvas());
-        canvas.Add(new UiRect().Fill());
+        var furniture = SceneSkeleton.Build(engine);
+        var canvas = furniture.Canvas;
         Panel(engine, "Background", canvas, L.Background);
         Label(engine, "Title", canvas, title, 56f).At(new Vector2(0.5f, 0f), new Vector2(800, 90), new Vector2(0, 40));
 
@@ -45,7 +40,7 @@ public static class LevelListScenes
 
         list.Levels = buttons;
         list.loadingpnl = LoadingPanel(engine, canvas);
-        list.intersitial = InterstitialOverlay.Create();
+        list.intersitial = furniture.Interstitial;
         engine.Create(list.GetType().Name).Add(list);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Game.Presentation.Cutscenes;
+using Curbside.Game.Scenes.Prefabs.Zones;
 
 namespace Curbside.Game.Scenes.Game.Data;
 
@@ -11,20 +12,21 @@ public static class CutsceneTable
     /// <summary>The trial drive: along the street to the finish and back down to the car.</summary>
     public static readonly CutsceneSpec Trial = new("zerocutt", 7f, new[]
     {
-        Pose(-30, 40, -45, 0, 0, 30), Pose(25, 28, 60, 40, 0, 120), Pose(60, 14, 95, 80, 0, 120), Pose(8, 7, -30, 0, 1, -10),
+        Pose(-30, 40, -45, 0, 0, 30), Pose(25, 28, 60, 40, 0, 120), Pose(60, 14, 95, 80, 0, 120), Pose(2, 14, 40, 0, 1, 0),
+        Pose(1, 6, -30, 0, 1, -10),
     });
 
     /// <summary>Level 2: round the supermarket car park to the free bay.</summary>
     public static readonly CutsceneSpec Level2 = new("lvl3cut", 13f, new[]
     {
-        Pose(-50, 35, -40, 0, 0, 40), Pose(50, 30, 0, 0, 0, 45), Pose(45, 22, 90, 0, 0, 45), Pose(-30, 14, 70, 10, 0, 40),
-        Pose(4, 6, -50, 0, 1, -36),
+        Pose(-50, 35, -40, 0, 0, 40), Pose(50, 30, 0, 0, 0, 45), Pose(45, 22, 90, 0, 0, 45), Pose(-30, 24, 70, 10, 0, 40),
+        Pose(1, 14, 0, 0, 1, -20), Pose(2, 6, -50, 0, 1, -36),
     });
 
     /// <summary>Level 3: down the night streets.</summary>
     public static readonly CutsceneSpec Level3 = new("lvl2cut", 8f, new[]
     {
-        Pose(0, 30, 150, 0, 0, 60), Pose(30, 20, 60, 0, 0, 0), Pose(6, 6, -66, 0, 1, -50),
+        Pose(0, 30, 150, 0, 0, 60), Pose(30, 20, 65, 0, 0, 0), Pose(2, 14, -10, 0, 1, -40), Pose(1, 6, -66, 0, 1, -50),
     });
 
     /// <summary>Level 7: over the water along the quay.</summary>
@@ -46,25 +48,25 @@ public static class CutsceneTable
     /// <summary>Level 0's guide: up the street to the finish and back to the car (7 s, the guide zone's wait).</summary>
     public static readonly CutsceneSpec GuideOpening = new("lvl1startcut", 7f, new[]
     {
-        Pose(-4, 4, 4, 0, 1, 20), Pose(7, 18, 70, 0, 0, 138), Pose(-8, 9, 152, 0, 0, 138), Pose(-3, 4, 5, 0, 1, 20),
+        Pose(2.5f, 4, 4, 0, 1, 20), Pose(1, 18, 70, 0, 0, 138), Pose(2.5f, 9, 152, 0, 0, 138), Pose(2.5f, 4, 5, 0, 1, 20),
     });
 
     /// <summary>Level 0's finish: a slow turn round the car (the 2 s the closing shows it).</summary>
     public static readonly CutsceneSpec GuideEnd = new("lvl1endcut", 2f, new[]
     {
-        Pose(8, 3, 130, 0, 1, 138), Pose(-8, 4, 132, 0, 1, 138),
+        Pose(3, 3, 129, 0, 1, 138), Pose(-3, 3.6f, 129.5f, 0, 1, 138),
     });
 
     /// <summary>Level 1's race: along the starting grid (7 s, the race's wait).</summary>
     public static readonly CutsceneSpec RaceStart = new("racecut", 7f, new[]
     {
-        Pose(6, 4, 0, -24, 1, 0), Pose(-8, 10, -3, -24, 1, 0), Pose(-42, 8, 2, -20, 1, 0), Pose(-34, 3.5f, -1, -16, 1, 0),
+        Pose(6, 4, 0, -24, 1, 0), Pose(-8, 10, -3, -24, 1, 0), Pose(-30, 8, 2, -20, 1, 0), Pose(-34, 3.5f, -1, -16, 1, 0),
     });
 
     /// <summary>Level 4's sprint: round the two cars on the grid and up the avenue (7 s, the sprint's wait).</summary>
     public static readonly CutsceneSpec SprintStart = new("sprintcut", 7f, new[]
     {
-        Pose(10, 5, -60, 2, 1, -72), Pose(8, 12, -85, 2, 1, -70), Pose(0, 30, 40, 0, 0, 166), Pose(-3, 3.5f, -82, 2, 1, -64),
+        Pose(5, 5, -60, 2, 1, -72), Pose(5, 12, -85, 2, 1, -70), Pose(0, 30, 40, 0, 0, 166), Pose(-3, 3.5f, -82, 2, 1, -64),
     });
 
     /// <summary>Level 4's sprint line seen from the pavement.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Curbside.Game.Scenes.Game.Town;
-using Curbside.Game.Scenes.Game.Zones;
+using Curbside.Game.Scenes.Prefabs.Town;
+using Curbside.Game.Scenes.Prefabs.Zones;
 
 namespace Curbside.Game.Scenes.Game.Data;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Scenes.Prefabs.Zones;
 using Curbside.Platform.Rendering;
 
 namespace Curbside.Game.Scenes.Game.Data;

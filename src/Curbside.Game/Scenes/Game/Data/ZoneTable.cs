@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Scenes.Prefabs.Zones;
 
 namespace Curbside.Game.Scenes.Game.Data;
 

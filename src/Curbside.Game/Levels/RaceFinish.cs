@@ -1,0 +1,101 @@
+using Curbside.Game.Core;
+using Curbside.Platform.Loop;
+using Curbside.Platform.Physics;
+using Curbside.Platform.Scene;
+
+namespace Curbside.Game.Levels;
+
+/// <summary>The finish line of a race against AI cars, in the "Game" scene or a task scene. The set-up holds the AI
+/// cars through an opening and then lets them go with the driving controls. Every arrival of a car tagged "Aicar" or
+/// "Player" starts a closing sequence for its side; the first sequence to end decides the race by switching the zone
+/// off, which ends every other sequence.</summary>
+public abstract class RaceFinish : Behaviour
+{
+    /// <summary>The race's opening cutscene object.</summary>
+    public SceneObject CUTSCENE = null!;
+    /// <summary>The driving controls overlay.</summary>
+    public SceneObject rcccanvas = null!;
+    /// <summary>The AI car of the race.</summary>
+    public SceneObject aicar = null!;
+
+    /// <summary>The finish camera, shown when an AI car arrives first.</summary>
+    protected abstract SceneObject FinishCamera { get; }
+
+    /// <summary>Seconds the opening holds the AI cars.</summary>
+    protected abstract float OpeningSeconds { get; }
+
+    /// <summary>Seconds from the player's arrival until the win closes the zone.</summary>
+    protected virtual float WinDelay => 2f;
+
+    /// <summary>Holds the race's AI cars still.</summary>
+    protected virtual void HoldRivals() => AiRaceCar.Hold(aicar);
+
+    /// <summary>Lets the race's AI cars drive.</summary>
+    protected virtual void StartRivals() => AiRaceCar.Start(aicar);
+
+    /// <summary>The opening is over and the AI cars drive.</summary>
+    protected virtual void OpeningOver() { }
+
+    /// <summary>An AI car reached the line: the controller's part; false when the scene lacks it.</summary>
+    protected abstract bool RivalArrived();
+
+    /// <summary>The player reached the line: the controller's part; false when the scene lacks it.</summary>
+    protected abstract bool PlayerArrived();
+
+    /// <summary>The AI side's closing sequence ended first; false when the scene lacks the controller.</summary>
+    protected abstract bool RivalWon();
+
+    /// <summary>The player's closing sequence ended first; false when the scene lacks the controller.</summary>
+    protected abstract bool PlayerWon();
+
+    /// <summary>The shared set-up: driving controls off, AI cars held, and the opening that ends it.</summary>
+    protected void HoldForOpening()
+    {
+        rcccanvas.SetActive(false);
+        HoldRivals();
+        StartSequence(cuttime());
+    }
+
+    /// <inheritdoc />
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag == Tags.Aicar)
+        {
+            rcccanvas.SetActive(false);
+            FinishCamera.SetActive(true);
+            if (RivalArrived()) StartSequence(finishtime());
+        }
+        else if (other.Tag == Tags.Player)
+        {
+            rcccanvas.SetActive(false);
+            if (PlayerArrived()) StartSequence(wintime());
+        }
+    }
+
+    IEnumerator<Wait> cuttime()
+    {
+        yield return Wait.For(OpeningSeconds);
+        CUTSCENE.SetActive(false);
+        StartRivals();
+        rcccanvas.SetActive(true);
+        OpeningOver();
+    }
+
+    IEnumerator<Wait> finishtime()
+    {
+        yield return Wait.For(2f);
+        FinishCamera.SetActive(false);
+        rcccanvas.SetActive(true);
+        if (!RivalWon()) yield break;
+        Owner.SetActive(false);
+    }
+
+    IEnumerator<Wait> wintime()
+    {
+        yield return Wait.For(WinDelay);
+        FinishCamera.SetActive(false);
+        rcccanvas.SetActive(true);
+        if (!PlayerWon()) yield break;
+        Owner.SetActive(false);
+    }
+}

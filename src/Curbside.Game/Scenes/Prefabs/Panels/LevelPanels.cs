@@ -1,0 +1,95 @@
+using System.Numerics;
+using Curbside.Game.Levels;
+using Curbside.Game.Presentation;
+using Curbside.Game.Scenes.Kit;
+using Curbside.Platform;
+using Curbside.Platform.Input;
+using Curbside.Platform.Rendering;
+using Curbside.Platform.Scene;
+using Curbside.Platform.UI;
+
+namespace Curbside.Game.Scenes.Prefabs.Panels;
+
+/// <summary>The centred cards of a level: instructions, complete, lose, pause and settings, bound to the level
+/// controller's operations. Later cards draw over earlier ones and take the keys first.</summary>
+public static class LevelPanels
+{
+    static readonly Vector2 Wide = new(200, 72);
+
+    /// <summary>The panels canvas. A scene adds its instruction cards first, then <see cref="Build"/> the end
+    /// panels, so those draw over the cards.</summary>
+    public static SceneObject Canvas(Engine engine) => UiKit.Canvas(engine, "Panels", 20);
+
+    /// <summary>Adds the complete, lose, pause and settings panels to <paramref name="canvas"/>, bound to
+    /// <paramref name="level"/>'s operations, and fills its fields.</summary>
+    public static void Build(SceneObject canvas, IDrivingScene level)
+    {
+        level.complete = Complete(canvas, level);
+        level.lose = Lose(canvas, level);
+        level.Pausepanal = Pause(canvas, level);
+        level.setting = Settings(canvas, level);
+    }
+
+    /// <summary>An instruction card: a title, a line of text and a button that runs <paramref name="release"/>, if
+    /// any, and closes the card.</summary>
+    public static SceneObject Instruction(SceneObject canvas, string name, string title, string body, string ok, Action? release)
+    {
+        var card = UiKit.Card(canvas, name, title, new Vector2(600, 300), Palette.Accent);
+        UiKit.Label(card, "Body", body, 28f, UiKit.Center, new Vector2(540, 100), new Vector2(0, -10));
+        UiKit.Button(card, "OK", ok, UiKit.BottomCenter, Wide, new Vector2(0, -26), Palette.Accent, () =>
+        {
+            release?.Invoke();
+            card.SetActive(false);
+        }, Key.Confirm);
+        return card;
+    }
+
+    static SceneObject Complete(SceneObject canvas, IDrivingScene level)
+    {
+        var card = UiKit.Card(canvas, "complete", "LEVEL COMPLETE", new Vector2(700, 430), Palette.Success);
+        UiKit.Label(card, "Earned", "YOU EARNED", 24f, UiKit.TopCenter, new Vector2(400, 30), new Vector2(0, 118), Rgba.Hex(0xC8D3DE));
+        UiKit.Image(card, "CoinIcon", UiKit.TopCenter, new Vector2(56, 56), new Vector2(-112, 160), Palette.Accent, ImageShape.Circle);
+        var reward = UiKit.Label(card, "Reward", "200", 60f, UiKit.TopCenter, new Vector2(200, 70), new Vector2(30, 152), Palette.Accent, TextAlign.Left);
+        card.Add(new CoinCount { coincounttxt = reward });
+        UiKit.Button(card, "Home", "HOME", UiKit.BottomCenter, Wide, new Vector2(-220, -34), Palette.ButtonGrey, level.Home, Key.Back);
+        UiKit.Button(card, "Restart", "RETRY", UiKit.BottomCenter, Wide, new Vector2(0, -34), Palette.ButtonGrey, level.Restart);
+        level.next_button = UiKit.Button(card, "next_button", "NEXT", UiKit.BottomCenter, Wide, new Vector2(220, -34), Palette.Accent, level.Next, Key.Confirm).Owner;
+        return card;
+    }
+
+    static SceneObject Lose(SceneObject canvas, IDrivingScene level)
+    {
+        var card = UiKit.Card(canvas, "lose", "LEVEL FAILED", new Vector2(640, 360), Palette.Failure);
+        UiKit.Label(card, "Body", "Out of time or out of luck. Give it another go!", 28f, UiKit.Center, new Vector2(560, 80), new Vector2(0, -20));
+        UiKit.Button(card, "Home", "HOME", UiKit.BottomCenter, Wide, new Vector2(-120, -34), Palette.ButtonGrey, level.Home, Key.Back);
+        UiKit.Button(card, "Restart", "RETRY", UiKit.BottomCenter, Wide, new Vector2(120, -34), Palette.Accent, level.Restart, Key.Confirm);
+        return card;
+    }
+
+    static SceneObject Pause(SceneObject canvas, IDrivingScene level)
+    {
+        var card = UiKit.Card(canvas, "Pausepanal", "PAUSED", new Vector2(460, 520), Rgba.White);
+        var size = new Vector2(320, 70);
+        UiKit.Button(card, "Resume", "RESUME", UiKit.TopCenter, size, new Vector2(0, 120), Palette.Accent, level.Pause_Back, Key.Back);
+        UiKit.Button(card, "Restart", "RESTART", UiKit.TopCenter, size, new Vector2(0, 206), Palette.ButtonGrey, level.Restart);
+        UiKit.Button(card, "Settings", "SETTINGS", UiKit.TopCenter, size, new Vector2(0, 292), Palette.ButtonGrey, level.Setting);
+        UiKit.Button(card, "Home", "HOME", UiKit.TopCenter, size, new Vector2(0, 378), Palette.ButtonGrey, level.Home);
+        UiKit.KeyBinding(card, "PauseKey", Key.Pause, level.Pause_Back);
+        return card;
+    }
+
+    static SceneObject Settings(SceneObject canvas, IDrivingScene level)
+    {
+        var card = UiKit.Card(canvas, "setting", "SETTINGS", new Vector2(620, 520), Rgba.White);
+        var small = new Vector2(170, 64);
+        UiKit.Label(card, "SoundLabel", "SOUND", 28f, UiKit.TopCenter, new Vector2(160, 40), new Vector2(-190, 132), align: TextAlign.Left);
+        UiKit.Button(card, "ON", "ON", UiKit.TopCenter, small, new Vector2(20, 120), Palette.ButtonGrey, level.ON);
+        UiKit.Button(card, "OFF", "OFF", UiKit.TopCenter, small, new Vector2(200, 120), Palette.ButtonGrey, level.OFF);
+        UiKit.Label(card, "SteeringLabel", "STEERING", 28f, UiKit.TopCenter, new Vector2(160, 40), new Vector2(-190, 222), align: TextAlign.Left);
+        UiKit.Button(card, "SteeringWheel", "WHEEL", UiKit.TopCenter, small, new Vector2(20, 210), Palette.ButtonGrey, level.SteeringWheel);
+        UiKit.Button(card, "Touchpad", "BUTTONS", UiKit.TopCenter, small, new Vector2(200, 210), Palette.ButtonGrey, level.Touchpad);
+        MusicVolumeRow.Add(card, 300, canvas);
+        UiKit.Button(card, "Back", "BACK", UiKit.BottomCenter, Wide, new Vector2(0, -30), Palette.Accent, level.Settinng_Back, Key.Back);
+        return card;
+    }
+}
