@@ -64,7 +64,7 @@ static class PhysicsStepBench
         return new Engine(new EngineServices
         {
             Log = log,
-            Clock = new SystemClock(),
+            Clock = new FixedClock(),
             App = new DesktopAppServices(() => { }, log),
             Prefs = new PrefStore(dataDir, log),
             CreateAds = e => new SimulatedAdNetwork(e, new AdNetworkSettings(Seed: 1)),

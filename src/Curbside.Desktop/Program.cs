@@ -26,7 +26,9 @@ static class Program
         }
         if (parsed.Options is not { } options) return parsed.Answer();
 
-        if (options.Bench) options = BenchDefaults(options);
+        // declared before the log, so it is removed after the log has closed its file in it
+        using var scratch = options is { Bench: true, DataDir: null } ? new ScratchFolder("curbside-bench") : null;
+        if (options.Bench) options = BenchDefaults(options, scratch?.Path);
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var refusal = StartChecks.DataFolderProblem(dataFolder, options.DataDir != null, out var warning)
                       ?? (options.Screenshot != null ? StartChecks.ScreenshotProblem(options.Screenshot) : null);
@@ -51,9 +53,9 @@ static class Program
     }
 
     // a benchmark must not touch the player's own progress, and measures the heaviest level unless told otherwise
-    static LaunchOptions BenchDefaults(LaunchOptions options) => options with
+    static LaunchOptions BenchDefaults(LaunchOptions options, string? scratch) => options with
     {
-        DataDir = options.DataDir ?? Directory.CreateTempSubdirectory("curbside-bench").FullName,
+        DataDir = options.DataDir ?? scratch,
         Level = options.Level ?? (options.Scene == null ? Game.Core.LevelShortcut.HeaviestLevel : null),
     };
 }

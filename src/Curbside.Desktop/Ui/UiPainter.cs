@@ -47,7 +47,7 @@ sealed class UiPainter : IDisposable
         _scale = canvasSize.Y > 0 ? screenHeight / canvasSize.Y : 1f;
         var whole = new Rect(System.Numerics.Vector2.Zero, canvasSize);
         var canvases = engine.Ui.VisibleCanvases();
-        for (var i = 0; i < canvases.Count; i++) DrawTree(canvases[i].Owner, whole, 1f);
+        for (var i = 0; i < canvases.Count; i++) DrawTree(canvases[i].Owner, whole, 1f, 1f);
     }
 
     /// <summary>Draws the game's title on a plain background, for the moment before the first scene is ready.</summary>
@@ -64,19 +64,23 @@ sealed class UiPainter : IDisposable
     /// <summary>Frees the fonts.</summary>
     public void Dispose() => _fonts.Dispose();
 
-    void DrawTree(SceneObject obj, Rect parentArea, float dim)
+    // textScale: the height scale of the rectangles this object lies in, so labels grow and shrink with a popping
+    // button or panel
+    void DrawTree(SceneObject obj, Rect parentArea, float dim, float textScale)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
         var rect = obj.Get<UiRect>();
         var area = rect != null ? _engine.Ui.Layout(rect) : parentArea;
+        if (rect != null) textScale *= obj.LocalScale.Y;
         var button = obj.Get<Button>();
         if (button is { Interactable: false }) dim *= 0.5f;
 
         if (obj.Get<Image>() is { } image) DrawImage(image, area, button, dim);
         if (obj.Get<Slider>() is { } slider) DrawSlider(slider, area, dim);
-        if (obj.Get<Text>() is { } text) _text.Draw(text, Screen(area), text.FontSize * _scale, dim);
+        if (obj.Get<Text>() is { } text && textScale > 0.05f)
+            _text.Draw(text, Screen(area), text.FontSize * _scale * textScale, dim);
 
-        for (var i = 0; i < obj.ChildCount; i++) DrawTree(obj.Child(i), area, dim);
+        for (var i = 0; i < obj.ChildCount; i++) DrawTree(obj.Child(i), area, dim, textScale);
     }
 
     void DrawImage(Image image, Rect area, Button? button, float dim)

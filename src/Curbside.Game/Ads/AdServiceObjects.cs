@@ -5,8 +5,8 @@ using Curbside.Platform.Ads;
 namespace Curbside.Game.Ads;
 
 /// <summary>Creates the process-wide ad service objects: the <see cref="AdManager"/>, its <see cref="Ids"/> record
-/// and the <see cref="Initilize"/> that starts the SDK. Any scene may ask; only the first asking creates
-/// them.</summary>
+/// and the <see cref="Initilize"/> that starts the SDK. <see cref="GameStartup"/> asks once per engine; a later
+/// ask gets the same service.</summary>
 public static class AdServiceObjects
 {
     static readonly ConditionalWeakTable<Engine, AdManager> Created = new();

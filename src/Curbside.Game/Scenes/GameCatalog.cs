@@ -1,5 +1,9 @@
 using Curbside.Game.Core;
+using Curbside.Game.Scenes.CareerTasks;
+using Curbside.Game.Scenes.FreeMode;
 using Curbside.Game.Scenes.Game;
+using Curbside.Game.Scenes.Hub;
+using Curbside.Game.Scenes.Splash;
 using Curbside.Game.Scenes.LevelSelection;
 using Curbside.Platform.Scene;
 
@@ -9,12 +13,14 @@ namespace Curbside.Game.Scenes;
 public static class GameCatalog
 {
     /// <summary>The scene the program opens when no other is asked for.</summary>
-    public const string FirstScene = SceneNames.Game;
+    public const string FirstScene = SceneNames.Splash;
 
     /// <summary>All scenes the game can load.</summary>
     public static SceneCatalog Build() => new SceneCatalog()
         .Add(GameScene.Name, GameScene.Build)
-        .Add(SceneNames.CarSelection, TemporaryHubScene.For("Garage"))
-        .Add(SceneNames.Tasks, TemporaryHubScene.For("Task levels"))
+        .Add(SceneNames.Splash, SplashScene.Build)
+        .Add(SceneNames.CarSelection, HubScene.Build)
+        .Add(CareerTasksScene.Name, CareerTasksScene.Build)
+        .Add(FreeModeScene.Name, FreeModeScene.Build)
         .Add(SceneNames.ParkingList, LevelListScenes.Parking).Add(SceneNames.CareerList, LevelListScenes.Career);
 }

@@ -49,30 +49,33 @@ public sealed class UiSystem
     /// <summary>True when the pointer went down over a widget this frame (the game then ignores it as a touch).</summary>
     public bool PointerOverUi { get; private set; }
 
-    /// <summary>The rectangle of <paramref name="rect"/> in reference pixels.</summary>
-    public Rect Layout(UiRect rect) => LayoutIn(ParentRect(rect.Owner), rect);
+    /// <summary>The rectangle of <paramref name="rect"/> in reference pixels. An object's local scale scales its
+    /// rectangle about its pivot and everything inside it, children's sizes and offsets included.</summary>
+    public Rect Layout(UiRect rect) => LayoutIn(ParentFrame(rect.Owner), rect).Area;
 
-    /// <summary>The rectangle of <paramref name="rect"/> inside its parent's rectangle <paramref name="parent"/>.</summary>
-    static Rect LayoutIn(Rect parent, UiRect rect)
+    /// <summary>The rectangle of <paramref name="rect"/> inside its parent's frame <paramref name="parent"/>.</summary>
+    static UiFrame LayoutIn(UiFrame parent, UiRect rect)
     {
-        var min = parent.Position + parent.Size * rect.AnchorMin;
-        var max = parent.Position + parent.Size * rect.AnchorMax;
-        var size = (max - min) + rect.SizeDelta;
+        var area = parent.Area;
+        var min = area.Position + area.Size * rect.AnchorMin;
+        var max = area.Position + area.Size * rect.AnchorMax;
+        var size = (max - min) + rect.SizeDelta * parent.Scale;
         var anchorPoint = min + (max - min) * rect.Pivot;
-        var pivotPoint = anchorPoint + rect.AnchoredPosition;
-        var scale = rect.Owner.LocalScale;
-        size = new Vector2(size.X * scale.X, size.Y * scale.Y);
-        return new Rect(pivotPoint - size * rect.Pivot, size);
+        var pivotPoint = anchorPoint + rect.AnchoredPosition * parent.Scale;
+        var local = rect.Owner.LocalScale;
+        var own = new Vector2(local.X, local.Y);
+        size *= own;
+        return new UiFrame(new Rect(pivotPoint - size * rect.Pivot, size), parent.Scale * own);
     }
 
-    Rect ParentRect(SceneObject obj)
+    UiFrame ParentFrame(SceneObject obj)
     {
         for (var p = obj.Parent; p != null; p = p.Parent)
         {
             var r = p.Get<UiRect>();
-            if (r != null) return Layout(r);
+            if (r != null) return LayoutIn(ParentFrame(p), r);
         }
-        return new Rect(Vector2.Zero, CanvasSize);
+        return new UiFrame(new Rect(Vector2.Zero, CanvasSize), Vector2.One);
     }
 
     /// <summary>Every canvas that is shown, in drawing order: by sort order, then by creation.</summary>
@@ -123,21 +126,22 @@ public sealed class UiSystem
     {
         _hits.Clear();
         var canvases = VisibleCanvases();
-        for (var i = 0; i < canvases.Count; i++) CollectHits(canvases[i].Owner, ParentRect(canvases[i].Owner));
+        for (var i = 0; i < canvases.Count; i++) CollectHits(canvases[i].Owner, ParentFrame(canvases[i].Owner));
         for (var i = _hits.Count - 1; i >= 0; i--)
             if (_hits[i].Area.Contains(point)) return _hits[i].Rect;
         return null;
     }
 
     // top down, each rectangle laid out once inside its parent's, as Layout would find it
-    void CollectHits(SceneObject obj, Rect parent)
+    void CollectHits(SceneObject obj, UiFrame parent)
     {
         var rect = obj.Get<UiRect>();
-        var area = rect != null ? LayoutIn(parent, rect) : parent;
+        var frame = rect != null ? LayoutIn(parent, rect) : parent;
+        var area = frame.Area;
         if (rect != null && (obj.Get<Button>() != null || obj.Get<Slider>() != null || obj.Get<Image>() is { BlocksPointer: true }))
             _hits.Add((rect, area));
         for (var i = 0; i < obj.ChildCount; i++)
-            if (obj.Child(i).ActiveInHierarchy) CollectHits(obj.Child(i), area);
+            if (obj.Child(i).ActiveInHierarchy) CollectHits(obj.Child(i), frame);
     }
 
     /// <summary>Clicks the shown button at the reference point, as a pointer press and release would. True if one ran.</summary>

@@ -52,21 +52,23 @@ public sealed class AdSettingsTests : IDisposable
     public void The_network_is_online_unless_the_file_says_false(string json, bool online, int errors)
     {
         WriteFile(json);
+        if (errors > 0) _log.ExpectError("internetReachable");
         Assert.Equal(online, AdNetworkSettings.Load(_dir.Path, Array.Empty<string>(), _log).InternetReachable);
         Assert.Equal(errors, _log.Errors.Count);
     }
 
     [Theory]
-    [InlineData("--ad-fill", "1.5")]
-    [InlineData("--ad-fill", "lots")]
-    [InlineData("--ad-latency", "-1")]
-    [InlineData("--ad-latency", "NaN")]
-    [InlineData("--ad-startup", "1e9")]
-    [InlineData("--ad-seed", "2.5")]
-    [InlineData("--ad-rewarded", "--ad-fill")]
-    [InlineData("--ad-nonsense", "1")]
-    public void A_bad_option_is_logged_and_keeps_its_default(string option, string value)
+    [InlineData("--ad-fill", "1.5", "Ad setting fillRate")]
+    [InlineData("--ad-fill", "lots", "Ad setting fillRate")]
+    [InlineData("--ad-latency", "-1", "Ad setting loadLatency")]
+    [InlineData("--ad-latency", "NaN", "Ad setting loadLatency")]
+    [InlineData("--ad-startup", "1e9", "Ad setting startupDelay")]
+    [InlineData("--ad-seed", "2.5", "Ad setting seed")]
+    [InlineData("--ad-rewarded", "--ad-fill", "Ad setting")]
+    [InlineData("--ad-nonsense", "1", "Unknown ad option --ad-nonsense")]
+    public void A_bad_option_is_logged_and_keeps_its_default(string option, string value, string error)
     {
+        _log.ExpectError(error);
         var s = AdNetworkSettings.Load(_dir.Path, new[] { option, value }, _log);
 
         Assert.Equal(new AdNetworkSettings(), s);
@@ -74,12 +76,13 @@ public sealed class AdSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ \"fillRate\": \"high\" }")]
-    [InlineData("{ \"fillRate\": 7, \"sdkKey\": 5 }")]
-    [InlineData("{ broken")]
-    [InlineData("[]")]
-    public void A_bad_file_is_logged_and_gives_the_defaults(string json)
+    [InlineData("{ \"fillRate\": \"high\" }", "Ad setting")]
+    [InlineData("{ \"fillRate\": 7, \"sdkKey\": 5 }", "Ad setting")]
+    [InlineData("{ broken", "Could not read ad settings")]
+    [InlineData("[]", "is not a JSON object")]
+    public void A_bad_file_is_logged_and_gives_the_defaults(string json, string error)
     {
+        _log.ExpectError(error);
         WriteFile(json);
 
         Assert.Equal(new AdNetworkSettings(), AdNetworkSettings.Load(_dir.Path, Array.Empty<string>(), _log));

@@ -241,6 +241,7 @@ public sealed class SimulatedAdNetworkTests : IDisposable
     public void A_throwing_handler_is_logged_and_the_other_events_still_arrive()
     {
         Start();
+        _game.ExpectError("An ad event handler stopped: InvalidOperationException: boom");
         _net.Interstitial.Loaded += (_, _) => throw new InvalidOperationException("boom");
         _net.Interstitial.Load(Unit);
         _net.Rewarded.Load(Unit);

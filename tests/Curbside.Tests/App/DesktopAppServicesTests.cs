@@ -44,6 +44,7 @@ public sealed class DesktopAppServicesTests
         }
         else
         {
+            _log.ExpectError("Refused to open");
             Assert.Empty(_started);
             Assert.Single(_log.Errors);
         }
@@ -68,6 +69,7 @@ public sealed class DesktopAppServicesTests
         var services = new DesktopAppServices(() => { }, _log,
             _ => throw new System.ComponentModel.Win32Exception("no such file"));
 
+        _log.ExpectError("Could not open https://example.com/");
         services.OpenUrl("https://example.com");
 
         Assert.Single(_log.Errors);

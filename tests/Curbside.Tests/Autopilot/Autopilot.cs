@@ -7,7 +7,7 @@ using Curbside.Tests.Harness;
 namespace Curbside.Tests.Autopilot;
 
 /// <summary>
-/// Plays a level of the "Game" scene the way a player with a pad would: drives the selected car along a route
+/// Plays a level of the "Game" scene, or a task of a task scene, the way a player with a pad would: drives the selected car along a route
 /// through the pad axes only, waits where the route waits and clicks the panel buttons it names. A step that
 /// cannot finish fails the test with the step and the car's state.
 /// </summary>
@@ -18,7 +18,8 @@ sealed class Autopilot
 
     readonly TestGame _game;
     readonly IReadOnlyList<RouteStep> _route;
-    readonly GamePlay _gp;
+    readonly IDrivingScene _level;
+    readonly string _scene;
     readonly VehicleController _car;
     int _step;
     float _elapsed;
@@ -26,12 +27,13 @@ sealed class Autopilot
     float _movedAt;
     Vector2 _legFrom;
 
-    public Autopilot(TestGame game, IReadOnlyList<RouteStep> route)
+    public Autopilot(TestGame game, IReadOnlyList<RouteStep> route, IDrivingScene level)
     {
         _game = game;
         _route = route;
-        _gp = GamePlay.instancee ?? throw new InvalidOperationException("no level controller");
-        _car = _gp.Buses[game.Prefs.GetInt("SelectedBike")].buss.Get<VehicleController>()!;
+        _level = level;
+        _scene = game.Engine.Scenes.Current!;
+        _car = _level.CarAt(game.Prefs.GetInt("SelectedBike"))!.Get<VehicleController>()!;
         _legFrom = RouteDriver.Flat(_car.Owner.Position);
     }
 
@@ -46,8 +48,8 @@ sealed class Autopilot
         var input = _game.Engine.Input;
         while (!won())
         {
-            if (_gp.lose.ActiveSelf) Fail("the lose panel is shown");
-            if (_game.Engine.Scenes.Current != "Game") Fail($"\"{_game.Engine.Scenes.Current}\" was loaded");
+            if (_level.lose.ActiveSelf) Fail("the lose panel is shown");
+            if (_game.Engine.Scenes.Current != _scene) Fail($"\"{_game.Engine.Scenes.Current}\" was loaded");
             if (_elapsed > maxSeconds) Fail($"the level was not won within {maxSeconds:0} s");
             if (_step < _route.Count && _elapsed - _stepStarted > StepLimitSeconds)
                 Fail($"the step did not finish within {StepLimitSeconds:0} s");
@@ -100,12 +102,12 @@ sealed class Autopilot
     bool Frozen => _car.Body is { IsKinematic: true };
     // the pad never pulls the handbrake, so a held handbrake is a zone braking the car
     bool Held => Frozen || _car.HandbrakeInput > 0f;
-    bool ControlsShown => _gp.rcc_canvas.ActiveInHierarchy;
+    bool ControlsShown => _level.rcc_canvas.ActiveInHierarchy;
 
     void Fail(string why)
     {
         var where = _step < _route.Count ? $"step {_step + 1} of {_route.Count} ({_route[_step]})" : "after the last step";
         throw new Xunit.Sdk.XunitException(
-            $"{where} failed: {why}.\n{CarState.Describe(_game.Engine, _gp, _car, _elapsed)}");
+            $"{where} failed: {why}.\n{CarState.Describe(_game.Engine, _level, _car, _elapsed)}");
     }
 }

@@ -1,15 +1,17 @@
 using System.Text;
 using Curbside.Game.Levels;
+using Curbside.Game.TaskLevels;
 using Curbside.Platform;
 using Curbside.Platform.UI;
 using Curbside.Platform.Vehicles;
+using Timer = Curbside.Game.TaskLevels.Timer;
 
 namespace Curbside.Tests.Autopilot;
 
 /// <summary>A level designer's view of a failed run: where the car is, how it moves and what is on screen.</summary>
 static class CarState
 {
-    public static string Describe(Engine engine, GamePlay gp, VehicleController car, float elapsed)
+    public static string Describe(Engine engine, IDrivingScene level, VehicleController car, float elapsed)
     {
         var p = car.Owner.Position;
         var f = car.Owner.Forward;
@@ -17,7 +19,7 @@ static class CarState
         var text = new StringBuilder()
             .Append($"After {elapsed:0.0} s the car is at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}) heading {heading:0}°, ")
             .Append($"{car.Speed:0.0} km/h, {(car.Body is { IsKinematic: true } ? "frozen" : "free")}, ")
-            .Append($"controls {(gp.rcc_canvas.ActiveInHierarchy ? "shown" : "hidden")}, {gp.timee:0.0} s left.\n")
+            .Append($"controls {(level.rcc_canvas.ActiveInHierarchy ? "shown" : "hidden")}, {TimeLeft(level):0.0} s left.\n")
             .Append("Shown: ");
         foreach (var canvas in engine.FindAll<Canvas>())
         {
@@ -30,4 +32,11 @@ static class CarState
         }
         return text.ToString();
     }
+
+    static float TimeLeft(IDrivingScene level) => level switch
+    {
+        GamePlay gp => gp.timee,
+        GamePlay1 tasks => tasks.timepnl.Get<Timer>()?.TimeLeft ?? 0f,
+        _ => 0f,
+    };
 }

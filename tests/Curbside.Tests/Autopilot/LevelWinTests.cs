@@ -47,20 +47,21 @@ public class LevelWinTests
             p.SetInt("selectedlevel", Math.Max(level, 0));
             p.SetInt("SelectedBike", car);
         });
-        game.Load("Game");
+        game.Step("load the level", () => game.Load("Game"));
         var gp = GamePlay.instancee!;
-        var autopilot = new Autopilot(game, level == TrialDrive ? LevelRoutes.TrialDrive : LevelRoutes.Levels[level]);
+        var autopilot = new Autopilot(game, level == TrialDrive ? LevelRoutes.TrialDrive : LevelRoutes.Levels[level], gp);
 
         if (level == TrialDrive)
         {
-            autopilot.Run(() => game.Engine.Scenes.Current == "CarSelection", TrialBoundSeconds);
+            game.Step("drive the trial back to the hub",
+                () => autopilot.Run(() => game.Engine.Scenes.Current == "CarSelection", TrialBoundSeconds));
             Assert.Equal(1, game.Prefs.GetInt("startlvl"));
             _output.WriteLine($"trial drive, car {car}: back in the hub after {autopilot.Elapsed:0.0} s");
             return;
         }
 
         var limit = gp.LevelAttributes[level].time;
-        autopilot.Run(() => gp.complete.ActiveSelf, limit);
+        game.Step("drive the route until the level is won", () => autopilot.Run(() => gp.complete.ActiveSelf, limit));
         _output.WriteLine($"level {level}, car {car}: won after {autopilot.Elapsed:0.0} s with {gp.timee:0.0} s of {limit:0} left");
         Assert.True(gp.timee >= SpareShare * limit,
             $"level {level} was won with {gp.timee:0.0} s of {limit:0} s left, under the {SpareShare:P0} to spare");

@@ -98,6 +98,7 @@ public class DialogueRunnerTests : IDisposable
     [Fact]
     public void An_unknown_layer_is_logged_and_starts_nothing()
     {
+        _game.ExpectError("cannot play layer 99");
         Assert.False(_runner.TriggerLayer(99, 0f));
         Assert.False(_runner.IsPlaying);
         Assert.Contains("layer 99", Assert.Single(_game.Log.Errors));

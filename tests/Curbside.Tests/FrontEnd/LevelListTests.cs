@@ -15,6 +15,13 @@ public class LevelListTests
         GameCatalog.Build().Add("CarSelection", _ => { }).Add("Game", _ => { }).Add("GamePlay 1", _ => { }),
         prefs: prefs);
 
+    // the career list writes its unlock count to the log at error level for each button it opens
+    static TestGame Load(TestGame game, string scene, int unlocked = 1)
+    {
+        if (scene == Career) game.ExpectError(unlocked.ToString());
+        return game.Load(scene);
+    }
+
     static Button LevelButton(TestGame game, int index) => game.Find($"Canvas/Levels/Level{index + 1}").Get<Button>()!;
 
     static SceneObject? Badge(TestGame game, int index) => game.Find($"Canvas/Levels/Level{index + 1}").Find("Locked");
@@ -25,7 +32,7 @@ public class LevelListTests
     public void A_fresh_install_opens_only_the_first_of_ten_levels_and_every_badge_stays(string scene)
     {
         using var game = Game();
-        game.Load(scene);
+        Load(game, scene);
 
         Assert.True(LevelButton(game, 0).Interactable);
         Assert.Null(Badge(game, 0));
@@ -48,7 +55,7 @@ public class LevelListTests
             p.SetInt(unlockKey, 3);
             p.SetInt(otherUnlockKey, 7);
         });
-        game.Load(scene);
+        Load(game, scene, unlocked: 3);
         Assert.True(LevelButton(game, 2).Interactable);
         Assert.False(LevelButton(game, 3).Interactable);
         Assert.Equal(diagnosticLines, game.Log.Errors.Count(l => l == "3"));
@@ -67,7 +74,7 @@ public class LevelListTests
     {
         using var game = Game();
         game.Engine.Time.TimeScale = 0f;
-        game.Load(scene);
+        Load(game, scene);
         Assert.Equal(1f, game.Engine.Time.TimeScale);
 
         game.Click("Canvas/Levels/Level1");
@@ -84,7 +91,7 @@ public class LevelListTests
         string scene, string[] requests)
     {
         using var game = Game();
-        game.Load(scene);
+        Load(game, scene);
         game.Frames(3);
         game.Ads.Calls.Clear();
 
@@ -100,7 +107,7 @@ public class LevelListTests
     public void Back_leaves_for_the_hub_at_once_by_click_or_by_the_back_key(string scene, bool byKey)
     {
         using var game = Game();
-        game.Load(scene);
+        Load(game, scene);
         game.Ads.Calls.Clear();
         if (byKey) game.Engine.Input.SetKey(Key.Back, true);
         else game.Click("Canvas/Back");

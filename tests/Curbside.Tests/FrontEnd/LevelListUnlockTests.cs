@@ -31,6 +31,8 @@ public class LevelListUnlockTests
         {
             if (unlocked is { } u) p.SetInt(career ? "unlocklevel1" : "unlocklevel", u);
         });
+        // the career list writes its unlock count to the log at error level for each button it opens
+        if (career) game.ExpectError(Math.Max(unlocked ?? 1, 1).ToString());
         game.Load("List");
         return (game, list);
     }
@@ -63,6 +65,7 @@ public class LevelListUnlockTests
         list.Levels[1].Interactable = false;
         list.Levels[1].Owner.Find("Locked")!.SetActive(true);
 
+        game.ExpectError("3");
         list.rewardunlock(6);
         Assert.Equal(6, game.Prefs.GetInt("selectedlevel"));
         Assert.True(list.Levels[1].Interactable);

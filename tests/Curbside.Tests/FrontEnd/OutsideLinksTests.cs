@@ -33,6 +33,7 @@ public class OutsideLinksTests
         using var dir = new TempDir();
         File.WriteAllText(Path.Combine(dir.Path, OutsideLinks.FileName), json);
         var log = new MemoryLog();
+        if (errorLines > 0) log.ExpectError("using ");
         var links = OutsideLinks.Load(dir.Path, log);
         Assert.Equal(rateUs ?? OutsideLinks.Default.RateUs, links.RateUs);
         Assert.Equal(OutsideLinks.Default.MoreGames, links.MoreGames);

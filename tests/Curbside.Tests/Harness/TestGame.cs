@@ -8,13 +8,16 @@ namespace Curbside.Tests.Harness;
 
 /// <summary>
 /// A headless game for tests: an engine over a fresh data folder, a fake clock, a memory log and a recording ad
-/// SDK, stepped at a fixed 1/60 s per frame.
+/// SDK, stepped at a fixed 1/60 s per frame. When the test ends (<see cref="TestScope"/>) the game is disposed
+/// and the test fails if an error was logged that it did not declare with <see cref="ExpectError"/>.
+/// <see cref="Step"/> and <see cref="StepUntil"/> name the stages of a test, so a failure says which one broke.
 /// </summary>
 public sealed class TestGame : IDisposable
 {
     public const float FrameDelta = 1f / 60f;
 
     readonly TempDir _dir = new();
+    bool _disposed;
 
     /// <summary>A game over <paramref name="catalog"/>; <paramref name="startup"/> runs once on the new engine, as the
     /// program's host runs the game's start-up, which is the default.</summary>
@@ -31,6 +34,7 @@ public sealed class TestGame : IDisposable
             Prefs = Prefs,
             CreateAds = ads ?? (_ => Ads),
         }, catalog ?? new SceneCatalog());
+        TestScope.Track(this);
         (startup ?? GameStartup.Install)(Engine);
     }
 
@@ -74,6 +78,30 @@ public sealed class TestGame : IDisposable
         return done();
     }
 
+    /// <summary>Declares an error the test causes on purpose (see <see cref="MemoryLog.ExpectError"/>).</summary>
+    public void ExpectError(string substring) => Log.ExpectError(substring);
+
+    /// <summary>Runs a named stage of the test; a failure in it, or an error logged during it, names the stage.
+    /// Steps may nest ("outer > inner").</summary>
+    public void Step(string name, Action action)
+    {
+        var outer = Log.Step;
+        Log.Step = outer == null ? name : $"{outer} > {name}";
+        try { action(); }
+        catch (Exception ex) when (ex is not StepFailedException)
+        {
+            throw new StepFailedException($"step \"{Log.Step}\" failed: {ex.Message}", ex);
+        }
+        finally { Log.Step = outer; }
+    }
+
+    /// <summary>A named step that runs frames until <paramref name="done"/> holds; fails, naming the step, if it
+    /// does not within <paramref name="maxSeconds"/>.</summary>
+    public void StepUntil(string name, Func<bool> done, float maxSeconds = 30f) => Step(name, () =>
+    {
+        if (!Until(done, maxSeconds)) throw new Xunit.Sdk.XunitException($"not done after {maxSeconds} s");
+    });
+
     /// <summary>The object at a path from a root ("Canvas/Panel/Button").</summary>
     public SceneObject Find(string path) =>
         Engine.Find(path) ?? throw new Xunit.Sdk.XunitException($"no object at \"{path}\"");
@@ -84,5 +112,11 @@ public sealed class TestGame : IDisposable
         if (!Engine.Ui.Click(path)) throw new Xunit.Sdk.XunitException($"button \"{path}\" did not click");
     }
 
-    public void Dispose() => _dir.Dispose();
+    /// <summary>Removes the data folder; safe to call more than once.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _dir.Dispose();
+    }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Curbside.Game.Core;
-using Curbside.Game.Levels;
 using Curbside.Game.Scenes.Prefabs;
 using Curbside.Game.Scenes.Prefabs.Cars;
 using Curbside.Game.Scenes.Prefabs.Hud;
@@ -25,8 +24,6 @@ sealed class TaskSceneFromKit : IDisposable
             .Add(SceneNames.FreeMode, e => e.Create("FreeMode"))
             .Add(SceneNames.CarSelection, e => e.Create("Hub"))
             .Add(SceneNames.CareerList, e => e.Create("Career"));
-        // an earlier test's "Game" controller is never destroyed, so it would still count as the running one
-        GamePlay.instancee = null;
         Game = new TestGame(catalog, prefs: prefs);
         Game.Load(SceneNames.Tasks);
         Controller = GamePlay1.instanceee!;

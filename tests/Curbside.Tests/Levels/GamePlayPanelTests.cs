@@ -11,23 +11,32 @@ public class GamePlayPanelTests
     public void Pause_freezes_the_level_under_the_overlay_until_resumed()
     {
         using var scene = new GamePlayScene(level: 4);
+        var game = scene.Game;
         var gp = scene.Controller;
-        scene.Game.Click("HUD/Pause");
-        var left = gp.timee;
-
-        scene.Game.Seconds(2f);
-        Assert.Equal(0f, scene.Game.Engine.Time.TimeScale);
-        Assert.True(gp.Pausepanal.ActiveSelf);
-        Assert.True(gp.bgmusic!.IsPaused);
-        Assert.Equal(left, gp.timee);
-        Assert.NotNull(scene.Game.Engine.Find("intersitial"));
-
-        scene.Game.Click("Panels/Pausepanal/Resume");
-        scene.Game.Seconds(1f);
-        Assert.Equal(1f, scene.Game.Engine.Time.TimeScale);
-        Assert.False(gp.Pausepanal.ActiveSelf);
-        Assert.False(gp.bgmusic.IsPaused);
-        Assert.True(gp.timee < left - 0.9f);
+        var left = 0f;
+        game.Step("pause", () =>
+        {
+            game.Click("HUD/Pause");
+            left = gp.timee;
+        });
+        game.Step("two seconds paused stand still", () =>
+        {
+            game.Seconds(2f);
+            Assert.Equal(0f, game.Engine.Time.TimeScale);
+            Assert.True(gp.Pausepanal.ActiveSelf);
+            Assert.True(gp.bgmusic!.IsPaused);
+            Assert.Equal(left, gp.timee);
+            Assert.NotNull(game.Engine.Find("intersitial"));
+        });
+        game.Step("resume and the clock runs again", () =>
+        {
+            game.Click("Panels/Pausepanal/Resume");
+            game.Seconds(1f);
+            Assert.Equal(1f, game.Engine.Time.TimeScale);
+            Assert.False(gp.Pausepanal.ActiveSelf);
+            Assert.False(gp.bgmusic!.IsPaused);
+            Assert.True(gp.timee < left - 0.9f);
+        });
     }
 
     [Theory]

@@ -17,8 +17,8 @@ sealed class GamePlayScene : IDisposable
             p.SetInt("SelectedBike", car);
             p.SetInt("unlocklevel", unlock);
         });
-        Game.Load("Game");
-        Controller = GamePlay.instancee!;
+        Game.Step($"load level {level} of \"Game\"", () => Game.Load("Game"));
+        Controller = GamePlay.instancee ?? throw new InvalidOperationException("the scene published no level");
     }
 
     public TestGame Game { get; }

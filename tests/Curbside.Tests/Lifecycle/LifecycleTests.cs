@@ -93,6 +93,7 @@ public class LifecycleTests
             e.Create("bad").Add(new Thrower());
             e.Create("good").Add(new Probe(journal, "g") { LogFrames = true });
         });
+        game.ExpectError("Thrower.Frame");
         game.Load("S");
         game.Frames(5);
         Assert.Single(game.Log.Errors, l => l.Contains("Thrower.Frame"));

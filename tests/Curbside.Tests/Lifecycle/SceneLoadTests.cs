@@ -86,6 +86,7 @@ public class SceneLoadTests
     {
         using var game = new TestGame(new SceneCatalog().Add("A", e => e.Create("a")));
         game.Load("A");
+        game.ExpectError("Scene \"Nowhere\" does not exist");
         game.Engine.Scenes.Load("Nowhere");
         game.Frame();
         Assert.Equal("A", game.Engine.Scenes.Current);

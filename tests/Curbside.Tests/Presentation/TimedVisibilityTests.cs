@@ -87,6 +87,7 @@ public class TimedVisibilityTests
     public void Scrolling_texture_without_a_renderer_says_so_once_and_the_game_goes_on()
     {
         using var f = new LevelFixture();
+        f.Game.ExpectError("Animationtexture on \"Bare\" has no renderer");
         f.Engine.Create("Bare").Add(new Animationtexture());
         f.Game.Frames(10);
         Assert.Single(f.Game.Log.Errors, l => l.Contains("Animationtexture"));

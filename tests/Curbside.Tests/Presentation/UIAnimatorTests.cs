@@ -181,6 +181,7 @@ public class UIAnimatorTests : IDisposable
     [Fact]
     public void A_missing_part_is_logged_once_and_the_rest_animates()
     {
+        _game.ExpectError("UIAnimator on \"Canvas/Bare\" lacks");
         var canvas = _game.Engine.Create("Canvas").Add(new Canvas()).Owner;
         var bare = _game.Engine.Create("Bare", canvas, active: false);
         bare.Add(new UIAnimator { DoFade = true, ScaleXY = true });

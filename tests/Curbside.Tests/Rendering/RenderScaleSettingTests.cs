@@ -29,11 +29,11 @@ public sealed class RenderScaleSettingTests : IDisposable
     {
         var prefs = PrefStoreFactory.Create(_dir.Path, _log);
         if (stored is { } s) prefs.SetFloat(RenderScaleSetting.PrefKey, s);
+        if (logged) _log.ExpectError("choosing automatically");
 
         var scale = RenderScaleSetting.Read(prefs, commandLine, _log);
 
         Assert.Equal(expected, scale);
         if (logged) Assert.Contains(_log.Errors, e => e.StartsWith("Render scale setting") && e.EndsWith("choosing automatically"));
-        else Assert.Empty(_log.Errors);
     }
 }

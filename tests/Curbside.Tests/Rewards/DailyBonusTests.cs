@@ -173,6 +173,7 @@ public sealed class DailyBonusTests : IDisposable
     {
         Game.Prefs.SetString("PlayDate", stored);
         Game.Prefs.SetInt("LoginDay", 3);
+        Game.ExpectError("Could not read the login bonus date");
         Open();
         Assert.Single(Game.Log.Errors);
         Assert.Contains("login bonus date", Game.Log.Errors[0]);

@@ -153,6 +153,7 @@ public sealed class DailyRewardStoreTests : IDisposable
     {
         Game.Prefs.SetString(Key, stored);
         _runs.Restart(TimeSpan.Zero);
+        Game.ExpectError("Could not read the daily reward record");
 
         Assert.Equal(Expect(1, true), Statuses());
         Assert.Single(Game.Log.Errors);

@@ -70,7 +70,7 @@ public class GameDressingTests
         using var game = Sprint();
         var gp = GamePlay.instancee!;
 
-        new Autopilot.Autopilot(game, LevelRoutes.Levels[4]).Run(() => gp.complete.ActiveSelf, gp.LevelAttributes[4].time);
+        new Autopilot.Autopilot(game, LevelRoutes.Levels[4], gp).Run(() => gp.complete.ActiveSelf, gp.LevelAttributes[4].time);
         game.Seconds(8f);
 
         Assert.False(gp.lose.ActiveSelf, "the rival came within 3 s");

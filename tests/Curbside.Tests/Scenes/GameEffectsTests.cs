@@ -71,17 +71,4 @@ public class GameEffectsTests
         Assert.Equal(0f, image.Alpha);
         Assert.True(black.ActiveSelf);
     }
-
-    [Fact]
-    public void A_temporary_screen_leads_back_into_the_game()
-    {
-        using var scene = new GamePlayScene();
-        scene.Game.Load("CarSelection");
-        Assert.NotNull(scene.Game.Engine.Find("Temporary/Note"));
-
-        scene.Game.Click("Temporary/Drive");
-        scene.Game.Frame();
-
-        Assert.Equal("Game", scene.Game.Engine.Scenes.Current);
-    }
 }

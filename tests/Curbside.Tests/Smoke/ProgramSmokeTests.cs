@@ -86,6 +86,17 @@ public class ProgramSmokeTests
         Assert.Matches(@"first frame of the scene presented after: \d+ ms", run.Out);
     }
 
+    [Fact]
+    public void A_benchmark_on_a_fresh_data_folder_leaves_nothing_in_the_temp_folder()
+    {
+        using var temp = new TempDir();
+
+        var run = ProgramRun.Start(false, s => s.Environment["TMPDIR"] = temp.Path, "--headless", "--bench", "--frames", "60");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
+        Assert.Empty(Directory.EnumerateFileSystemEntries(temp.Path));
+    }
+
     [Theory]
     [InlineData("unknown argument \"--fast\"", "--fast")]
     [InlineData("--frames wants a whole number of at least 1, got \"0\"", "--headless", "--frames", "0")]

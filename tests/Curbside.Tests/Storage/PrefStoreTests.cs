@@ -140,6 +140,7 @@ public sealed class PrefStoreTests : IDisposable
     public void One_bad_entry_is_dropped_and_named_and_every_sound_one_is_kept_and_saved(string content, string dropped)
     {
         File.WriteAllText(PrefsPath, content);
+        if (dropped != "") _log.ExpectError(dropped);
 
         var store = Open();
 
@@ -163,6 +164,7 @@ public sealed class PrefStoreTests : IDisposable
     public void A_cut_off_file_keeps_the_entries_before_the_break()
     {
         File.WriteAllText(PrefsPath, "{\"ints\":{\"TotalEarning\":5,\"unlocklevel\":3,\"sel");
+        _log.ExpectError("everything from byte");
 
         var store = Open();
 
@@ -176,6 +178,7 @@ public sealed class PrefStoreTests : IDisposable
     {
         var bad = string.Join(",", Enumerable.Range(0, 30).Select(i => $"\"bad\\n{i}\":\"x\""));
         File.WriteAllText(PrefsPath, $"{{\"ints\":{{{bad},\"TotalEarning\":5}}}}");
+        _log.ExpectError("and 20 more");
 
         var store = Open();
 
@@ -198,6 +201,7 @@ public sealed class PrefStoreTests : IDisposable
     public void An_unreadable_file_is_kept_aside_logged_and_replaced_by_defaults(string content)
     {
         File.WriteAllText(PrefsPath, content);
+        _log.ExpectError("starting from defaults");
 
         var store = Open();
 
@@ -220,6 +224,7 @@ public sealed class PrefStoreTests : IDisposable
     public void Invalid_utf8_counts_as_unreadable()
     {
         File.WriteAllBytes(PrefsPath, new byte[] { 0x7B, 0x22, 0xFF, 0xFE, 0x22, 0x3A, 0x31, 0x7D });
+        _log.ExpectError("starting from defaults");
         var store = Open();
         Assert.False(store.HasKey("x"));
         Assert.Single(_log.Errors);
@@ -233,6 +238,7 @@ public sealed class PrefStoreTests : IDisposable
         File.WriteAllText(blocker, "");
         var folder = Path.Combine(blocker, "data");
         var store = new PrefStore(folder, _log);
+        _log.ExpectError("Could not write preferences");
 
         store.SetInt("TotalEarning", 7);
         store.Flush();

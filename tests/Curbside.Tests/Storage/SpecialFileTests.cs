@@ -24,6 +24,7 @@ public sealed class SpecialFileTests : IDisposable
     {
         var path = Path.Combine(_dir.Path, PrefStore.FileName);
         Make(kind, path);
+        _log.ExpectError("starting from defaults");
 
         var store = Within(() => new PrefStore(_dir.Path, _log));
 
@@ -41,6 +42,7 @@ public sealed class SpecialFileTests : IDisposable
     public void An_ad_settings_file_that_is_not_a_file_means_defaults(string kind)
     {
         Make(kind, Path.Combine(_dir.Path, "ads.json"));
+        _log.ExpectError("Could not read ad settings");
 
         var settings = Within(() => AdNetworkSettings.Load(_dir.Path, [], _log));
 

@@ -76,6 +76,8 @@ public class TweenEngineTests
     [Fact]
     public void A_throwing_callback_is_logged_and_the_other_tweens_go_on()
     {
+        _game.ExpectError("boom");
+        _game.ExpectError("late");
         var obj = _game.Engine.Create("Badge");
         var value = 0f;
         Tweens.To(null, 0f, 1f, 0.2f, v => { if (v > 0f) throw new InvalidOperationException("boom"); });

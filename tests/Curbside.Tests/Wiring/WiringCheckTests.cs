@@ -1,3 +1,4 @@
+using Curbside.Game.Levels;
 using Curbside.Platform.Scene;
 using Curbside.Platform.Vehicles;
 using Xunit;
@@ -13,8 +14,15 @@ public sealed class WiringCheckTests
         public SceneObject[] list = null!;
         public string label = null!;
         public SceneObject? wired;
-        public int count;
-        public static SceneObject? shared;
+        public int count = 0;
+        // left unset on purpose: a static is the class's, not scene data
+        public static SceneObject? shared = null;
+    }
+
+    sealed class WithRows : Behaviour
+    {
+        public busses[] rows = null!;
+        public SceneObject[] objects = null!;
     }
 
     sealed class Complaining : Behaviour
@@ -34,6 +42,15 @@ public sealed class WiringCheckTests
             var holder = e.Create("Holder");
             e.Create("Hidden", holder, active: false).Add(new Unwired { wired = holder });
         })
+        .Add("Rows", e =>
+        {
+            var car = e.Create("Car");
+            e.Create("Holder").Add(new WithRows
+            {
+                rows = new[] { new busses { buss = car, particle = car }, new busses { buss = car } },
+                objects = new[] { car, null! },
+            });
+        })
         .Add("Complaining", e => e.Create("Holder").Add(new Complaining()));
 
     [Fact]
@@ -50,6 +67,11 @@ public sealed class WiringCheckTests
             "unset Holder/Hidden: Unwired.label",
         }, SceneWiring.Problems(Catalog, "Unwired", 0.5f));
     }
+
+    [Fact]
+    public void An_unset_array_element_and_an_unset_field_of_a_table_row_are_named() =>
+        Assert.Equal(new[] { "unset Holder: WithRows.rows[1].particle", "unset Holder: WithRows.objects[1]" },
+            SceneWiring.Problems(Catalog, "Rows", 0.5f));
 
     [Fact]
     public void An_error_line_fails_a_scene_that_is_not_expected_to_write_it() =>

@@ -1,6 +1,8 @@
 using System.Reflection;
 using Curbside.Game.Core;
+using Curbside.Game.Presentation;
 using Curbside.Game.Presentation.Effects;
+using Curbside.Game.TaskLevels;
 using Curbside.Platform.Vehicles;
 
 namespace Curbside.Tests.Wiring;
@@ -13,6 +15,12 @@ static class WiringExemptions
     {
         (typeof(ChaseCamera), nameof(ChaseCamera.Target), "without one it follows whichever player car is active"),
         (typeof(FloatingLabel), nameof(FloatingLabel.Root), "a label shown again and again is kept, not destroyed"),
+        (typeof(UIAnimator), nameof(UIAnimator.DisableObject), "only an animator told to hide something on completion has one"),
+        (typeof(GameEvent), nameof(GameEvent.manager), "a scene without an opening dialogue, such as the hub, has none"),
+        (typeof(LevelAttributes1), nameof(LevelAttributes1.LevelObject1), "no behaviour reads it"),
+        (typeof(LevelAttributes1), nameof(LevelAttributes1.SpawnPoint), "no behaviour reads it"),
+        (typeof(LevelAttributes1), nameof(LevelAttributes1.checkPoint), "no behaviour reads it"),
+        (typeof(LevelAttributes1), nameof(LevelAttributes1.levelendcutscene), "no behaviour reads it"),
     };
 
     static readonly (string Scene, Func<string, bool> Line, string Reason)[] ExpectedErrors =

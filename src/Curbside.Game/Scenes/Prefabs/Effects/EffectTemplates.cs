@@ -34,6 +34,30 @@ public static class EffectTemplates
     public static Template CoinGlint() => new("coinglint", e =>
         Burst(e, null, "coinglint", 12, GoldColors, 0.16f, speed: 3f, lift: 3f, gravity: 4f, lifetime: 0.8f, glow: 1f, destroy: true));
 
+    /// <summary>Scraps of cardboard where a box was collected.</summary>
+    public static Template BoxBurst() => new("boxparticle", e =>
+        Burst(e, null, "boxparticle", 14, SplinterColors, 0.24f, speed: 4f, lift: 4f, gravity: 10f, lifetime: 1f, glow: 0f, destroy: true));
+
+    /// <summary>A "+1" that rises from the coin counter and fades.</summary>
+    public static Template PlusOne() => new("plus1", e => Rising(e, "plus1", "+1", new Vector2(150, 86), 40f));
+
+    /// <summary>The coin counter's glint whenever coins are paid: a gold "+" that pops and fades over it.</summary>
+    public static Template CoinGain() => new("coinscanvas", e =>
+    {
+        var root = UiKit.Canvas(e, "coinscanvas", 40);
+        var coin = UiKit.Label(root, "Coin", "+", 56f, UiKit.TopLeft, new Vector2(60, 60), new Vector2(14, 14), Palette.Accent);
+        root.Add(new FloatingLabel { Label = coin, Root = root, Rise = 18f, Duration = 0.5f });
+        return root;
+    });
+
+    static SceneObject Rising(Engine e, string name, string text, Vector2 offset, float size)
+    {
+        var root = UiKit.Canvas(e, name, 40);
+        var label = UiKit.Label(root, "Label", text, size, UiKit.TopLeft, new Vector2(120, 60), offset, Palette.Accent);
+        root.Add(new FloatingLabel { Label = label, Root = root, Rise = 40f, Duration = 0.9f });
+        return root;
+    }
+
     /// <summary>Flames left where a hazard went off; replay on activation.</summary>
     public static SceneObject Flames(SceneObject parent) =>
         Burst(parent.Engine, parent, "partical", 16, FireColors, 0.35f, speed: 2.5f, lift: 4f, gravity: 2f, lifetime: 1.9f,

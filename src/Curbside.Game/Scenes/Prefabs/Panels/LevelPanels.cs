@@ -22,12 +22,13 @@ public static class LevelPanels
 
     /// <summary>Adds the complete, lose, pause and settings panels to <paramref name="canvas"/>, bound to
     /// <paramref name="level"/>'s operations, and fills its fields.</summary>
-    public static void Build(SceneObject canvas, IDrivingScene level)
+    public static void Build(SceneObject canvas, IDrivingScene level, PanelWords? words = null)
     {
-        level.complete = Complete(canvas, level);
-        level.lose = Lose(canvas, level);
+        words ??= PanelWords.Level;
+        level.complete = Complete(canvas, level, words);
+        level.lose = Lose(canvas, level, words);
         level.Pausepanal = Pause(canvas, level);
-        level.setting = Settings(canvas, level);
+        level.setting = Settings(canvas, level, words);
     }
 
     /// <summary>An instruction card: a title, a line of text and a button that runs <paramref name="release"/>, if
@@ -44,23 +45,32 @@ public static class LevelPanels
         return card;
     }
 
-    static SceneObject Complete(SceneObject canvas, IDrivingScene level)
+    static SceneObject Complete(SceneObject canvas, IDrivingScene level, PanelWords words)
     {
-        var card = UiKit.Card(canvas, "complete", "LEVEL COMPLETE", new Vector2(700, 430), Palette.Success);
-        UiKit.Label(card, "Earned", "YOU EARNED", 24f, UiKit.TopCenter, new Vector2(400, 30), new Vector2(0, 118), Rgba.Hex(0xC8D3DE));
-        UiKit.Image(card, "CoinIcon", UiKit.TopCenter, new Vector2(56, 56), new Vector2(-112, 160), Palette.Accent, ImageShape.Circle);
-        var reward = UiKit.Label(card, "Reward", "200", 60f, UiKit.TopCenter, new Vector2(200, 70), new Vector2(30, 152), Palette.Accent, TextAlign.Left);
-        card.Add(new CoinCount { coincounttxt = reward });
+        var card = UiKit.Card(canvas, "complete", words.CompleteTitle, new Vector2(700, 430), Palette.Success);
+        if (words.ShowReward)
+        {
+            UiKit.Label(card, "Earned", "YOU EARNED", 24f, UiKit.TopCenter, new Vector2(400, 30), new Vector2(0, 118), Rgba.Hex(0xC8D3DE));
+            UiKit.Image(card, "CoinIcon", UiKit.TopCenter, new Vector2(56, 56), new Vector2(-112, 160), Palette.Accent, ImageShape.Circle);
+            var reward = UiKit.Label(card, "Reward", "200", 60f, UiKit.TopCenter, new Vector2(200, 70), new Vector2(30, 152), Palette.Accent, TextAlign.Left);
+            card.Add(new CoinCount { coincounttxt = reward });
+        }
+        else
+        {
+            UiKit.Label(card, "Body", "Well driven! The other markers are lit again.", 28f, UiKit.Center, new Vector2(640, 80), new Vector2(0, -40));
+        }
+        if (words.DriveOn) DriveOn(card, new Vector2(0, -120));
         UiKit.Button(card, "Home", "HOME", UiKit.BottomCenter, Wide, new Vector2(-220, -34), Palette.ButtonGrey, level.Home, Key.Back);
         UiKit.Button(card, "Restart", "RETRY", UiKit.BottomCenter, Wide, new Vector2(0, -34), Palette.ButtonGrey, level.Restart);
         level.next_button = UiKit.Button(card, "next_button", "NEXT", UiKit.BottomCenter, Wide, new Vector2(220, -34), Palette.Accent, level.Next, Key.Confirm).Owner;
         return card;
     }
 
-    static SceneObject Lose(SceneObject canvas, IDrivingScene level)
+    static SceneObject Lose(SceneObject canvas, IDrivingScene level, PanelWords words)
     {
-        var card = UiKit.Card(canvas, "lose", "LEVEL FAILED", new Vector2(640, 360), Palette.Failure);
-        UiKit.Label(card, "Body", "Out of time or out of luck. Give it another go!", 28f, UiKit.Center, new Vector2(560, 80), new Vector2(0, -20));
+        var card = UiKit.Card(canvas, "lose", words.LoseTitle, new Vector2(640, words.DriveOn ? 430 : 360), Palette.Failure);
+        UiKit.Label(card, "Body", words.LoseBody, 28f, UiKit.Center, new Vector2(560, 80), new Vector2(0, words.DriveOn ? -60 : -20));
+        if (words.DriveOn) DriveOn(card, new Vector2(0, -120));
         UiKit.Button(card, "Home", "HOME", UiKit.BottomCenter, Wide, new Vector2(-120, -34), Palette.ButtonGrey, level.Home, Key.Back);
         UiKit.Button(card, "Restart", "RETRY", UiKit.BottomCenter, Wide, new Vector2(120, -34), Palette.Accent, level.Restart, Key.Confirm);
         return card;
@@ -78,13 +88,18 @@ public static class LevelPanels
         return card;
     }
 
-    static SceneObject Settings(SceneObject canvas, IDrivingScene level)
+    // closes the card and nothing else: the visit goes on around it
+    static void DriveOn(SceneObject card, Vector2 offset) =>
+        UiKit.Button(card, "DriveOn", "DRIVE ON", UiKit.BottomCenter, new Vector2(260, 72), offset, Palette.Success,
+            () => card.SetActive(false));
+
+    static SceneObject Settings(SceneObject canvas, IDrivingScene level, PanelWords words)
     {
         var card = UiKit.Card(canvas, "setting", "SETTINGS", new Vector2(620, 520), Rgba.White);
         var small = new Vector2(170, 64);
         UiKit.Label(card, "SoundLabel", "SOUND", 28f, UiKit.TopCenter, new Vector2(160, 40), new Vector2(-190, 132), align: TextAlign.Left);
-        UiKit.Button(card, "ON", "ON", UiKit.TopCenter, small, new Vector2(20, 120), Palette.ButtonGrey, level.ON);
-        UiKit.Button(card, "OFF", "OFF", UiKit.TopCenter, small, new Vector2(200, 120), Palette.ButtonGrey, level.OFF);
+        UiKit.Button(card, "ON", words.SoundOnCaption, UiKit.TopCenter, small, new Vector2(20, 120), Palette.ButtonGrey, level.ON);
+        UiKit.Button(card, "OFF", words.SoundOffCaption, UiKit.TopCenter, small, new Vector2(200, 120), Palette.ButtonGrey, level.OFF);
         UiKit.Label(card, "SteeringLabel", "STEERING", 28f, UiKit.TopCenter, new Vector2(160, 40), new Vector2(-190, 222), align: TextAlign.Left);
         UiKit.Button(card, "SteeringWheel", "WHEEL", UiKit.TopCenter, small, new Vector2(20, 210), Palette.ButtonGrey, level.SteeringWheel);
         UiKit.Button(card, "Touchpad", "BUTTONS", UiKit.TopCenter, small, new Vector2(200, 210), Palette.ButtonGrey, level.Touchpad);

@@ -1,4 +1,6 @@
-namespace Curbside.Platform.App;
+using Curbside.Platform.App;
+
+namespace Curbside.Desktop.Hosting;
 
 /// <summary>The computer's local date and time.</summary>
 public sealed class SystemClock : IClock

@@ -1,0 +1,65 @@
+using Curbside.Game.Core;
+using Curbside.Game.Scenes;
+using Curbside.Game.Scenes.CareerTasks;
+using Curbside.Game.Scenes.FreeMode;
+using Curbside.Game.Scenes.Game.Data;
+using Curbside.Game.TaskLevels;
+using Curbside.Tests.Harness;
+using Xunit;
+using Xunit.Abstractions;
+using Timer = Curbside.Game.TaskLevels.Timer;
+
+namespace Curbside.Tests.Autopilot;
+
+/// <summary>Every task of both task scenes can be won from the scene's start by driving its route, with a fifth of
+/// the task time to spare.</summary>
+public class TaskWinTests
+{
+    const float SpareSeconds = 20f;
+    const float BoundSeconds = 160f;
+
+    readonly ITestOutputHelper _output;
+
+    public TaskWinTests(ITestOutputHelper output) => _output = output;
+
+    static RouteStep[][] Routes(string scene) => scene switch
+    {
+        SceneNames.FreeMode => FreeModeRoutes.Tasks,
+        SceneNames.Tasks => CareerTasksRoutes.Tasks,
+        _ => throw new ArgumentOutOfRangeException(nameof(scene)),
+    };
+
+    [Theory]
+    [InlineData(SceneNames.FreeMode, 1, 0)]
+    [InlineData(SceneNames.FreeMode, 2, 0)]
+    [InlineData(SceneNames.FreeMode, 3, 0)]
+    [InlineData(SceneNames.FreeMode, 4, 0)]
+    [InlineData(SceneNames.FreeMode, 5, 0)]
+    [InlineData(SceneNames.Tasks, 1, 0)]
+    [InlineData(SceneNames.Tasks, 2, 0)]
+    [InlineData(SceneNames.Tasks, 3, 0)]
+    [InlineData(SceneNames.Tasks, 4, 0)]
+    [InlineData(SceneNames.Tasks, 5, 0)]
+    public void The_route_wins_the_task_with_a_fifth_of_the_time_to_spare(string scene, int task, int car)
+    {
+        using var game = new TestGame(GameCatalog.Build(), prefs: p => p.SetInt("SelectedBike", car));
+        game.Load(scene);
+        var tasks = GamePlay1.instanceee!;
+        var timer = tasks.timepnl.Get<Timer>()!;
+        var autopilot = new Autopilot(game, Routes(scene)[task - 1], tasks);
+
+        autopilot.Run(() => tasks.complete.ActiveSelf, BoundSeconds);
+
+        _output.WriteLine($"{scene} task {task}, car {car}: won after {autopilot.Elapsed:0.0} s with {timer.TimeLeft:0.0} s left");
+        Assert.True(timer.TimeLeft >= SpareSeconds, $"only {timer.TimeLeft:0.0} s of the task time were left");
+        Assert.False(GamePlay1.Marker(Root(tasks, task))!.ActiveSelf);
+        for (var other = 1; other <= 5; other++)
+            if (other != task) Assert.True(GamePlay1.Marker(Root(tasks, other))!.ActiveSelf, $"marker {other} is not back");
+        Assert.Empty(game.Log.Errors);
+    }
+
+    static Curbside.Platform.Scene.SceneObject Root(GamePlay1 tasks, int task) => task switch
+    {
+        1 => tasks.otherTask1, 2 => tasks.otherTask2, 3 => tasks.otherTask3, 4 => tasks.otherTask4, _ => tasks.otherTask5,
+    };
+}
