@@ -27,7 +27,8 @@ static class LaunchOptionsParser
     static readonly Option<bool> Bench = Flag("--bench",
         "measure frame rate on the heaviest level (with --headless: simulation only, default 10000 frames); uses a " +
         "fresh data folder unless --data-dir is given");
-    static readonly Option<bool> Offline = Flag("--offline", "play as if the internet could not be reached");
+    static readonly Option<bool> Offline = Flag("--offline",
+        "play as if the internet could not be reached (as \"internetReachable\": false in ads.json)");
     static readonly Option<float?>[] AdNumbers =
     [
         Number("--ad-fill", "F", "share of ad loads that fill, 0 to 1", 0f, 1f),
