@@ -194,7 +194,8 @@ public sealed class UiSystem
     {
         var input = _engine.Input;
         _takenKeys = 0;
-        if (!input.WasPressed(Input.Key.Confirm) && !input.WasPressed(Input.Key.Back) && !input.WasPressed(Input.Key.Pause))
+        if (!input.WasPressed(Input.Key.Confirm) && !input.WasPressed(Input.Key.Back) && !input.WasPressed(Input.Key.Pause)
+            && !input.WasPressed(Input.Key.Restart))
             return;
         // the topmost shown button bound to the key wins, so Esc closes the panel in front; a modal canvas
         // (a full-screen ad) keeps the keys to itself

@@ -55,6 +55,11 @@ public class TaskWinTests
         Assert.False(GamePlay1.Marker(Root(tasks, task))!.ActiveSelf);
         for (var other = 1; other <= 5; other++)
             if (other != task) Assert.True(GamePlay1.Marker(Root(tasks, other))!.ActiveSelf, $"marker {other} is not back");
+        // the coins of the drive are in the saved balance, and the HUD shows that balance
+        game.Frame();
+        Assert.Equal(tasks.coinss, game.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(tasks.coinss.ToString(), game.Find("HUD/Coins/Value").Get<Curbside.Platform.UI.Text>()!.Value);
+        Assert.Equal(tasks.coinss.ToString(), tasks.coins.Value);
         Assert.Empty(game.Log.Errors);
     }
 

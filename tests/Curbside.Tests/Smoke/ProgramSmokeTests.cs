@@ -163,7 +163,8 @@ public class ProgramSmokeTests
 
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
-    [InlineData(":77", "display \":77\" cannot be opened")]
+    // far from the numbers virtual screens take, so one left running cannot answer
+    [InlineData(":7719", "display \":7719\" cannot be opened")]
     public void With_no_display_the_program_says_so_in_one_line_and_exits_with_1(string? display, string reason)
     {
         if (!OperatingSystem.IsLinux()) return;

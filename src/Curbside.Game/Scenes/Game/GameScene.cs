@@ -45,7 +45,7 @@ public static class GameScene
         gp.bgmusic = furniture.Store.bgmusic;
         gp.intersitial = furniture.Interstitial;
         gp.oosound = TrialSound(engine);
-        gp.directionlight = Sun(engine);
+        gp.directionlight = Sunlight.Create(engine);
         gp.secondSkybox = NightSkies;
 
         // the zones of the levels hold on to the overlays, so those come first
@@ -71,14 +71,6 @@ public static class GameScene
         var trial = engine.Create("oosound", null, active: false);
         trial.Add(new AudioSource { Clip = "whoosh" });
         return trial;
-    }
-
-    static SceneObject Sun(Engine engine)
-    {
-        var sun = engine.Create("directionlight");
-        sun.Rotation = MathUtil.FromEulerDegrees(new Vector3(50, -35, 0));
-        sun.Add(new Light());
-        return sun;
     }
 
     static void Panels(Engine engine, GamePlay gp)

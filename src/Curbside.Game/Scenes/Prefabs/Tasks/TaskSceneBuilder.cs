@@ -49,7 +49,8 @@ public static class TaskSceneBuilder
 
     static void Hud(SceneObject hud, GamePlay1 tasks)
     {
-        LevelHud.Build(hud, tasks);
+        var balance = LevelHud.Build(hud, tasks);
+        balance.Owner.Add(new CoinBalance { Coins = balance });
         // the task timer lives on the time panel: shown by a task start, it times a fresh 100 s
         tasks.timepnl.SetActive(false);
         tasks.timer.Value = "01:40 ";
