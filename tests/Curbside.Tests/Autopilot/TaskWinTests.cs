@@ -2,7 +2,7 @@ using Curbside.Game.Core;
 using Curbside.Game.Scenes;
 using Curbside.Game.Scenes.CareerTasks;
 using Curbside.Game.Scenes.FreeMode;
-using Curbside.Game.Scenes.Game.Data;
+using Curbside.Game.Scenes.Routes;
 using Curbside.Game.TaskLevels;
 using Curbside.Tests.Harness;
 using Xunit;
