@@ -6,6 +6,7 @@ using Curbside.Desktop.Rendering;
 using Curbside.Desktop.Ui;
 using Curbside.Platform;
 using Curbside.Platform.App;
+using Curbside.Platform.Hosting;
 using Curbside.Platform.UI;
 using Raylib_cs;
 
@@ -37,6 +38,7 @@ static class WindowRunner
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        MouseButtonHook.Install(log);
         Raylib.SetWindowMinSize(640, 360);
 
         // a title frame goes up at once; the sound device and the first scene take a while
@@ -46,15 +48,15 @@ static class WindowRunner
         Raylib.EndDrawing();
         var titleShownMs = (DateTime.Now - processStart).TotalMilliseconds;
 
-        var engine = GameFactory.Create(launch, RaylibAudioBackend.Open(log, clips.Result));
+        var host = GameFactory.Create(launch, RaylibAudioBackend.Open(log, clips.Result));
         var scene = new SceneRenderer();
         try
         {
-            new Loop(engine, scene, ui, options, launch.Stop, processStart, titleShownMs).Run(log);
+            new Loop(host, scene, ui, options, launch.Stop, processStart, titleShownMs).Run(log);
         }
         finally
         {
-            engine.Shutdown();
+            host.Shutdown();
             // GPU resources go before the window that owns their context
             ui.Dispose();
             scene.Dispose();
@@ -63,10 +65,12 @@ static class WindowRunner
         return 0;
     }
 
-    sealed class Loop(Engine engine, SceneRenderer scene, UiPainter ui, LaunchOptions options, StopSignals stop,
+    sealed class Loop(HeadlessHost host, SceneRenderer scene, UiPainter ui, LaunchOptions options, StopSignals stop,
         DateTime processStart, double titleShownMs)
     {
         readonly InputReader _input = new();
+        readonly PointerLock _pointerLock = new();
+        readonly Engine _engine = host.Engine;
         bool _focused;
         bool _everFocused;
 
@@ -84,7 +88,7 @@ static class WindowRunner
 
             for (var frame = 0; frame < frameLimit && played < secondsLimit; frame++)
             {
-                if (Raylib.WindowShouldClose() || engine.QuitRequested || stop.Requested) break;
+                if (Raylib.WindowShouldClose() || _engine.QuitRequested || stop.Requested) break;
                 var now = watch.Elapsed.TotalSeconds;
                 var delta = (float)(now - last);
                 last = now;
@@ -92,17 +96,18 @@ static class WindowRunner
 
                 var width = Raylib.GetScreenWidth();
                 var height = Raylib.GetScreenHeight();
-                engine.Ui.CanvasSize = InputReader.CanvasFor(width, height, UiSystem.ReferenceHeight);
-                if (options.Bench) BenchDriver.Drive(engine.Input, frame);
-                else _input.Read(engine.Input, UiSystem.ReferenceHeight / Math.Max(height, 1));
+                _engine.Ui.CanvasSize = InputReader.CanvasFor(width, height, UiSystem.ReferenceHeight);
+                if (options.Bench) BenchDriver.Drive(_engine);
+                else _input.Read(_engine.Input, UiSystem.ReferenceHeight / Math.Max(height, 1));
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
                 TrackFocus();
 
-                engine.Frame(delta);
+                host.Frame(delta);
+                _pointerLock.Apply(_engine.Ui.PointerLock);
 
                 Raylib.BeginDrawing();
-                scene.Draw(engine, width, height);
-                ui.Draw(engine, height);
+                scene.Draw(_engine, width, height);
+                ui.Draw(_engine, height);
                 var lastFrame = frame + 1 >= frameLimit || played >= secondsLimit;
                 if (lastFrame && options.Screenshot != null) Capture(options.Screenshot, log);
                 Raylib.EndDrawing();
@@ -117,7 +122,7 @@ static class WindowRunner
                 {
                     var measured = frameLimit - warmUp;
                     var seconds = watch.Elapsed.TotalSeconds - benchStart;
-                    BenchReport.Print("windowed", engine.Scenes.Current, frameLimit, warmUp, measured / seconds,
+                    BenchReport.Print("windowed", _engine.Scenes.Current, frameLimit, warmUp, measured / seconds,
                         (double)(GC.GetAllocatedBytesForCurrentThread() - benchBytes) / measured, (titleShownMs, firstGameFrameMs.Value));
                 }
             }
@@ -130,7 +135,7 @@ static class WindowRunner
             _focused = focused;
             // a window that never had focus (a virtual screen) is not an app going to the background
             if (focused && !_everFocused) _everFocused = true;
-            else engine.SetAppPaused(!focused);
+            else _engine.SetAppPaused(!focused);
         }
 
         static void Capture(string path, ILog log)

@@ -229,6 +229,8 @@ public sealed class GamePlay : Behaviour, IDrivingScene
     protected override void OnFirstFrame()
     {
         if (GameManagar.instance is not { IsAlive: true } gm) return;
+        StoredIndex.Within(gm.selectedlevel, LevelAttributes.Length, "selectedlevel", v => gm.selectedlevel = v, Engine.Log);
+        StoredIndex.Within(gm.SelectedBike, Buses.Length, "SelectedBike", v => gm.SelectedBike = v, Engine.Log);
         Car.Get<VehicleController>()!.Speed = 0f;
         gm.SwitchToLevelStartSound();
         if (gm.startlvl != 0) StartLevel(gm.selectedlevel);

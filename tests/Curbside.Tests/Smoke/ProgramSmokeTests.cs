@@ -33,6 +33,24 @@ public class ProgramSmokeTests
     }
 
     [Fact]
+    public void A_tap_whose_press_and_release_arrive_together_clicks_a_button()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempDir();
+        // xdotool sends the press and the release back to back, as a touchpad tap does; level 1's button stores
+        // the chosen level, which nothing else writes in this scene
+        var script = $"dotnet \"{ProgramRun.ProgramPath()}\" --scene LevelSelection --seconds 6 --data-dir \"{dir.Path}\" & " +
+                     "sleep 4; xdotool mousemove 232 300 click 1; wait $!";
+
+        var run = ProgramRun.Script(script);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
+        var prefs = Path.Combine(dir.Path, "prefs.json");
+        Assert.True(File.Exists(prefs), "the tap did not click level 1\n" + run.Err);
+        Assert.Contains("\"selectedlevel\": 0", File.ReadAllText(prefs));
+    }
+
+    [Fact]
     public void A_headless_run_plays_its_frames_and_logs_no_error()
     {
         using var dir = new TempDir();
@@ -163,12 +181,14 @@ public class ProgramSmokeTests
 
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
-    // far from the numbers virtual screens take, so one left running cannot answer
-    [InlineData(":7719", "display \":7719\" cannot be opened")]
+    [InlineData("unused", "cannot be opened")]
     public void With_no_display_the_program_says_so_in_one_line_and_exits_with_1(string? display, string reason)
     {
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempDir();
+        // other runs open virtual screens meanwhile: take a display number none of them holds
+        if (display == "unused")
+            display = ":" + Enumerable.Range(9000, 1000).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
 
         var run = ProgramRun.Start(false, start =>
         {
