@@ -7,13 +7,16 @@ namespace Curbside.Tests.Smoke;
 [Trait("Category", "Smoke")]
 public class ProgramSmokeTests
 {
-    [Fact]
-    public void A_window_on_a_virtual_screen_draws_the_game_scene()
+    [Theory]
+    [InlineData("auto")]
+    [InlineData("0.5")] // the scene drawn small and stretched: still the right way up and filling the window
+    public void A_window_on_a_virtual_screen_draws_the_game_scene(string renderScale)
     {
         using var dir = new TempDir();
         var shot = Path.Combine(dir.Path, "shot.png");
 
-        var run = ProgramRun.Start(true, "--data-dir", dir.Path, "--scene", "Game", "--seconds", "3", "--screenshot", shot);
+        var run = ProgramRun.Start(true, "--data-dir", dir.Path, "--scene", "Game", "--seconds", "3", "--screenshot", shot,
+            "--render-scale", renderScale);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
         var png = PngPixels.Read(shot);
@@ -88,6 +91,20 @@ public class ProgramSmokeTests
     }
 
     [Fact]
+    public void A_windowed_benchmark_prints_its_frame_times_and_draws_the_whole_picture()
+    {
+        using var dir = new TempDir();
+
+        var run = ProgramRun.Start(true, "--bench", "--frames", "240", "--level", "2", "--data-dir", dir.Path);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
+        Assert.Matches(@"frames per second: \d+", run.Out);
+        Assert.Matches(@"frame time: median \d+\.\d+ ms, worst \d+\.\d+ ms", run.Out);
+        Assert.Contains("render scale: 1.00\n", run.Out.ReplaceLineEndings("\n"));
+        Assert.Matches(@"first frame of the scene presented after: \d+ ms", run.Out);
+    }
+
+    [Fact]
     public void A_benchmark_on_a_fresh_data_folder_leaves_nothing_in_the_temp_folder()
     {
         using var temp = new TempDir();
@@ -110,6 +127,8 @@ public class ProgramSmokeTests
     [InlineData("--level wants a whole number from 1 to 10, got \"11\"", "--level", "11")]
     [InlineData("--level plays the \"Game\" scene", "--level", "3", "--scene", "LevelSelection")]
     [InlineData("--ad-fill wants a number from 0 to 1, got \"1.5\"", "--ad-fill", "1.5")]
+    [InlineData("--render-scale wants \"auto\" or a number from 0.5 to 1, got \"0.2\"", "--render-scale", "0.2")]
+    [InlineData("--render-scale wants \"auto\" or a number from 0.5 to 1, got \"sharp\"", "--render-scale", "sharp")]
     [InlineData("--scene needs a value", "--scene", "--headless")]
     [InlineData("--data-dir needs a folder, not blank text", "--data-dir", "  ", "--headless", "--frames", "1")]
     [InlineData("unknown argument \"@args.txt\"", "@args.txt")]
