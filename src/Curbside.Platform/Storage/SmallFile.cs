@@ -9,6 +9,11 @@ internal static class SmallFile
     public const int MaxBytes = 4 << 20;
 
     static readonly string TooLarge = $"it is larger than {MaxBytes >> 20} MB";
+    static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+
+    /// <summary>UTF-8 text without the byte-order mark some editors put first, which a JSON reader refuses.</summary>
+    public static ReadOnlyMemory<byte> WithoutBom(byte[] utf8) =>
+        utf8.AsSpan().StartsWith(Utf8Bom) ? utf8.AsMemory(Utf8Bom.Length) : utf8;
 
     /// <summary>The content of <paramref name="path"/>; null with <paramref name="refusal"/> null when nothing
     /// is there, null with the reason when it is not a file the game reads. Read errors throw as usual.</summary>
