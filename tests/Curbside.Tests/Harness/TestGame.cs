@@ -26,9 +26,9 @@ public sealed class TestGame : IDisposable
     public TestGame(SceneCatalog? catalog = null, Func<Engine, IAdSdk>? ads = null, Action<PrefStore>? prefs = null,
         Action<Engine>? startup = null)
     {
+        TestScope.Track(this);
         Prefs = PrefStoreFactory.Create(_dir.Path, Log);
         prefs?.Invoke(Prefs);
-        TestScope.Track(this);
         _host = new HeadlessHost(new EngineServices
         {
             Log = Log,
@@ -105,11 +105,13 @@ public sealed class TestGame : IDisposable
         if (!Engine.Ui.Click(path)) throw new Xunit.Sdk.XunitException($"button \"{path}\" did not click");
     }
 
-    /// <summary>Removes the data folder; safe to call more than once.</summary>
+    /// <summary>Removes the data folder once the preference writer has finished with it (a write still under way
+    /// would make the folder again); safe to call more than once.</summary>
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
+        Prefs?.WaitForWrites();
         _dir.Dispose();
     }
 }
