@@ -3,7 +3,7 @@ namespace Curbside.Platform.Storage;
 /// <summary>Reads the game's own small files (progress, settings) so that no file can hang or swamp the start:
 /// a folder, a pipe, a device or anything larger than <see cref="MaxBytes"/> is refused with a reason instead of
 /// being read.</summary>
-internal static class SmallFile
+public static class SmallFile
 {
     /// <summary>The largest file the game reads; its own files are a few kilobytes.</summary>
     public const int MaxBytes = 4 << 20;
