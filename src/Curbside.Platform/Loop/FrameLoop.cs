@@ -46,7 +46,8 @@ internal sealed class FrameLoop(Engine engine, Lifecycle lifecycle, HookLists ho
             RunFixedStep();
             steps++;
         }
-        if (steps == MaxStepsPerFrame && time.FixedNow < time.FrameNow - GameTime.FixedDelta) time.FixedNow = time.FrameNow;
+        if (steps == MaxStepsPerFrame && time.FixedNow < time.FrameNow - GameTime.FixedDelta)
+            time.FixedNow = time.FrameNow;
         engine.Physics.Interpolate(Math.Clamp((float)((time.FrameNow - time.FixedNow) / GameTime.FixedDelta), 0f, 1f));
 
         time.Now = time.FrameNow;
