@@ -59,8 +59,6 @@ public static class TaskSceneBuilder
         tasks.twohundred.Add(new AUTOOFF2SEC());
         tasks.coinscanvas = EffectTemplates.CoinGain();
         TaskHud.Build(hud, tasks);
-        // a car on its roof or stuck is never stuck for good
-        UiKit.KeyBinding(hud, "RestartKey", Key.Restart, tasks.Restart);
     }
 
     static void Panels(Engine engine, GamePlay1 tasks, TaskSceneText text)
