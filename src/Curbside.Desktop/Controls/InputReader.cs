@@ -51,7 +51,9 @@ sealed class InputReader
         }
         else input.SetPadAxes(0, 0, 0);
 
-        input.SetPointer(Raylib.GetMousePosition() * pixelsToCanvas, Raylib.IsMouseButtonDown(MouseButton.Left));
+        // a touchpad tap presses and releases within one frame, and only the hook saw the press
+        var wentDown = MouseButtonHook.TakePress() || Raylib.IsMouseButtonPressed(MouseButton.Left);
+        input.SetPointer(Raylib.GetMousePosition() * pixelsToCanvas, Raylib.IsMouseButtonDown(MouseButton.Left), wentDown);
     }
 
     static bool PadHolds(bool pad, Key key)

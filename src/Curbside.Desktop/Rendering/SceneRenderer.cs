@@ -46,6 +46,9 @@ sealed class SceneRenderer : IDisposable
     int _lightCount;
     float _fogHidesBeyond;
     Camera? _camera;
+    ViewSetup _view;
+    RenderSettings? _render;
+    int _width, _height;
 
     struct DrawItem
     {
@@ -67,25 +70,39 @@ sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the scene of <paramref name="engine"/> to a screen of the given size.</summary>
-    public void Draw(Engine engine, int width, int height)
+    /// <summary>Works out what the scene of <paramref name="engine"/> shows on a target of the given size, on the
+    /// CPU only, so it can run while the GL still draws the previous frame; <see cref="Draw"/> then draws it.</summary>
+    public void Prepare(Engine engine, int width, int height)
     {
         Collect(engine);
-        var view = ViewOf(_camera, width, height);
-        var render = engine.Render;
-        _fogHidesBeyond = render.FogDensity > 0 ? FoggedOut / render.FogDensity : float.MaxValue;
-        Raylib.ClearBackground(Color.Black); // the depth buffer above all
+        _view = ViewOf(_camera, width, height);
+        _render = engine.Render;
+        _width = width;
+        _height = height;
+        _fogHidesBeyond = _render.FogDensity > 0 ? FoggedOut / _render.FogDensity : float.MaxValue;
+        Gather(_view);
+    }
 
-        Gather(view);
+    /// <summary>Draws what <see cref="Prepare"/> gathered onto the current target.</summary>
+    public void Draw()
+    {
+        var render = _render;
+        if (render == null) return;
+        Raylib.ClearBackground(Color.Black); // the depth buffer above all
+        for (var i = 0; i < MeshCount; i++)
+        {
+            _plain[i].Upload();
+            _patterned[i].Upload();
+        }
         // solid meshes first, then the sky only where none is, then shadows and see-through meshes over both
-        Begin3D(view, render, _plainShader);
+        Begin3D(_view, render, _plainShader);
         for (var i = 0; i < MeshCount; i++) _plain[i].Draw(0, _plain[i].Count, _plainShader.InstanceLocations);
         _plainShader.End();
-        BeginShader(_patternShader, view, render);
+        BeginShader(_patternShader, _view, render);
         for (var i = 0; i < MeshCount; i++) _patterned[i].Draw(0, _patternedSolidCount[i], _patternShader.InstanceLocations);
         End3D(_patternShader);
-        _sky.Draw(render.Skybox, view, width, height);
-        Begin3D(view, render, _patternShader);
+        _sky.Draw(render.Skybox, _view, _width, _height);
+        Begin3D(_view, render, _patternShader);
         Rlgl.DisableDepthMask();
         _patterned[ShadowMesh].Draw(_shadowFirst, _shadowCount, _patternShader.InstanceLocations);
         foreach (var (mesh, first, count) in _seeThroughRuns) _patterned[mesh].Draw(first, count, _patternShader.InstanceLocations);
@@ -124,11 +141,6 @@ sealed class SceneRenderer : IDisposable
             if (last >= 0 && _seeThroughRuns[last].Mesh == mesh && _seeThroughRuns[last].First + _seeThroughRuns[last].Count == index)
                 _seeThroughRuns[last] = (mesh, _seeThroughRuns[last].First, _seeThroughRuns[last].Count + 1);
             else _seeThroughRuns.Add((mesh, index, 1));
-        }
-        for (var i = 0; i < MeshCount; i++)
-        {
-            _plain[i].Upload();
-            _patterned[i].Upload();
         }
     }
 

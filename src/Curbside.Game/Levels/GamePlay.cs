@@ -248,6 +248,8 @@ public sealed class GamePlay : Behaviour, IDrivingScene
     {
         if (GameManagar.instance is not { IsAlive: true } gm) return;
         _startBalance = gm.TotalEarning;
+        StoredIndex.Within(gm.selectedlevel, LevelAttributes.Length, "selectedlevel", v => gm.selectedlevel = v, Engine.Log);
+        StoredIndex.Within(gm.SelectedBike, Buses.Length, "SelectedBike", v => gm.SelectedBike = v, Engine.Log);
         Car.Get<VehicleController>()!.Speed = 0f;
         gm.SwitchToLevelStartSound();
         if (gm.startlvl != 0) StartLevel(gm.selectedlevel);

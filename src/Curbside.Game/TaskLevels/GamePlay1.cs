@@ -254,6 +254,11 @@ public sealed class GamePlay1 : Behaviour, IDrivingScene
     {
         startgamepnl.SetActive(true);
         Ads?.HideMRECAd();
+        if (GameManagar.instance is { IsAlive: true } gm)
+        {
+            StoredIndex.Within(gm.selectedlevel1, LevelAttributes1.Length, "selectedlevel1", v => gm.selectedlevel1 = v, Engine.Log);
+            StoredIndex.Within(gm.SelectedBike, Buses.Length, "SelectedBike", v => gm.SelectedBike = v, Engine.Log);
+        }
         if (SelectedCar.Object(RunningLevel.Tasks) is not { } car) return;
         car.SetActive(true);
         MarkRespawn(car.Position, car.Rotation);

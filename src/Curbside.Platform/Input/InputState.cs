@@ -13,6 +13,7 @@ public sealed class InputState
     readonly bool[] _held = new bool[KeyCount];
     readonly bool[] _prev = new bool[KeyCount];
     bool _rawPointerDown;
+    bool _rawPointerWentDown;
     Vector2 _rawPointer;
     Vector2 _lastPointer;
     float _rawSteerAxis;
@@ -22,11 +23,14 @@ public sealed class InputState
     /// <summary>Sets a key's raw state (host side).</summary>
     public void SetKey(Key key, bool down) => _raw[(int)key] = down;
 
-    /// <summary>Sets the pointer in reference UI pixels and whether its main button is down (host side).</summary>
-    public void SetPointer(Vector2 position, bool down)
+    /// <summary>Sets the pointer in reference UI pixels and whether its main button is down (host side);
+    /// <paramref name="wentDown"/> tells that the button went down since the last frame, even if it is up again
+    /// now (a touchpad tap), and stays told until the frame begins.</summary>
+    public void SetPointer(Vector2 position, bool down, bool wentDown = false)
     {
         _rawPointer = position;
         _rawPointerDown = down;
+        _rawPointerWentDown |= wentDown;
     }
 
     /// <summary>Sets analogue pad axes: steer -1..1, throttle and brake 0..1 (host side).</summary>
@@ -44,6 +48,8 @@ public sealed class InputState
         Array.Copy(_raw, _held, KeyCount);
         PointerWasDown = PointerDown;
         PointerDown = _rawPointerDown;
+        PointerTapped = _rawPointerWentDown && !PointerDown && !PointerWasDown;
+        _rawPointerWentDown = false;
         _lastPointer = PointerPosition;
         PointerPosition = _rawPointer;
         PointerDelta = PointerWasDown && PointerDown ? PointerPosition - _lastPointer : Vector2.Zero;
@@ -68,10 +74,12 @@ public sealed class InputState
     public bool PointerDown { get; private set; }
     /// <summary>Main pointer button was held last frame.</summary>
     public bool PointerWasDown { get; private set; }
-    /// <summary>Pointer button went down this frame.</summary>
-    public bool PointerPressed => PointerDown && !PointerWasDown;
-    /// <summary>Pointer button went up this frame.</summary>
-    public bool PointerReleased => !PointerDown && PointerWasDown;
+    /// <summary>Pointer button went down this frame (a tap included).</summary>
+    public bool PointerPressed => (PointerDown && !PointerWasDown) || PointerTapped;
+    /// <summary>Pointer button went up this frame (a tap included).</summary>
+    public bool PointerReleased => (!PointerDown && PointerWasDown) || PointerTapped;
+    /// <summary>The button went down and up again within this one frame: pressed and released both hold.</summary>
+    public bool PointerTapped { get; private set; }
     /// <summary>Movement since last frame while held.</summary>
     public Vector2 PointerDelta { get; private set; }
 

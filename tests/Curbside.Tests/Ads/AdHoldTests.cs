@@ -1,4 +1,3 @@
-using Curbside.Game.Ads;
 using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Game.Scenes;

@@ -2,7 +2,6 @@ using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Game.Scenes;
 using Curbside.Game.Scenes.Prefabs.Panels;
-using Curbside.Game.TaskLevels;
 using Curbside.Platform.Input;
 using Curbside.Platform.Scene;
 using Curbside.Platform.UI;

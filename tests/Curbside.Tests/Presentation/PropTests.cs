@@ -2,7 +2,6 @@ using System.Numerics;
 using Curbside.Game.Presentation;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
-using Curbside.Platform.UI;
 using Curbside.Tests.Zones;
 using Xunit;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Curbside.Game.Core;
 using Curbside.Game.Presentation;
-using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs.Cars;
 using Curbside.Game.Scenes.Prefabs.Effects;
 using Curbside.Game.Scenes.Prefabs.Hud;
@@ -9,7 +7,6 @@ using Curbside.Game.Scenes.Prefabs.Panels;
 using Curbside.Game.Scenes.Prefabs.Town;
 using Curbside.Game.TaskLevels;
 using Curbside.Platform;
-using Curbside.Platform.Input;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
 
