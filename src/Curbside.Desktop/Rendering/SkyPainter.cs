@@ -50,12 +50,13 @@ sealed class SkyPainter : IDisposable
         """;
 
     readonly Variant _day = new(false);
-    readonly Variant _night = new(true);
+    // most levels are by day: the night sky is compiled when first seen
+    Variant? _night;
 
     /// <summary>Draws the sky of <paramref name="sky"/> for a view on the pixels the depth buffer shows empty.</summary>
     public void Draw(Skybox sky, in ViewSetup view, int width, int height)
     {
-        var variant = sky.Stars ? _night : _day;
+        var variant = sky.Stars ? _night ??= new Variant(true) : _day;
         variant.Set(sky, view, width, height);
         Rlgl.EnableDepthTest();
         Raylib.BeginShaderMode(variant.Shader);
@@ -68,7 +69,7 @@ sealed class SkyPainter : IDisposable
     public void Dispose()
     {
         Raylib.UnloadShader(_day.Shader);
-        Raylib.UnloadShader(_night.Shader);
+        if (_night != null) Raylib.UnloadShader(_night.Shader);
     }
 
     /// <summary>One compiled form of the sky, with or without stars, and where its uniforms are.</summary>

@@ -124,4 +124,20 @@ public class HubSceneTests
             Assert.InRange(garage.playerattributes[k].price, 500, 3500);
         }
     }
+
+    [Theory]
+    [InlineData(true, 1000)]
+    [InlineData(false, 0)]
+    public void The_free_coins_buttons_are_greyed_out_and_pay_nothing_while_offline(bool online, int paid)
+    {
+        using var game = Hub(p => p.SetInt("ggg", 1));
+        game.App.IsInternetReachable = online;
+        game.Click("Canvas/MainMenu/Buttons/Play");
+        game.Frames(2);
+        var button = game.Find("Canvas/Garage/FreeCoins").Get<Button>()!;
+        Assert.Equal(online, button.Interactable);
+        button.Click();
+        game.Frame();
+        Assert.Equal(paid, game.Prefs.GetInt("TotalEarning"));
+    }
 }

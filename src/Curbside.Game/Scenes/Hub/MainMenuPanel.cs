@@ -1,7 +1,7 @@
 using System.Numerics;
 using Curbside.Game.FrontEnd;
-using Curbside.Game.Presentation;
 using Curbside.Game.Scenes.Kit;
+using Curbside.Platform.Animation;
 using Curbside.Platform.Input;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
@@ -49,10 +49,6 @@ public static class MainMenuPanel
         return panel;
     }
 
-    // a gentle beat every two seconds that draws the eye to the control
-    static UIAnimator Pulse() => new()
-    {
-        isImage = false, ScaleXY = true, PopingEffect = true, StartScale = 1f, EndScale = 1.08f, ScaleTime = 0.5f,
-        ScaleEase = Platform.Tween.Ease.OutQuad, Repeating = true, RepeatingTime = 2f,
-    };
+    // a gentle beat that draws the eye to the control, going on under a pause
+    static Animator Pulse() => new() { Clip = new PulseClip { Amount = 0.06f, Period = 1.4f }, UnscaledTime = true };
 }

@@ -30,6 +30,7 @@ public static class TaskSceneBuilder
         Panels(engine, tasks, text);
 
         var area = LevelBuilder.Build(engine, table.Area);
+        LandmarkBuilder.Build(area, table.Landmarks);
         area.SetActive(true);
         tasks.Buses = Cars(engine, table.Spawn);
         CarBuilder.DrivingCamera(engine);
