@@ -119,7 +119,7 @@ public sealed class Engine
     /// <summary>Destroys the object and its children at the end of the frame.</summary>
     public void Destroy(SceneObject obj) => Lifecycle.RequestDestroy(obj);
 
-    /// <summary>The first root object called <paramref name="name"/>, or a path "root/child".</summary>
+    /// <summary>The first root object at <paramref name="path"/>: a root's name, or "root/child".</summary>
     public SceneObject? Find(string path)
     {
         var slash = path.IndexOf('/');

@@ -36,7 +36,8 @@ static class LaunchOptionsParser
             result.AddError($"--render-scale wants \"auto\" or a number from 0.5 to 1, got \"{text}\"");
             return null;
         });
-    static readonly Option<bool> Offline = Flag("--offline", "play as if the internet could not be reached");
+    static readonly Option<bool> Offline = Flag("--offline",
+        "play as if the internet could not be reached (as \"internetReachable\": false in ads.json)");
     static readonly Option<float?>[] AdNumbers =
     [
         Number("--ad-fill", "F", "share of ad loads that fill, 0 to 1", 0f, 1f),

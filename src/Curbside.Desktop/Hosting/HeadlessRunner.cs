@@ -18,7 +18,7 @@ static class HeadlessRunner
         var host = GameFactory.Create(launch, new SilentAudioBackend());
         try
         {
-            if (options.Bench) Bench(host, options.Frames ?? BenchFrames, launch.StartScene);
+            if (options.Bench) Bench(host, options.Frames ?? BenchFrames, launch);
             else
             {
                 var frames = options.Frames ?? (int)MathF.Ceiling(options.Seconds!.Value / host.FrameDelta);
@@ -32,17 +32,20 @@ static class HeadlessRunner
         return 0;
     }
 
-    static void Bench(HeadlessHost host, int frames, string scene)
+    static void Bench(HeadlessHost host, int frames, Launch launch)
     {
         var warmUp = Math.Min(WarmUpFrames, frames / 2);
         Action<Engine> drive = BenchDriver.Drive;
-        host.Run(warmUp, drive);
+        Func<bool> stop = () => launch.Stop.Requested;
+        host.Run(warmUp, drive, stop);
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
-        host.Run(frames - warmUp, drive);
+        var measured = host.Run(frames - warmUp, drive, stop);
         watch.Stop();
+        // a stopped benchmark measured too little to report
+        if (launch.Stop.Requested) return;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        var measured = Math.Max(frames - warmUp, 1);
-        BenchReport.Print("headless", scene, frames, warmUp, measured / watch.Elapsed.TotalSeconds, (double)bytes / measured, null);
+        BenchReport.Print("headless", launch.StartScene, frames, warmUp, Math.Max(measured, 1) / watch.Elapsed.TotalSeconds,
+            (double)bytes / Math.Max(measured, 1), null);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Curbside.Platform.Loop;
 using Curbside.Platform.Physics;
 

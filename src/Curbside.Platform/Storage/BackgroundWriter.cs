@@ -1,9 +1,12 @@
 namespace Curbside.Platform.Storage;
 
 /// <summary>Writes one file's successive contents on its own thread, so the frame thread never waits for the disk.
-/// Only the newest content waiting is written: an older one it replaced is never needed.</summary>
+/// Only the newest content waiting is written: an older one it replaced is never needed. The thread ends after a
+/// while with nothing to write and starts again with the next content.</summary>
 internal sealed class BackgroundWriter(string path)
 {
+    const int IdleMilliseconds = 2000;
+
     readonly object _gate = new();
     Thread? _thread;
     byte[]? _waiting;
@@ -58,7 +61,12 @@ internal sealed class BackgroundWriter(string path)
             {
                 _writing = false;
                 Monitor.PulseAll(_gate);
-                while (_waiting == null) Monitor.Wait(_gate);
+                while (_waiting == null)
+                {
+                    if (Monitor.Wait(_gate, IdleMilliseconds) || _waiting != null) continue;
+                    _thread = null;
+                    return;
+                }
                 (content, number) = (_waiting, _waitingNumber);
                 _waiting = null;
                 _writing = true;

@@ -9,8 +9,8 @@ namespace Curbside.Tests.Harness;
 
 /// <summary>
 /// A headless game for tests: a <see cref="HeadlessHost"/> over a fresh data folder, a fake clock, a memory log and
-/// a recording ad SDK, stepped at a fixed 1/60 s per frame. When the test ends (<see cref="TestScope"/>) the game is disposed
-/// and the test fails if an error was logged that it did not declare with <see cref="ExpectError"/>.
+/// a recording ad SDK, stepped at a fixed 1/60 s per frame. When the test ends (<see cref="TestScope"/>) the game
+/// is disposed and the test fails if an error was logged that it did not declare with <see cref="ExpectError"/>.
 /// <see cref="Step"/> and <see cref="StepUntil"/> name the stages of a test, so a failure says which one broke.
 /// </summary>
 public sealed class TestGame : IDisposable
@@ -26,9 +26,9 @@ public sealed class TestGame : IDisposable
     public TestGame(SceneCatalog? catalog = null, Func<Engine, IAdSdk>? ads = null, Action<PrefStore>? prefs = null,
         Action<Engine>? startup = null)
     {
+        TestScope.Track(this);
         Prefs = PrefStoreFactory.Create(_dir.Path, Log);
         prefs?.Invoke(Prefs);
-        TestScope.Track(this);
         _host = new HeadlessHost(new EngineServices
         {
             Log = Log,
@@ -64,7 +64,8 @@ public sealed class TestGame : IDisposable
     /// <summary>Runs frames covering <paramref name="seconds"/> of real time.</summary>
     public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / FrameDelta));
 
-    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxSeconds"/>; false if it never did.</summary>
+    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxSeconds"/>; false if it
+    /// never did.</summary>
     public bool Until(Func<bool> done, float maxSeconds = 30f)
     {
         _host.Run((int)(maxSeconds / FrameDelta), stop: done);
@@ -105,11 +106,13 @@ public sealed class TestGame : IDisposable
         if (!Engine.Ui.Click(path)) throw new Xunit.Sdk.XunitException($"button \"{path}\" did not click");
     }
 
-    /// <summary>Removes the data folder; safe to call more than once.</summary>
+    /// <summary>Removes the data folder once the preference writer has finished with it (a write still under way
+    /// would make the folder again); safe to call more than once.</summary>
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
+        Prefs?.WaitForWrites();
         _dir.Dispose();
     }
 }

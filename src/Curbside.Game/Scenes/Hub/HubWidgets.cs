@@ -64,4 +64,14 @@ public static class HubWidgets
         rect.AnchoredPosition += rect.SizeDelta * (centre - rect.Pivot);
         rect.Pivot = centre;
     }
+
+    /// <summary>A shown, opaque card with a title, centred in <paramref name="parent"/>, so nothing behind it shows
+    /// through its text.</summary>
+    public static SceneObject Card(SceneObject parent, string title, Vector2 size, Rgba titleColor)
+    {
+        var card = UiKit.Card(parent, "Card", title, size, titleColor, active: true);
+        var image = card.Get<Image>()!;
+        image.Color = image.Color.WithAlpha(1f);
+        return card;
+    }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Curbside.Game.FrontEnd;
-using Curbside.Game.Presentation;
 using Curbside.Game.Scenes.Kit;
+using Curbside.Platform.Animation;
 using Curbside.Platform.Input;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
@@ -34,6 +34,7 @@ public static class MainMenuPanel
         UiKit.Button(column, "Sound", "SOUND", UiKit.TopLeft, L.MenuButton, new Vector2(0, 256), L.Secondary,
             () => menu.sound?.SetActive(true));
         UiKit.Button(column, "Quit", "QUIT", UiKit.TopLeft, L.MenuButton, new Vector2(0, 332), L.Secondary, quit);
+        Badge(daily.Owner);
         HubWidgets.PivotAtCentre(play.Owner);
         HubWidgets.PivotAtCentre(daily.Owner);
         menu.Playbutton = play.Owner.Add(Pulse());
@@ -49,10 +50,15 @@ public static class MainMenuPanel
         return panel;
     }
 
-    // a gentle beat every two seconds that draws the eye to the control
-    static UIAnimator Pulse() => new()
+    // a red dot with "!" on the control's corner while a reward waits
+    static void Badge(SceneObject control)
     {
-        isImage = false, ScaleXY = true, PopingEffect = true, StartScale = 1f, EndScale = 1.08f, ScaleTime = 0.5f,
-        ScaleEase = Platform.Tween.Ease.OutQuad, Repeating = true, RepeatingTime = 2f,
-    };
+        var dot = UiKit.Area(control, "Waiting", UiKit.TopRight, new Vector2(34, 34), new Vector2(10, -10), active: false);
+        dot.Add(new Platform.UI.Image { Color = Palette.Failure, Shape = Platform.UI.ImageShape.Circle, BlocksPointer = false });
+        UiKit.Label(dot, "Mark", "!", 24f, UiKit.Center, new Vector2(34, 34));
+        control.Add(new RewardWaitingBadge { badge = dot });
+    }
+
+    // a gentle beat that draws the eye to the control, going on under a pause
+    static Animator Pulse() => new() { Clip = new PulseClip { Amount = 0.06f, Period = 1.4f }, UnscaledTime = true };
 }
