@@ -93,7 +93,7 @@ static class WindowRunner
             var times = new FrameTimes(options.Bench ? frameLimit : 0);
             // a benchmark measures the whole picture unless told otherwise
             var fixedScale = options.Bench && options.RenderScale == null ? 1f
-                : RenderScaleSetting.Read(_engine.Prefs, options.RenderScale, log);
+                : RenderScaleSetting.Read(_engine.Settings, options.RenderScale);
             var auto = new AutoRenderScale(options.Bench ? BenchTargetFps : DisplayRate());
             var loads = _engine.Scenes.LoadCount;
             var presenting = false;
