@@ -140,4 +140,19 @@ public class HubSceneTests
         game.Frame();
         Assert.Equal(paid, game.Prefs.GetInt("TotalEarning"));
     }
+
+    [Fact]
+    public void The_daily_reward_control_wears_a_badge_while_a_reward_waits_and_loses_it_once_claimed()
+    {
+        using var game = Hub();
+        var badge = game.Find("Canvas/MainMenu/Buttons/DailyReward/Waiting");
+        Assert.True(badge.ActiveSelf);
+
+        game.Click("Canvas/DailyReward/Card/Days/Day1");
+        game.Frame();
+        game.Click("Canvas/DailyReward/Collect/Card/Collect");
+        game.Seconds(1.2f);
+        Assert.False(badge.ActiveSelf);
+        Assert.Equal(1000, game.Prefs.GetInt("TotalEarning"));
+    }
 }

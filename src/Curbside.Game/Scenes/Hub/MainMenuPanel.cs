@@ -34,6 +34,7 @@ public static class MainMenuPanel
         UiKit.Button(column, "Sound", "SOUND", UiKit.TopLeft, L.MenuButton, new Vector2(0, 256), L.Secondary,
             () => menu.sound?.SetActive(true));
         UiKit.Button(column, "Quit", "QUIT", UiKit.TopLeft, L.MenuButton, new Vector2(0, 332), L.Secondary, quit);
+        Badge(daily.Owner);
         HubWidgets.PivotAtCentre(play.Owner);
         HubWidgets.PivotAtCentre(daily.Owner);
         menu.Playbutton = play.Owner.Add(Pulse());
@@ -47,6 +48,15 @@ public static class MainMenuPanel
             L.Secondary, menu.PrivacyPolicy, fontSize: 22f);
         menu.mainmenu = panel;
         return panel;
+    }
+
+    // a red dot with "!" on the control's corner while a reward waits
+    static void Badge(SceneObject control)
+    {
+        var dot = UiKit.Area(control, "Waiting", UiKit.TopRight, new Vector2(34, 34), new Vector2(10, -10), active: false);
+        dot.Add(new Platform.UI.Image { Color = Palette.Failure, Shape = Platform.UI.ImageShape.Circle, BlocksPointer = false });
+        UiKit.Label(dot, "Mark", "!", 24f, UiKit.Center, new Vector2(34, 34));
+        control.Add(new RewardWaitingBadge { badge = dot });
     }
 
     // a gentle beat that draws the eye to the control, going on under a pause

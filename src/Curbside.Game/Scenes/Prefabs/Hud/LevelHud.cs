@@ -9,8 +9,8 @@ using Curbside.Platform.UI;
 
 namespace Curbside.Game.Scenes.Prefabs.Hud;
 
-/// <summary>The heads-up display of a level: time, coins, speed and the pause button, the progress bar of the
-/// hold-still zones, the black overlay and, for the scenes that pay it, the "+200" display.</summary>
+/// <summary>The heads-up display of a level: time, coins, speed and the pause button, the restart key, the progress
+/// bar of the hold-still zones, the black overlay and, for the scenes that pay it, the "+200" display.</summary>
 public static class LevelHud
 {
     /// <summary>The name and sort order of the HUD canvas; a level scene's skeleton makes it its root canvas.</summary>
@@ -39,6 +39,9 @@ public static class LevelHud
         var pause = UiKit.Button(hud, "Pause", "II", UiKit.TopRight, new Vector2(70, 70), new Vector2(-20, 16), Palette.ButtonGrey, level.Pause, Key.Pause, 34f);
         // Esc pauses while driving; the panels in front take it first when they are shown
         UiKit.KeyBinding(pause.Owner, "Escape", Key.Back, level.Pause);
+        hud.Add(new PauseOffer { PauseButton = pause.Owner });
+        // a car on its roof or stuck is never stuck for good; with a panel up the panel has the keys
+        UiKit.KeyBinding(hud, "RestartKey", Key.Restart, level.Restart);
 
         var fill = UiKit.Image(hud, "fillimag", UiKit.TopCenter, new Vector2(440, 34), new Vector2(0, 124), Palette.Success, ImageShape.Rounded, active: false);
         fill.FillAmount = 0f;

@@ -3,6 +3,7 @@ using Curbside.Game.Levels;
 using Curbside.Game.Presentation;
 using Curbside.Game.Presentation.Cutscenes;
 using Curbside.Game.Scenes.Kit;
+using Curbside.Game.Scenes.Prefabs.Panels;
 using Curbside.Platform.Input;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
@@ -15,7 +16,7 @@ public static class GuideScreens
     /// <summary>The welcome card of the first level; its button releases the car the welcome stop froze.</summary>
     public static SceneObject Welcome(SceneObject ui, IDrivingScene scene)
     {
-        var card = UiKit.Card(ui, "Welcome", "WELCOME!", new Vector2(660, 340), Palette.Accent);
+        var card = LevelPanels.Card(ui, "Welcome", "WELCOME!", new Vector2(660, 340), Palette.Accent);
         UiKit.Label(card, "Body", "W or Up drives, S or Down brakes and reverses,", 26f, UiKit.Center, new Vector2(620, 36), new Vector2(0, -36));
         UiKit.Label(card, "Body2", "A/D or Left/Right steer, Space is the handbrake.", 26f, UiKit.Center, new Vector2(620, 36), new Vector2(0, 4));
         UiKit.Button(card, "OK", "LET'S GO", UiKit.BottomCenter, new Vector2(220, 72), new Vector2(0, -26), Palette.Accent, () =>
