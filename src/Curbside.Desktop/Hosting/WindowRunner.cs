@@ -115,7 +115,7 @@ static class WindowRunner
                     var height = Raylib.GetScreenHeight();
                     _engine.Ui.CanvasSize = InputReader.CanvasFor(width, height, UiSystem.ReferenceHeight);
                     if (options.Bench) BenchDriver.Drive(_engine);
-                    else _input.Read(_engine.Input, UiSystem.ReferenceHeight / Math.Max(height, 1));
+                    else _input.Read(_engine.Input, _engine.Settings.Bindings, UiSystem.ReferenceHeight / Math.Max(height, 1));
                     if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
                     TrackFocus();
 

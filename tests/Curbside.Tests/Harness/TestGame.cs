@@ -115,6 +115,7 @@ public sealed class TestGame : IDisposable
         if (_disposed) return;
         _disposed = true;
         Prefs?.WaitForWrites();
+        _host.Engine.Settings.Flush();
         _dir.Dispose();
     }
 }

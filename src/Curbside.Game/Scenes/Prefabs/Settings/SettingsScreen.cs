@@ -29,7 +29,8 @@ public static class SettingsScreen
     {
         var screen = canvas.Engine.Create(Name, canvas, active: false);
         screen.Add(new UiRect().Fill());
-        screen.Add(new Image { Color = Rgba.Hex(0x000000, 0.6f), Shape = ImageShape.Rect });
+        screen.Add(new Image { Color = Rgba.Hex(0x000000, 0.6f), Shape = ImageShape.Rect, Modal = true });
+        screen.Add(new FrontOnShow());
         var card = UiKit.Card(screen, "Card", "SETTINGS", CardSize, Palette.Accent, active: true);
 
         var general = UiKit.Area(card, "GeneralPage", UiKit.TopCenter, PageSize, new Vector2(0, PageTop));
