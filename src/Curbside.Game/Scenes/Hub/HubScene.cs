@@ -54,6 +54,8 @@ public static class HubScene
         // last on the canvas, so it lies over every other panel
         modes.loading = ModePanels.Loading(canvas);
 
+        Animate(canvas);
+
         menu.carselection = garagePanel;
         menu.costomizationpnl = drivePanel;
         menu.Loading = modes.loading;
@@ -65,6 +67,14 @@ public static class HubScene
         engine.Create("MainMenu").Add(menu);
         engine.Create("CarSelection").Add(garage);
         engine.Create("ModeSelection").Add(modes);
+    }
+
+    static void Animate(SceneObject canvas)
+    {
+        HubMotion.SlideInFromLeft(canvas.Find("MainMenu/Buttons")!);
+        HubMotion.SlideInFromLeft(canvas.Find("Garage/Stats")!);
+        foreach (var card in new[] { "Modes/Career", "Modes/Free", "Modes/Parking", "Shop/Card", "NotEnoughCoins/Card", "Sound/Card" })
+            HubMotion.PopUp(canvas.Find(card)!);
     }
 
     static void Switch(SceneObject? from, SceneObject? to)
