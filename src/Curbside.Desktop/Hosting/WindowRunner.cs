@@ -91,9 +91,12 @@ static class WindowRunner
             double benchStart = 0;
             var warmUp = Math.Min(WarmUpFrames, frameLimit / 2);
             var times = new FrameTimes(options.Bench ? frameLimit : 0);
+            // the frame less the wait for the rasteriser at the swap: what the game thread itself spends
+            var busy = new FrameTimes(options.Bench ? frameLimit : 0);
+            double presentWait = 0;
             // a benchmark measures the whole picture unless told otherwise
             var fixedScale = options.Bench && options.RenderScale == null ? 1f
-                : RenderScaleSetting.Read(_engine.Prefs, options.RenderScale, log);
+                : RenderScaleSetting.Read(_engine.Settings, options.RenderScale);
             var auto = new AutoRenderScale(options.Bench ? BenchTargetFps : DisplayRate());
             var loads = _engine.Scenes.LoadCount;
             var presenting = false;
@@ -109,13 +112,17 @@ static class WindowRunner
                     var loaded = _engine.Scenes.LoadCount != loads;
                     loads = _engine.Scenes.LoadCount;
                     if (frame > 0) auto.Frame(delta, loaded);
-                    if (frame > warmUp) times.Add(delta * 1000.0, loaded);
+                    if (frame > warmUp)
+                    {
+                        times.Add(delta * 1000.0, loaded);
+                        busy.Add((delta - presentWait) * 1000.0, loaded);
+                    }
 
                     var width = Raylib.GetScreenWidth();
                     var height = Raylib.GetScreenHeight();
                     _engine.Ui.CanvasSize = InputReader.CanvasFor(width, height, UiSystem.ReferenceHeight);
                     if (options.Bench) BenchDriver.Drive(_engine);
-                    else _input.Read(_engine.Input, UiSystem.ReferenceHeight / Math.Max(height, 1));
+                    else _input.Read(_engine.Input, _engine.Settings.Bindings, UiSystem.ReferenceHeight / Math.Max(height, 1));
                     if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
                     TrackFocus();
 
@@ -126,7 +133,9 @@ static class WindowRunner
                     var (sceneWidth, sceneHeight) = SceneTarget.SizeFor(width, height, scale);
                     // gathered while the rasteriser still fills the previous frame, which is shown only now
                     scene.Prepare(_engine, sceneWidth, sceneHeight);
+                    var swapStart = watch.Elapsed.TotalSeconds;
                     if (presenting) Raylib.EndDrawing();
+                    presentWait = watch.Elapsed.TotalSeconds - swapStart;
                     Raylib.BeginDrawing();
                     _target.Begin(width, height, scale);
                     scene.Draw();
@@ -158,7 +167,7 @@ static class WindowRunner
                         var seconds = watch.Elapsed.TotalSeconds - benchStart;
                         BenchReport.Print("windowed", _engine.Scenes.Current, frameLimit, warmUp, measured / seconds,
                             (double)(GC.GetAllocatedBytesForCurrentThread() - benchBytes) / measured, (titleShownMs, firstGameFrameMs!.Value));
-                        BenchReport.PrintFrames(times, scale, fixedScale == null);
+                        BenchReport.PrintFrames(times, busy, scale, fixedScale == null);
                     }
                 }
             }

@@ -11,8 +11,9 @@ namespace Curbside.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D scene: sky, then every enabled mesh renderer of an active object seen by the camera of highest
-/// priority, solid ones first, then blob shadows and see-through ones from far to near. It reads the scene and
-/// never changes it; its lists are kept between frames so drawing allocates nothing.
+/// priority, solid ones first (still scenery a chunk at a time, see <see cref="StaticScenery"/>), then blob
+/// shadows and see-through ones from far to near. It reads the scene and never changes it; its lists are kept
+/// between frames so drawing allocates nothing.
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
@@ -29,6 +30,9 @@ sealed class SceneRenderer : IDisposable
     readonly UnitMeshes _meshes = new();
     readonly LitShader _plainShader = new(false);
     readonly LitShader _patternShader = new(true);
+    readonly LitShader _bakedShader = new(false, true);
+    readonly StaticScenery _scenery;
+    int _loadCount = -1;
     readonly InstanceBatch[] _plain = new InstanceBatch[MeshCount];
     readonly InstanceBatch[] _patterned = new InstanceBatch[MeshCount];
     readonly int[] _patternedSolidCount = new int[MeshCount];
@@ -63,6 +67,7 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Uploads the meshes and compiles the shaders.</summary>
     public SceneRenderer()
     {
+        _scenery = new StaticScenery(_meshes);
         for (var i = 0; i < MeshCount; i++)
         {
             _plain[i] = new InstanceBatch(_meshes[i]);
@@ -80,6 +85,9 @@ sealed class SceneRenderer : IDisposable
         _width = width;
         _height = height;
         _fogHidesBeyond = _render.FogDensity > 0 ? FoggedOut / _render.FogDensity : float.MaxValue;
+        _scenery.End(_view, _fogHidesBeyond, CoarseBelowPixels);
+        var loose = _scenery.Loose;
+        for (var i = 0; i < loose.Count; i++) Add(loose[i].Owner, loose[i].Renderer);
         Gather(_view);
     }
 
@@ -98,6 +106,9 @@ sealed class SceneRenderer : IDisposable
         Begin3D(_view, render, _plainShader);
         for (var i = 0; i < MeshCount; i++) _plain[i].Draw(0, _plain[i].Count, _plainShader.InstanceLocations);
         _plainShader.End();
+        BeginShader(_bakedShader, _view, render);
+        _scenery.Draw();
+        _bakedShader.End();
         BeginShader(_patternShader, _view, render);
         for (var i = 0; i < MeshCount; i++) _patterned[i].Draw(0, _patternedSolidCount[i], _patternShader.InstanceLocations);
         End3D(_patternShader);
@@ -155,6 +166,8 @@ sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _plainShader.Dispose();
         _patternShader.Dispose();
+        _bakedShader.Dispose();
+        _scenery.Dispose();
         _sky.Dispose();
     }
 
@@ -169,6 +182,12 @@ sealed class SceneRenderer : IDisposable
         Array.Clear(_lightDirs);
         Array.Clear(_lightColors);
         _camera = null;
+        if (engine.Scenes.LoadCount != _loadCount)
+        {
+            _loadCount = engine.Scenes.LoadCount;
+            _scenery.Clear();
+        }
+        _scenery.Begin();
         var roots = engine.Roots;
         for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
     }
@@ -184,7 +203,7 @@ sealed class SceneRenderer : IDisposable
                 case Canvas:
                     return; // UI trees are drawn by the UI painter
                 case MeshRenderer { Enabled: true } r:
-                    Add(obj, r);
+                    if (!_scenery.Offer(obj, r)) Add(obj, r);
                     break;
                 case Camera c when _camera == null || c.Priority > _camera.Priority:
                     _camera = c;

@@ -48,7 +48,8 @@ internal sealed class FrameLoop(Engine engine, Lifecycle lifecycle, HookLists ho
             RunFixedStep();
             steps++;
         }
-        if (steps == MaxStepsPerFrame && time.FixedNow < time.FrameNow - GameTime.FixedDelta) time.FixedNow = time.FrameNow;
+        if (steps == MaxStepsPerFrame && time.FixedNow < time.FrameNow - GameTime.FixedDelta)
+            time.FixedNow = time.FrameNow;
         engine.Physics.Interpolate(Math.Clamp((float)((time.FrameNow - time.FixedNow) / GameTime.FixedDelta), 0f, 1f));
 
         time.Now = time.FrameNow;
@@ -66,6 +67,7 @@ internal sealed class FrameLoop(Engine engine, Lifecycle lifecycle, HookLists ho
 
         engine.Audio.Tick(engine);
         engine.Prefs.Tick(time.UnscaledNow);
+        engine.Settings.Tick(time.UnscaledNow);
     }
 
     /// <summary>One fixed step: physics-step hooks, vehicles, the world step, then the step's trigger and contact
