@@ -5,6 +5,7 @@ using Curbside.Platform.Ads;
 using Curbside.Platform.App;
 using Curbside.Platform.Audio;
 using Curbside.Platform.Hosting;
+using Curbside.Platform.Settings;
 using Curbside.Platform.Storage;
 
 namespace Curbside.Desktop.Hosting;
@@ -29,6 +30,7 @@ static class GameFactory
             Clock = launch.Clock,
             App = new DesktopAppServices(() => host?.Engine.Quit(), log, network.InternetReachable),
             Prefs = prefs,
+            Settings = new SettingsStore(launch.DataFolder, log, prefs),
             AudioBackend = audio,
             CreateAds = e => new SimulatedAdNetwork(e, network),
         }, launch.Catalog, GameStartup.Install);

@@ -96,7 +96,7 @@ static class WindowRunner
             double presentWait = 0;
             // a benchmark measures the whole picture unless told otherwise
             var fixedScale = options.Bench && options.RenderScale == null ? 1f
-                : RenderScaleSetting.Read(_engine.Prefs, options.RenderScale, log);
+                : RenderScaleSetting.Read(_engine.Settings, options.RenderScale);
             var auto = new AutoRenderScale(options.Bench ? BenchTargetFps : DisplayRate());
             var loads = _engine.Scenes.LoadCount;
             var presenting = false;
@@ -122,7 +122,7 @@ static class WindowRunner
                     var height = Raylib.GetScreenHeight();
                     _engine.Ui.CanvasSize = InputReader.CanvasFor(width, height, UiSystem.ReferenceHeight);
                     if (options.Bench) BenchDriver.Drive(_engine);
-                    else _input.Read(_engine.Input, UiSystem.ReferenceHeight / Math.Max(height, 1));
+                    else _input.Read(_engine.Input, _engine.Settings.Bindings, UiSystem.ReferenceHeight / Math.Max(height, 1));
                     if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
                     TrackFocus();
 
