@@ -63,8 +63,9 @@ public static class LevelPanels
 
     static SceneObject Complete(SceneObject canvas, IDrivingScene level, PanelWords words)
     {
-        var card = Card(canvas, "complete", words.CompleteTitle, new Vector2(700, 430), Palette.Success);
+        var card = Card(canvas, "complete", words.CompleteTitle, new Vector2(700, 430 + RunResultRow.Height + 14), Palette.Success);
         card.Add(new EndPanel { Win = true });
+        RunResultRow.Add(card, canvas, 248);
         if (words.ShowReward)
         {
             var earned = UiKit.Area(card, "Earned", UiKit.TopCenter, new Vector2(400, 110), new Vector2(0, 118));

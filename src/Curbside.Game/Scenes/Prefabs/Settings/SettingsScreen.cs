@@ -89,5 +89,6 @@ public static class SettingsScreen
         right.Slider("Steering", "STEERING SENSITIVITY", GameSettings.MinSteering, GameSettings.MaxSteering,
             s => s.Current.SteeringSensitivity, (s, v) => s.SetSteeringSensitivity(v));
         // a feature's own switches and operations follow, one call each: right.Flag(...) or right.Buttons(...)
+        ProgressRows.Add(right);
     }
 }

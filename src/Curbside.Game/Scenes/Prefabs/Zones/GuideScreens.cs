@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Game.Levels;
 using Curbside.Game.Presentation;
 using Curbside.Game.Presentation.Cutscenes;
+using Curbside.Game.Presentation.Guidance;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs.Settings;
 using Curbside.Game.Scenes.Prefabs.Panels;
@@ -26,6 +27,18 @@ public static class GuideScreens
             card.SetActive(false);
         }, Key.Confirm);
         return card;
+    }
+
+    /// <summary>The banner of the driving keys at the foot of the screen, shown from the start and hidden after a
+    /// while.</summary>
+    public static SceneObject ControlsHint(SceneObject ui)
+    {
+        var banner = UiKit.Image(ui, "ControlsHint", UiKit.BottomCenter, new Vector2(700, 92), new Vector2(0, -92), Palette.HudPlate);
+        banner.BlocksPointer = false;
+        BindingHint.Label(banner.Owner, "Keys", "{Accelerate} drives, {Brake} brakes and reverses", 26f, UiKit.TopCenter, new Vector2(680, 36), new Vector2(0, 8));
+        BindingHint.Label(banner.Owner, "Keys2", "{SteerLeft} / {SteerRight} steer, {Handbrake} handbrake, {Pause} pause", 26f, UiKit.TopCenter, new Vector2(680, 36), new Vector2(0, 46));
+        banner.Owner.Add(new ControlsHint());
+        return banner.Owner;
     }
 
     /// <summary>A tip banner near the top that hides itself after a few seconds; "{Action}" in the text names the
