@@ -5,7 +5,7 @@ namespace Curbside.Platform.Loop;
 /// <summary>
 /// Delayed calls, repeating calls and timed-sequence waits, all on scaled time. Due entries run by due time,
 /// first scheduled first. A delayed call survives deactivation and dies with its object; a sequence dies with
-/// deactivation (see <see cref="Engine"/>).
+/// deactivation (see <see cref="Lifecycle"/>).
 /// </summary>
 public sealed class Scheduler
 {
@@ -19,15 +19,13 @@ public sealed class Scheduler
 
     readonly PriorityQueue<Entry, (double Due, long Order)> _queue = new(256);
     readonly GameTime _time;
-    readonly Action<Behaviour, Action> _runCall;
-    readonly Action<TimedSequence> _resume;
+    readonly HookFailures _failures;
     long _order;
 
-    internal Scheduler(GameTime time, Action<Behaviour, Action> runCall, Action<TimedSequence> resume)
+    internal Scheduler(GameTime time, HookFailures failures)
     {
         _time = time;
-        _runCall = runCall;
-        _resume = resume;
+        _failures = failures;
     }
 
     /// <summary>Entries waiting, cancelled ones included until they come due.</summary>
@@ -72,7 +70,7 @@ public sealed class Scheduler
         }
         catch (Exception ex)
         {
-            seq.Owner.Engine.ReportHookFailure(seq.Owner, "sequence", ex);
+            _failures.Report(seq.Owner, "sequence", ex);
             more = false;
         }
         if (!more || seq.IsFinished)
@@ -96,11 +94,12 @@ public sealed class Scheduler
             if (e.Owner.Owner.IsDestroyed) continue;
             if (e.Sequence != null)
             {
-                _resume(e.Sequence);
+                Advance(e.Sequence);
                 continue;
             }
             if (e.Interval > 0f) _queue.Enqueue(e, (p.Due + e.Interval, ++_order));
-            _runCall(e.Owner, e.Call!);
+            try { e.Call!(); }
+            catch (Exception ex) { _failures.Report(e.Owner, e.Call!.Method.Name, ex); }
         }
     }
 

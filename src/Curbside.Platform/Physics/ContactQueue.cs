@@ -5,8 +5,8 @@ using Jitter2.Dynamics;
 namespace Curbside.Platform.Physics;
 
 /// <summary>
-/// Collects the solid collisions Jitter2 begins during a step and raises one contact hook per side afterwards,
-/// so hooks never run inside the solver.
+/// Collects the solid collisions Jitter2 begins during a step and queues one contact per side, handed out after the
+/// step, so hooks never run inside the solver.
 /// </summary>
 internal sealed class ContactQueue
 {
@@ -41,17 +41,18 @@ internal sealed class ContactQueue
         _begun.Clear();
     }
 
-    /// <summary>Raises the queued contact hooks on each side's collider object and its body's object.</summary>
-    public void Dispatch(Engine engine)
+    /// <summary>Hands the queued contacts to <paramref name="sink"/>: each side's collider object, then its body's
+    /// object.</summary>
+    public void Drain(IPhysicsEventSink sink)
     {
         for (var i = 0; i < _events.Count; i++)
         {
             var e = _events[i];
             if (!e.StillValid) continue;
             var own = e.Self.Collider.Owner;
-            engine.RaiseContact(own, e.Contact);
+            sink.Contact(own, e.Contact);
             var body = e.Self.Body?.Body.Owner;
-            if (body != null && body != own && e.StillValid) engine.RaiseContact(body, e.Contact);
+            if (body != null && body != own && e.StillValid) sink.Contact(body, e.Contact);
         }
         _events.Clear();
     }

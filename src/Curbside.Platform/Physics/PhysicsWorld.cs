@@ -12,7 +12,8 @@ namespace Curbside.Platform.Physics;
 /// <summary>
 /// Rigid bodies, solid colliders, trigger volumes and contacts, on a Jitter2 world stepped single-threaded once
 /// per fixed step. Solid colliders without a body are static; a body's shapes are the solid box colliders on its
-/// object and below it. Triggers stay outside the Jitter2 world (see <see cref="TriggerPass"/>).
+/// object and below it. Triggers stay outside the Jitter2 world (see <see cref="TriggerPass"/>). A step queues its
+/// trigger and contact events; the loop drains them (<see cref="DrainEvents"/>), so no hook runs inside the step.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -21,7 +22,6 @@ public sealed class PhysicsWorld
     const float VehicleFriction = 0.3f;
     const float AngularDampingPerStep = 0.005f;
 
-    readonly Engine _engine;
     readonly World _world = new();
     readonly List<BodyState> _bodies = new();
     readonly List<ColliderState> _statics = new();
@@ -36,9 +36,8 @@ public sealed class PhysicsWorld
     bool _staticsMayHaveMoved, _freeTriggersMayHaveMoved;
     float _boundsStepDt = 0.1f; // what Jitter2 sweeps a fast body's bounds over: the last step's length, 0.1 s before any
 
-    internal PhysicsWorld(Engine engine)
+    internal PhysicsWorld()
     {
-        _engine = engine;
         _world.AllowDeactivation = true;
         _contacts = new ContactQueue(_shapes);
         _rayFilter = proxy => proxy is not RigidBodyShape s || s.RigidBody != _rayIgnore;
@@ -118,8 +117,15 @@ public sealed class PhysicsWorld
         _contacts.Collect();
         _triggerPass.Run(_triggers, _bodyColliders, _freeTriggersMayHaveMoved);
         _freeTriggersMayHaveMoved = false;
-        _triggerPass.Dispatch(_engine);
-        _contacts.Dispatch(_engine);
+    }
+
+    /// <summary>Hands the events the last step queued to <paramref name="sink"/> in a stable order: the trigger
+    /// events by trigger in registration order (each to the trigger's side, then the other's), then the contacts in
+    /// the order Jitter2 began them.</summary>
+    internal void DrainEvents(IPhysicsEventSink sink)
+    {
+        _triggerPass.Drain(sink);
+        _contacts.Drain(sink);
     }
 
     /// <summary>Places every moving body part way between its last two steps, <paramref name="alpha"/> 0 to 1, so

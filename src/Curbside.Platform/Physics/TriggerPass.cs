@@ -53,17 +53,17 @@ internal sealed class TriggerPass
         }
     }
 
-    /// <summary>Raises the queued hooks on the trigger side, then the body side. A collider that left the world
-    /// during an earlier hook gets no more of them.</summary>
-    public void Dispatch(Engine engine)
+    /// <summary>Hands the queued events to <paramref name="sink"/>, each on the trigger side, then the body side. A
+    /// collider that left the world during an earlier event's hook gets no more of them.</summary>
+    public void Drain(IPhysicsEventSink sink)
     {
         for (var i = 0; i < _events.Count; i++)
         {
             var e = _events[i];
             if (!e.StillValid) continue;
-            engine.RaiseTrigger(e.Phase, e.Trigger.Collider, e.Other.Collider);
+            sink.Trigger(e.Phase, e.Trigger.Collider, e.Other.Collider);
             if (!e.StillValid) continue;
-            engine.RaiseTrigger(e.Phase, e.Other.Collider, e.Trigger.Collider);
+            sink.Trigger(e.Phase, e.Other.Collider, e.Trigger.Collider);
         }
         _events.Clear();
     }

@@ -6,7 +6,7 @@ namespace Curbside.Platform.Scene;
 
 /// <summary>
 /// Game logic attached to a scene object. The engine calls the hooks; the rules of when each runs live in
-/// <see cref="Engine"/> and are pinned by the engine's lifecycle tests.
+/// <see cref="Lifecycle"/> and <see cref="Loop.FrameLoop"/> and are pinned by the engine's lifecycle tests.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -25,7 +25,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (Owner is { IsLive: true, ActiveInHierarchy: true }) Engine.OnBehaviourEnabledChanged(this);
+            if (Owner is { IsLive: true, ActiveInHierarchy: true }) Engine.Lifecycle.OnBehaviourEnabledChanged(this);
         }
     }
 

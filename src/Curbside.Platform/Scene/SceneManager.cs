@@ -53,10 +53,10 @@ public sealed class SceneManager
     {
         Catalog.TryGet(name, out var build);
         _engine.Prefs.Flush();
-        _engine.UnloadSceneObjects();
+        _engine.Lifecycle.UnloadScene();
         Current = name;
         _engine.Render.ResetForScene();
-        _engine.BuildBatch(() => build(_engine));
+        _engine.Lifecycle.BuildBatch(() => build(_engine));
         LoadCount++;
         Loaded?.Invoke(name);
     }

@@ -97,10 +97,10 @@ public sealed class SceneObject
         Parent?._children.Remove(this);
         Parent = null;
         if (parent != null) parent.AdoptChild(this);
-        else Engine.AddRoot(this);
+        else Engine.Lifecycle.AddRoot(this);
         parent?.AddPhysicsWatchers(PhysicsWatchers);
         Touch();
-        Engine.OnHierarchyChanged(this);
+        Engine.Lifecycle.OnHierarchyChanged(this);
     }
 
     internal void SetParentOnDestroy()
@@ -111,7 +111,7 @@ public sealed class SceneObject
 
     void AdoptChild(SceneObject child)
     {
-        if (child.Parent == null) Engine.RemoveRoot(child);
+        if (child.Parent == null) Engine.Lifecycle.RemoveRoot(child);
         child.Parent = this;
         _children.Add(child);
     }
@@ -123,7 +123,7 @@ public sealed class SceneObject
     {
         if (IsDestroyed || _activeSelf == active) return;
         _activeSelf = active;
-        Engine.OnActiveSelfChanged(this);
+        Engine.Lifecycle.OnActiveSelfChanged(this);
     }
 
     /// <summary>Marks this root object to be kept when another scene loads.</summary>
@@ -146,7 +146,7 @@ public sealed class SceneObject
         component.Owner = this;
         _components.Add(component);
         component.OnAttached();
-        if (IsLive) Engine.OnComponentAddedLive(component);
+        if (IsLive) Engine.Lifecycle.OnComponentAddedLive(component);
         return component;
     }
 

@@ -40,9 +40,5 @@ public class StepAllocationTests
         Assert.True(zone.Stays > 0);
     }
 
-    static void Step(Curbside.Platform.Engine engine)
-    {
-        engine.Vehicles.Step(GameTime.FixedDelta);
-        engine.Physics.Step(GameTime.FixedDelta);
-    }
+    static void Step(Curbside.Platform.Engine engine) => engine.Loop.RunFixedStep();
 }

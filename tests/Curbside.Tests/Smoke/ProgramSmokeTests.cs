@@ -163,13 +163,12 @@ public class ProgramSmokeTests
 
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
-    [InlineData(UnusedDisplay, "cannot be opened")]
+    // far from the numbers virtual screens take, so one left running cannot answer
+    [InlineData(":7719", "display \":7719\" cannot be opened")]
     public void With_no_display_the_program_says_so_in_one_line_and_exits_with_1(string? display, string reason)
     {
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempDir();
-        // a fixed number could be a virtual screen someone has open on this machine
-        if (display == UnusedDisplay) display = FreeDisplayNumber();
 
         var run = ProgramRun.Start(false, start =>
         {
@@ -182,15 +181,6 @@ public class ProgramSmokeTests
         var line = Assert.Single(run.Err.Trim().Split('\n'));
         Assert.StartsWith("Curbside: no display", line);
         Assert.Contains(reason, line);
-    }
-
-    const string UnusedDisplay = "a display nobody has open";
-
-    static string FreeDisplayNumber()
-    {
-        for (var n = 977; n < 1977; n++)
-            if (!File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock")) return $":{n}";
-        throw new InvalidOperationException("every display number from :977 up is taken");
     }
 
     static double Brightness(PngPixels png, int fromRow, int toRow)
