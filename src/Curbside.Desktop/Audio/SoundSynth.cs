@@ -228,7 +228,7 @@ static class SoundSynth
     /// <summary>Scales the clip to a peak of <paramref name="peak"/> and converts it to 16-bit samples.</summary>
     static short[] Finish(float[] b, double peak)
     {
-        double max = 1e-9;
+        var max = 1e-9;
         foreach (var v in b) max = Math.Max(max, Math.Abs(v));
         var k = peak / max;
         var samples = new short[b.Length];

@@ -21,6 +21,8 @@ sealed record LaunchOptions
     public bool Bench { get; init; }
     /// <summary>Report the internet as not reachable, whatever the network says.</summary>
     public bool Offline { get; init; }
+    /// <summary>The 3D scene's share of the window's size (0.5 to 1), 0 for automatic, or null for the stored setting.</summary>
+    public float? RenderScale { get; init; }
     /// <summary>The ad settings overrides, as checked "--ad-name value" pairs for the ad settings loader.</summary>
     public IReadOnlyList<string> AdArgs { get; init; } = [];
 }

@@ -27,7 +27,17 @@ static class LaunchOptionsParser
     static readonly Option<bool> Bench = Flag("--bench",
         "measure frame rate on the heaviest level (with --headless: simulation only, default 10000 frames); uses a " +
         "fresh data folder unless --data-dir is given");
-    static readonly Option<bool> Offline = Flag("--offline", "play as if the internet could not be reached");
+    static readonly Option<float?> RenderScale = Valued<float?>("--render-scale", "S",
+        "draw the 3D scene at S (0.5 to 1) of the window's size and stretch it, the UI staying sharp; \"auto\" " +
+        "lowers it while frames are slow (default: the stored setting, else auto; 1 for --bench)", (text, result) =>
+        {
+            if (text == "auto") return 0f;
+            if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0.5f && v <= 1f) return v;
+            result.AddError($"--render-scale wants \"auto\" or a number from 0.5 to 1, got \"{text}\"");
+            return null;
+        });
+    static readonly Option<bool> Offline = Flag("--offline",
+        "play as if the internet could not be reached (as \"internetReachable\": false in ads.json)");
     static readonly Option<float?>[] AdNumbers =
     [
         Number("--ad-fill", "F", "share of ad loads that fill, 0 to 1", 0f, 1f),
@@ -83,6 +93,7 @@ static class LaunchOptionsParser
             Screenshot = parsed.GetValue(Screenshot),
             Bench = parsed.GetValue(Bench),
             Offline = parsed.GetValue(Offline),
+            RenderScale = parsed.GetValue(RenderScale),
             Level = parsed.GetValue(Level) - 1,
             AdArgs = adArgs,
         };
@@ -107,7 +118,7 @@ static class LaunchOptionsParser
     static RootCommand Build()
     {
         var root = new RootCommand(Description);
-        Option[] options = [Scene, DataDir, Headless, Frames, Seconds, Screenshot, Level, Bench, Offline];
+        Option[] options = [Scene, DataDir, Headless, Frames, Seconds, Screenshot, Level, Bench, RenderScale, Offline];
         foreach (var option in options.Concat(AdNumbers).Append(AdSeed)) root.Options.Add(option);
         return root;
     }

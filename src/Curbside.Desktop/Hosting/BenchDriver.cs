@@ -1,3 +1,4 @@
+using Curbside.Platform;
 using Curbside.Platform.Input;
 
 namespace Curbside.Desktop.Hosting;
@@ -7,11 +8,12 @@ static class BenchDriver
 {
     const int Period = 240;
 
-    /// <summary>Sets the keys for frame <paramref name="frame"/>: a quarter straight, a quarter left, a quarter
+    /// <summary>Sets the keys for the engine's next frame: a quarter straight, a quarter left, a quarter
     /// straight, a quarter right.</summary>
-    public static void Drive(InputState input, long frame)
+    public static void Drive(Engine engine)
     {
-        var phase = frame % Period * 4 / Period;
+        var input = engine.Input;
+        var phase = engine.Time.FrameCount % Period * 4 / Period;
         input.SetKey(Key.Accelerate, true);
         input.SetKey(Key.SteerLeft, phase == 1);
         input.SetKey(Key.SteerRight, phase == 3);

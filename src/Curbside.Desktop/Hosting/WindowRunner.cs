@@ -6,6 +6,10 @@ using Curbside.Desktop.Rendering;
 using Curbside.Desktop.Ui;
 using Curbside.Platform;
 using Curbside.Platform.App;
+using Curbside.Platform.Hosting;
+using Curbside.Platform.Loop;
+using Curbside.Platform.Rendering;
+using Curbside.Platform.Settings;
 using Curbside.Platform.UI;
 using Raylib_cs;
 
@@ -15,10 +19,10 @@ namespace Curbside.Desktop.Hosting;
 /// the UI, and ends when the window closes, the game quits, or the frames or seconds asked for have run.</summary>
 static class WindowRunner
 {
-    const int Width = 1280;
-    const int Height = 720;
     const int BenchFrames = 1200;
     const int WarmUpFrames = 120;
+    /// <summary>The rate the benchmark's automatic render scale aims at; playing aims at the display's.</summary>
+    const double BenchTargetFps = 120;
 
     /// <summary>Opens the window and plays; returns the exit code.</summary>
     public static int Run(Launch launch, DateTime processStart)
@@ -28,16 +32,20 @@ static class WindowRunner
         // the sounds are computed while the window opens
         var clips = Task.Run(SoundSynth.All);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // vsync spares the machine while playing; a benchmark wants every frame it can get
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Bench ? 0 : ConfigFlags.VSyncHint));
-        Raylib.InitWindow(Width, Height, "Curbside");
+        // the window opens as the player left it; a benchmark wants every frame it can get
+        var settings = new SettingsStore(launch.DataFolder, log);
+        var display = new WindowSettings(settings, options.Bench);
+        Raylib.SetConfigFlags(display.Flags);
+        Raylib.InitWindow(display.Size.Width, display.Size.Height, "Curbside");
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened");
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(640, 360);
+        MouseButtonHook.Install(log);
+        Raylib.SetWindowMinSize(GameSettings.MinWidth, GameSettings.MinHeight);
+        display.Opened();
 
         // a title frame goes up at once; the sound device and the first scene take a while
         var ui = new UiPainter(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log);
@@ -46,15 +54,15 @@ static class WindowRunner
         Raylib.EndDrawing();
         var titleShownMs = (DateTime.Now - processStart).TotalMilliseconds;
 
-        var engine = GameFactory.Create(launch, RaylibAudioBackend.Open(log, clips.Result));
+        var host = GameFactory.Create(launch, RaylibAudioBackend.Open(log, clips.Result), settings);
         var scene = new SceneRenderer();
         try
         {
-            new Loop(engine, scene, ui, options, launch.Stop, processStart, titleShownMs).Run(log);
+            new Loop(host, scene, ui, display, options, launch.Stop, processStart, titleShownMs).Run(log);
         }
         finally
         {
-            engine.Shutdown();
+            host.Shutdown();
             // GPU resources go before the window that owns their context
             ui.Dispose();
             scene.Dispose();
@@ -63,10 +71,13 @@ static class WindowRunner
         return 0;
     }
 
-    sealed class Loop(Engine engine, SceneRenderer scene, UiPainter ui, LaunchOptions options, StopSignals stop,
-        DateTime processStart, double titleShownMs)
+    sealed class Loop(HeadlessHost host, SceneRenderer scene, UiPainter ui, WindowSettings display, LaunchOptions options,
+        StopSignals stop, DateTime processStart, double titleShownMs)
     {
         readonly InputReader _input = new();
+        readonly PointerLock _pointerLock = new();
+        readonly SceneTarget _target = new();
+        readonly Engine _engine = host.Engine;
         bool _focused;
         bool _everFocused;
 
@@ -81,45 +92,91 @@ static class WindowRunner
             long benchBytes = 0;
             double benchStart = 0;
             var warmUp = Math.Min(WarmUpFrames, frameLimit / 2);
-
-            for (var frame = 0; frame < frameLimit && played < secondsLimit; frame++)
+            var times = new FrameTimes(options.Bench ? frameLimit : 0);
+            // the frame less the wait for the rasteriser at the swap: what the game thread itself spends
+            var busy = new FrameTimes(options.Bench ? frameLimit : 0);
+            double presentWait = 0;
+            // a benchmark measures the whole picture unless told otherwise
+            var fixedScale = options.Bench && options.RenderScale == null ? 1f
+                : RenderScaleSetting.Read(_engine.Settings, options.RenderScale);
+            var auto = new AutoRenderScale(options.Bench ? BenchTargetFps : DisplayRate());
+            var loads = _engine.Scenes.LoadCount;
+            var presenting = false;
+            try
             {
-                if (Raylib.WindowShouldClose() || engine.QuitRequested || stop.Requested) break;
-                var now = watch.Elapsed.TotalSeconds;
-                var delta = (float)(now - last);
-                last = now;
-                played += delta;
-
-                var width = Raylib.GetScreenWidth();
-                var height = Raylib.GetScreenHeight();
-                engine.Ui.CanvasSize = InputReader.CanvasFor(width, height, UiSystem.ReferenceHeight);
-                if (options.Bench) BenchDriver.Drive(engine.Input, frame);
-                else _input.Read(engine.Input, UiSystem.ReferenceHeight / Math.Max(height, 1));
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-                TrackFocus();
-
-                engine.Frame(delta);
-
-                Raylib.BeginDrawing();
-                scene.Draw(engine, width, height);
-                ui.Draw(engine, height);
-                var lastFrame = frame + 1 >= frameLimit || played >= secondsLimit;
-                if (lastFrame && options.Screenshot != null) Capture(options.Screenshot, log);
-                Raylib.EndDrawing();
-
-                firstGameFrameMs ??= (DateTime.Now - processStart).TotalMilliseconds;
-                if (frame + 1 == warmUp)
+                for (var frame = 0; frame < frameLimit && played < secondsLimit; frame++)
                 {
-                    benchBytes = GC.GetAllocatedBytesForCurrentThread();
-                    benchStart = watch.Elapsed.TotalSeconds;
+                    if (Raylib.WindowShouldClose() || _engine.QuitRequested || stop.Requested) break;
+                    var now = watch.Elapsed.TotalSeconds;
+                    var delta = (float)(now - last);
+                    last = now;
+                    played += delta;
+                    var loaded = _engine.Scenes.LoadCount != loads;
+                    loads = _engine.Scenes.LoadCount;
+                    if (frame > 0) auto.Frame(delta, loaded);
+                    if (frame > warmUp)
+                    {
+                        times.Add(delta * 1000.0, loaded);
+                        busy.Add((delta - presentWait) * 1000.0, loaded);
+                    }
+
+                    var width = Raylib.GetScreenWidth();
+                    var height = Raylib.GetScreenHeight();
+                    _engine.Ui.CanvasSize = InputReader.CanvasFor(width, height, UiSystem.ReferenceHeight);
+                    if (options.Bench) BenchDriver.Drive(_engine);
+                    else _input.Read(_engine.Input, _engine.Settings.Bindings, UiSystem.ReferenceHeight / Math.Max(height, 1));
+                    display.Frame(scene);
+                    TrackFocus();
+
+                    host.Frame(delta);
+                    _pointerLock.Apply(_engine.Ui.PointerLock);
+
+                    var scale = fixedScale ?? auto.Scale;
+                    var (sceneWidth, sceneHeight) = SceneTarget.SizeFor(width, height, scale);
+                    // gathered while the rasteriser still fills the previous frame, which is shown only now
+                    scene.Prepare(_engine, sceneWidth, sceneHeight);
+                    var swapStart = watch.Elapsed.TotalSeconds;
+                    if (presenting) Raylib.EndDrawing();
+                    presentWait = watch.Elapsed.TotalSeconds - swapStart;
+                    Raylib.BeginDrawing();
+                    _target.Begin(width, height, scale);
+                    scene.Draw();
+                    _target.End(width, height);
+                    ui.Draw(_engine, height);
+                    var lastFrame = frame + 1 >= frameLimit || played >= secondsLimit;
+                    if (lastFrame && options.Screenshot != null) Capture(options.Screenshot, log);
+                    Rlgl.DrawRenderBatchActive();
+                    GpuFlush.Now();
+                    presenting = true;
+                    if (frame == 0)
+                    {
+                        // the first frame goes up at once: start-up is measured to it
+                        Raylib.EndDrawing();
+                        presenting = false;
+                        firstGameFrameMs = (DateTime.Now - processStart).TotalMilliseconds;
+                    }
+
+                    if (frame + 1 == warmUp)
+                    {
+                        benchBytes = GC.GetAllocatedBytesForCurrentThread();
+                        benchStart = watch.Elapsed.TotalSeconds;
+                    }
+                    if (options.Bench && frame + 1 == frameLimit)
+                    {
+                        Raylib.EndDrawing();
+                        presenting = false;
+                        var measured = frameLimit - warmUp;
+                        var seconds = watch.Elapsed.TotalSeconds - benchStart;
+                        BenchReport.Print("windowed", _engine.Scenes.Current, frameLimit, warmUp, measured / seconds,
+                            (double)(GC.GetAllocatedBytesForCurrentThread() - benchBytes) / measured, (titleShownMs, firstGameFrameMs!.Value));
+                        BenchReport.PrintFrames(times, busy, scale, fixedScale == null);
+                    }
                 }
-                if (options.Bench && frame + 1 == frameLimit)
-                {
-                    var measured = frameLimit - warmUp;
-                    var seconds = watch.Elapsed.TotalSeconds - benchStart;
-                    BenchReport.Print("windowed", engine.Scenes.Current, frameLimit, warmUp, measured / seconds,
-                        (double)(GC.GetAllocatedBytesForCurrentThread() - benchBytes) / measured, (titleShownMs, firstGameFrameMs.Value));
-                }
+            }
+            finally
+            {
+                if (presenting) Raylib.EndDrawing();
+                _target.Dispose();
             }
         }
 
@@ -130,7 +187,13 @@ static class WindowRunner
             _focused = focused;
             // a window that never had focus (a virtual screen) is not an app going to the background
             if (focused && !_everFocused) _everFocused = true;
-            else engine.SetAppPaused(!focused);
+            else _engine.SetAppPaused(!focused);
+        }
+
+        static double DisplayRate()
+        {
+            var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            return rate is >= 30 and <= 360 ? rate : 60;
         }
 
         static void Capture(string path, ILog log)

@@ -60,7 +60,7 @@ sealed unsafe class InstanceBatch : IDisposable
             Rlgl.SetVertexAttributeDivisor(loc, 1);
             Rlgl.EnableVertexAttribute(loc);
         }
-        Rlgl.DrawVertexArrayInstanced(0, _mesh.VertexCount, count);
+        Rlgl.DrawVertexArrayElementsInstanced(0, _mesh.TriangleCount * 3, null, count);
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexArray();
     }

@@ -17,71 +17,97 @@ sealed class LitShader : IDisposable
     static readonly string[] InstanceAttributes =
         ["instanceRow0", "instanceRow1", "instanceRow2", "instanceColor", "instancePatternColor", "instanceSurface", "instanceExtra"];
 
+    // PATTERNS is defined for the variant that draws patterns and blob shadows: the plain variant spares the
+    // pattern code on every pixel of the many plain meshes. Everything that is the same over an instance (its
+    // lighting, its emission, its share of fog) is worked out per vertex, so a pixel costs a few operations.
     const string Vertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        #ifdef BAKED
+        in vec4 vertexTangent;     // colour and emission
+        #else
         in vec4 instanceRow0;
         in vec4 instanceRow1;
         in vec4 instanceRow2;
         in vec4 instanceColor;
         in vec4 instancePatternColor;
-        in vec4 instanceSurface;
-        in vec4 instanceExtra;
+        in vec4 instanceSurface;   // pattern, repeats per metre, emission, offset x
+        in vec4 instanceExtra;     // size along each axis, offset y
+        #endif
         uniform mat4 viewProjection;
         uniform vec3 viewPos;
         uniform vec3 lightDir[2];
         uniform vec3 lightColor[2];
         uniform vec3 ambient;
-        out vec3 worldPos;
+        uniform float fogScale;
+        out vec3 fogRay;
+        flat out vec4 color;
+        flat out float fogShare;
+        #ifdef PATTERNS
         out vec3 localPos;
         out vec3 unitPos;
-        flat out vec3 light;
-        flat out vec4 baseColor;
+        flat out vec3 shade;
         flat out vec4 patternColor;
-        flat out vec4 surface;
-        flat out vec2 patternOffset;
+        flat out vec3 surface;     // pattern, repeats per metre, offset x
+        flat out float patternOffsetY;
+        #endif
         void main() {
+            #ifdef BAKED
+            vec3 worldPos = vertexPosition;
+            vec3 n = vertexNormal;
+            vec4 baseColor = vec4(vertexTangent.rgb, 1.0);
+            float emission = vertexTangent.a;
+            #else
             vec4 p = vec4(vertexPosition, 1.0);
-            worldPos = vec3(dot(instanceRow0, p), dot(instanceRow1, p), dot(instanceRow2, p));
-            localPos = vertexPosition * instanceExtra.xyz;
-            unitPos = vertexPosition;
-            // every corner of a face carries the face's normal, so lighting once per corner is flat shading
+            vec3 worldPos = vec3(dot(instanceRow0, p), dot(instanceRow1, p), dot(instanceRow2, p));
+            // every corner of a face carries the face's normal, so lighting once per corner is flat shading;
             // a rotation times a scale turns normals as the matrix does after dividing by the squared scales
-            mat3 model = transpose(mat3(instanceRow0.xyz, instanceRow1.xyz, instanceRow2.xyz));
-            vec3 scale2 = vec3(dot(model[0], model[0]), dot(model[1], model[1]), dot(model[2], model[2]));
-            vec3 n = normalize(model * (vertexNormal / max(scale2, vec3(1e-12))));
+            vec3 m = vertexNormal / max(instanceExtra.xyz * instanceExtra.xyz, vec3(1e-12));
+            vec3 n = normalize(vec3(dot(instanceRow0.xyz, m), dot(instanceRow1.xyz, m), dot(instanceRow2.xyz, m)));
+            vec4 baseColor = instanceColor;
+            float emission = instanceSurface.z;
+            #endif
             if (dot(n, viewPos - worldPos) < 0.0) n = -n; // an open face seen from behind is lit as its front
-            light = ambient;
+            vec3 light = ambient;
             for (int i = 0; i < 2; i++)
                 light += lightColor[i] * (0.15 + 0.85 * max(dot(n, -lightDir[i]), 0.0));
-            baseColor = instanceColor;
+            vec3 lit = mix(light, vec3(1.15), emission);
+            // fog leaves exp(-(density * distance)^2) of the colour: exp2 of minus the squared length of this
+            fogRay = (worldPos - viewPos) * fogScale;
+            fogShare = 1.0 - 0.5 * emission;
+            #ifdef PATTERNS
+            localPos = vertexPosition * instanceExtra.xyz;
+            unitPos = vertexPosition;
+            shade = lit;
+            color = instanceColor;
             patternColor = instancePatternColor;
-            surface = instanceSurface;
-            patternOffset = vec2(instanceSurface.w, instanceExtra.w);
+            surface = vec3(instanceSurface.xy, instanceSurface.w);
+            patternOffsetY = instanceExtra.w;
+            #else
+            color = vec4(baseColor.rgb * lit, baseColor.a);
+            #endif
             gl_Position = viewProjection * vec4(worldPos, 1.0);
         }
         """;
 
-    // PATTERNS is defined for the variant that draws patterns and blob shadows: the plain variant spares the
-    // pattern code on every pixel of the many plain meshes
     const string Fragment = """
-        in vec3 worldPos;
+        in vec3 fogRay;
+        flat in vec4 color;
+        flat in float fogShare;
+        #ifdef PATTERNS
         in vec3 localPos;
         in vec3 unitPos;
-        flat in vec3 light;
-        flat in vec4 baseColor;
+        flat in vec3 shade;
         flat in vec4 patternColor;
-        flat in vec4 surface;      // pattern, repeats per metre, emission, offset x
-        flat in vec2 patternOffset;
-        uniform vec3 viewPos;
+        flat in vec3 surface;
+        flat in float patternOffsetY;
+        #endif
         uniform vec3 fogColor;
-        uniform float fogDensity;
         out vec4 finalColor;
 
         #ifdef PATTERNS
         float pattern(int kind, vec3 p, float s) {
-            vec2 o = patternOffset;
+            vec2 o = vec2(surface.z, patternOffsetY);
             if (kind == 1) return mod(floor(p.x * s + o.x) + floor(p.z * s + o.y) + floor(p.y * s + 0.001), 2.0);
             if (kind == 2) return step(0.5, fract((p.x + p.z) * s + o.x));
             if (kind == 3) return step(0.62, fract((p.z + abs(p.x)) * s + o.y));
@@ -90,30 +116,33 @@ sealed class LitShader : IDisposable
         #endif
 
         void main() {
-            vec4 color = baseColor;
             #ifdef PATTERNS
             int kind = int(surface.x + 0.5);
             if (kind == 5) {
-                color.a *= smoothstep(0.5, 0.15, length(unitPos.xz));
-                finalColor = color;
+                finalColor = vec4(color.rgb, color.a * smoothstep(0.5, 0.15, length(unitPos.xz)));
                 return;
             }
-            if (kind != 0) color = mix(color, patternColor, pattern(kind, localPos, surface.y));
+            vec4 c = kind != 0 ? mix(color, patternColor, pattern(kind, localPos, surface.y)) : color;
+            vec3 rgb = c.rgb * shade;
+            #else
+            vec4 c = color;
+            vec3 rgb = c.rgb;
             #endif
-            vec3 rgb = mix(color.rgb * light, color.rgb * 1.15, surface.z);
-            float dist = length(viewPos - worldPos) * fogDensity;
-            float fog = clamp(1.0 - exp(-dist * dist), 0.0, 1.0) * (1.0 - 0.5 * surface.z);
-            finalColor = vec4(mix(rgb, fogColor, fog), color.a);
+            float fog = (1.0 - exp2(-dot(fogRay, fogRay))) * fogShare;
+            finalColor = vec4(mix(rgb, fogColor, fog), c.a);
         }
         """;
 
     readonly int[] _instanceLocations = new int[MeshInstance.Attributes];
-    readonly int _viewProjection, _viewPos, _lightDir, _lightColor, _ambient, _fogColor, _fogDensity;
+    readonly int _viewProjection, _viewPos, _lightDir, _lightColor, _ambient, _fogColor, _fogScale;
 
-    /// <summary>Compiles the shader; only with <paramref name="patterns"/> does it draw patterns and blob shadows.</summary>
-    public LitShader(bool patterns)
+    /// <summary>Compiles the shader; only with <paramref name="patterns"/> does it draw patterns and blob shadows, and
+    /// with <paramref name="baked"/> it draws plain meshes already in world space, coloured per corner (see
+    /// <see cref="BakedChunk"/>), instead of instances.</summary>
+    public LitShader(bool patterns, bool baked = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, "#version 330\n" + (patterns ? "#define PATTERNS\n" : "") + Fragment);
+        var header = "#version 330\n" + (patterns ? "#define PATTERNS\n" : "") + (baked ? "#define BAKED\n" : "");
+        Shader = Raylib.LoadShaderFromMemory(header + Vertex, header + Fragment);
         for (var k = 0; k < InstanceAttributes.Length; k++)
             _instanceLocations[k] = Raylib.GetShaderLocationAttrib(Shader, InstanceAttributes[k]);
         _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
@@ -122,7 +151,7 @@ sealed class LitShader : IDisposable
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        _fogScale = Raylib.GetShaderLocation(Shader, "fogScale");
     }
 
     /// <summary>The compiled shader.</summary>
@@ -144,7 +173,8 @@ sealed class LitShader : IDisposable
         fixed (Vector3* c = lightColors) Rlgl.SetUniform(_lightColor, c, (int)ShaderUniformDataType.Vec3, lightColors.Length);
         Vec3(_ambient, ambient);
         Vec3(_fogColor, fogColor);
-        Rlgl.SetUniform(_fogDensity, &fogDensity, (int)ShaderUniformDataType.Float, 1);
+        var fogScale = fogDensity * MathF.Sqrt(MathF.Log2(MathF.E));
+        Rlgl.SetUniform(_fogScale, &fogScale, (int)ShaderUniformDataType.Float, 1);
     }
 
     /// <summary>Ends the pass begun by <see cref="Begin"/>.</summary>

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Curbside.Platform;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
+using Curbside.Platform.Settings;
 using Curbside.Platform.UI;
 using Raylib_cs;
 using Camera = Curbside.Platform.Rendering.Camera;
@@ -11,8 +12,9 @@ namespace Curbside.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D scene: sky, then every enabled mesh renderer of an active object seen by the camera of highest
-/// priority, solid ones first, then blob shadows and see-through ones from far to near. It reads the scene and
-/// never changes it; its lists are kept between frames so drawing allocates nothing.
+/// priority, solid ones first (still scenery a chunk at a time, see <see cref="StaticScenery"/>), then blob
+/// shadows and see-through ones from far to near. It reads the scene and never changes it; its lists are kept
+/// between frames so drawing allocates nothing.
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
@@ -25,10 +27,15 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Density times distance past which fog leaves less than 1% of a mesh's own colour.</summary>
     const float FoggedOut = 2.15f;
     static readonly Rgba ShadowColor = new(0f, 0f, 0f, 0.32f);
+    /// <summary>How far the lower qualities see, in metres, and how near the car their shadows stop.</summary>
+    const float LowDrawDistance = 120f, MediumDrawDistance = 220f, MediumShadowDistance = 60f;
 
     readonly UnitMeshes _meshes = new();
     readonly LitShader _plainShader = new(false);
     readonly LitShader _patternShader = new(true);
+    readonly LitShader _bakedShader = new(false, true);
+    readonly StaticScenery _scenery;
+    int _loadCount = -1;
     readonly InstanceBatch[] _plain = new InstanceBatch[MeshCount];
     readonly InstanceBatch[] _patterned = new InstanceBatch[MeshCount];
     readonly int[] _patternedSolidCount = new int[MeshCount];
@@ -45,7 +52,11 @@ sealed class SceneRenderer : IDisposable
     readonly Vector3[] _lightColors = new Vector3[2];
     int _lightCount;
     float _fogHidesBeyond;
+    float _fogDensity;
     Camera? _camera;
+    ViewSetup _view;
+    RenderSettings? _render;
+    int _width, _height;
 
     struct DrawItem
     {
@@ -60,6 +71,7 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Uploads the meshes and compiles the shaders.</summary>
     public SceneRenderer()
     {
+        _scenery = new StaticScenery(_meshes);
         for (var i = 0; i < MeshCount; i++)
         {
             _plain[i] = new InstanceBatch(_meshes[i]);
@@ -67,25 +79,55 @@ sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the scene of <paramref name="engine"/> to a screen of the given size.</summary>
-    public void Draw(Engine engine, int width, int height)
+    /// <summary>The player's quality: shadows, fog and draw distance.</summary>
+    public QualityLevel Quality { get; set; } = QualityLevel.High;
+
+    /// <summary>Works out what the scene of <paramref name="engine"/> shows on a target of the given size, on the
+    /// CPU only, so it can run while the GL still draws the previous frame; <see cref="Draw"/> then draws it.</summary>
+    public void Prepare(Engine engine, int width, int height)
     {
         Collect(engine);
-        var view = ViewOf(_camera, width, height);
-        var render = engine.Render;
-        _fogHidesBeyond = render.FogDensity > 0 ? FoggedOut / render.FogDensity : float.MaxValue;
-        Raylib.ClearBackground(Color.Black); // the depth buffer above all
+        _view = ViewOf(_camera, width, height);
+        _render = engine.Render;
+        _width = width;
+        _height = height;
+        // a lower quality thickens the fog so the nearer cut-off fades in rather than pops
+        _fogDensity = Math.Max(_render.FogDensity, Quality switch
+        {
+            QualityLevel.Low => FoggedOut / LowDrawDistance,
+            QualityLevel.Medium => FoggedOut / MediumDrawDistance,
+            _ => 0f,
+        });
+        _fogHidesBeyond = _fogDensity > 0 ? FoggedOut / _fogDensity : float.MaxValue;
+        _scenery.End(_view, _fogHidesBeyond, CoarseBelowPixels);
+        var loose = _scenery.Loose;
+        for (var i = 0; i < loose.Count; i++) Add(loose[i].Owner, loose[i].Renderer);
+        Gather(_view);
+    }
 
-        Gather(view);
+    /// <summary>Draws what <see cref="Prepare"/> gathered onto the current target.</summary>
+    public void Draw()
+    {
+        var render = _render;
+        if (render == null) return;
+        Raylib.ClearBackground(Color.Black); // the depth buffer above all
+        for (var i = 0; i < MeshCount; i++)
+        {
+            _plain[i].Upload();
+            _patterned[i].Upload();
+        }
         // solid meshes first, then the sky only where none is, then shadows and see-through meshes over both
-        Begin3D(view, render, _plainShader);
+        Begin3D(_view, render, _plainShader);
         for (var i = 0; i < MeshCount; i++) _plain[i].Draw(0, _plain[i].Count, _plainShader.InstanceLocations);
         _plainShader.End();
-        BeginShader(_patternShader, view, render);
+        BeginShader(_bakedShader, _view, render);
+        _scenery.Draw();
+        _bakedShader.End();
+        BeginShader(_patternShader, _view, render);
         for (var i = 0; i < MeshCount; i++) _patterned[i].Draw(0, _patternedSolidCount[i], _patternShader.InstanceLocations);
         End3D(_patternShader);
-        _sky.Draw(render.Skybox, view, width, height);
-        Begin3D(view, render, _patternShader);
+        _sky.Draw(render.Skybox, _view, _width, _height);
+        Begin3D(_view, render, _patternShader);
         Rlgl.DisableDepthMask();
         _patterned[ShadowMesh].Draw(_shadowFirst, _shadowCount, _patternShader.InstanceLocations);
         foreach (var (mesh, first, count) in _seeThroughRuns) _patterned[mesh].Draw(first, count, _patternShader.InstanceLocations);
@@ -125,11 +167,6 @@ sealed class SceneRenderer : IDisposable
                 _seeThroughRuns[last] = (mesh, _seeThroughRuns[last].First, _seeThroughRuns[last].Count + 1);
             else _seeThroughRuns.Add((mesh, index, 1));
         }
-        for (var i = 0; i < MeshCount; i++)
-        {
-            _plain[i].Upload();
-            _patterned[i].Upload();
-        }
     }
 
     /// <summary>Frees the meshes and shaders.</summary>
@@ -143,6 +180,8 @@ sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _plainShader.Dispose();
         _patternShader.Dispose();
+        _bakedShader.Dispose();
+        _scenery.Dispose();
         _sky.Dispose();
     }
 
@@ -157,6 +196,12 @@ sealed class SceneRenderer : IDisposable
         Array.Clear(_lightDirs);
         Array.Clear(_lightColors);
         _camera = null;
+        if (engine.Scenes.LoadCount != _loadCount)
+        {
+            _loadCount = engine.Scenes.LoadCount;
+            _scenery.Clear();
+        }
+        _scenery.Begin();
         var roots = engine.Roots;
         for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
     }
@@ -172,7 +217,7 @@ sealed class SceneRenderer : IDisposable
                 case Canvas:
                     return; // UI trees are drawn by the UI painter
                 case MeshRenderer { Enabled: true } r:
-                    Add(obj, r);
+                    if (!_scenery.Offer(obj, r)) Add(obj, r);
                     break;
                 case Camera c when _camera == null || c.Priority > _camera.Priority:
                     _camera = c;
@@ -240,8 +285,10 @@ sealed class SceneRenderer : IDisposable
 
     void AddShadowIfSeen(in DrawItem item, in ViewSetup view)
     {
+        if (Quality == QualityLevel.Low) return;
         var height = item.Centre.Y - ShadowHeight;
         if (height < -0.5f || height > 20f) return;
+        if (Quality == QualityLevel.Medium && view.DistanceSquared(item.Centre) > MediumShadowDistance * MediumShadowDistance) return;
         var ground = new Vector3(item.Centre.X, ShadowHeight, item.Centre.Z);
         if (!view.SeesSphere(ground, item.Radius * 1.3f)) return;
 
@@ -274,7 +321,7 @@ sealed class SceneRenderer : IDisposable
     }
 
     void BeginShader(LitShader shader, in ViewSetup view, RenderSettings render) =>
-        shader.Begin(view, _lightDirs, _lightColors, Colors.Rgb(render.Ambient), Colors.Rgb(render.FogColor), Math.Max(render.FogDensity, 0f));
+        shader.Begin(view, _lightDirs, _lightColors, Colors.Rgb(render.Ambient), Colors.Rgb(render.FogColor), _fogDensity);
 
     static void End3D(LitShader shader)
     {

@@ -7,8 +7,9 @@ namespace Curbside.Desktop.Rendering;
 
 /// <summary>
 /// Two low-poly meshes per <see cref="MeshShape"/>, at unit size, uploaded once: a detailed one, and a coarse one
-/// for meshes a few pixels across, which spares vertices where nobody can see them. Triangles share no corners:
-/// each corner carries its face's normal, which gives the flat-shaded look; patterns need no texture coordinates.
+/// for meshes a few pixels across, which spares vertices where nobody can see them. Only the triangles of one face
+/// share corners, so each corner carries its face's normal, which gives the flat-shaded look; the corners are
+/// indexed, so a quad costs four vertices instead of six. Patterns need no texture coordinates.
 /// </summary>
 sealed class UnitMeshes : IDisposable
 {
@@ -18,19 +19,30 @@ sealed class UnitMeshes : IDisposable
     public static readonly int Count = 2 * ShapeCount;
 
     readonly Mesh[] _meshes = new Mesh[Count];
+    readonly Faces[] _faces = new Faces[Count];
 
     /// <summary>Builds and uploads every shape.</summary>
     public UnitMeshes()
     {
         foreach (var shape in Enum.GetValues<MeshShape>())
         {
-            _meshes[Index(shape, false)] = Upload(Triangles(shape, false));
-            _meshes[Index(shape, true)] = Upload(Triangles(shape, true));
+            foreach (var coarse in (ReadOnlySpan<bool>)[false, true])
+            {
+                var index = Index(shape, coarse);
+                _faces[index] = Build(shape, coarse);
+                _meshes[index] = Upload(_faces[index]);
+            }
         }
     }
 
     /// <summary>The uploaded mesh at <paramref name="index"/> (see <see cref="Index"/>).</summary>
     public Mesh this[int index] => _meshes[index];
+
+    /// <summary>The corners of the mesh at <paramref name="index"/>, each with its face's normal, as uploaded.</summary>
+    public IReadOnlyList<(Vector3 Position, Vector3 Normal)> Corners(int index) => _faces[index].Corners;
+
+    /// <summary>The triangles of the mesh at <paramref name="index"/>, three corner indices each, as uploaded.</summary>
+    public IReadOnlyList<ushort> Indices(int index) => _faces[index].Indices;
 
     /// <summary>Where the detailed or coarse mesh of <paramref name="shape"/> is kept.</summary>
     public static int Index(MeshShape shape, bool coarse) => (int)shape + (coarse ? ShapeCount : 0);
@@ -41,26 +53,26 @@ sealed class UnitMeshes : IDisposable
         foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
     }
 
-    /// <summary>The triangles of a shape, three corners each, wound so that they face outward.</summary>
-    static List<Vector3> Triangles(MeshShape shape, bool coarse)
+    /// <summary>The faces of a shape, wound so that they face outward.</summary>
+    static Faces Build(MeshShape shape, bool coarse)
     {
-        var tris = new List<Vector3>();
+        var faces = new Faces();
         var round = coarse ? 8 : 16;
         switch (shape)
         {
-            case MeshShape.Box: Box(tris); break;
-            case MeshShape.Cylinder: Lathe(tris, [new(0, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(0, 0.5f)], round); break;
-            case MeshShape.Cone: Lathe(tris, [new(0, -0.5f), new(0.5f, -0.5f), new(0, 0.5f)], round); break;
-            case MeshShape.Sphere: Lathe(tris, SphereProfile(coarse ? 5 : 8), coarse ? 7 : 12); break;
+            case MeshShape.Box: Box(faces); break;
+            case MeshShape.Cylinder: Lathe(faces, [new(0, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(0, 0.5f)], round); break;
+            case MeshShape.Cone: Lathe(faces, [new(0, -0.5f), new(0.5f, -0.5f), new(0, 0.5f)], round); break;
+            case MeshShape.Sphere: Lathe(faces, SphereProfile(coarse ? 5 : 8), coarse ? 7 : 12); break;
             case MeshShape.Plane:
-                Face(tris, new(-0.5f, 0, -0.5f), new(0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(-0.5f, 0, 0.5f), MathUtil.WorldUp);
+                Face(faces, new(-0.5f, 0, -0.5f), new(0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(-0.5f, 0, 0.5f), MathUtil.WorldUp);
                 break;
-            case MeshShape.Ring: Torus(tris, 0.4f, 0.1f, coarse ? 12 : 24, coarse ? 4 : 6); break;
+            case MeshShape.Ring: Torus(faces, 0.4f, 0.1f, coarse ? 12 : 24, coarse ? 4 : 6); break;
         }
-        return tris;
+        return faces;
     }
 
-    static void Box(List<Vector3> tris)
+    static void Box(Faces faces)
     {
         for (var axis = 0; axis < 3; axis++)
         for (var sign = -1; sign <= 1; sign += 2)
@@ -69,7 +81,7 @@ sealed class UnitMeshes : IDisposable
             var u = Axis((axis + 1) % 3) * 0.5f;
             var v = Axis((axis + 2) % 3) * 0.5f;
             var c = n * 0.5f;
-            Face(tris, c - u - v, c + u - v, c + u + v, c - u + v, n);
+            Face(faces, c - u - v, c + u - v, c + u + v, c - u + v, n);
         }
     }
 
@@ -87,7 +99,7 @@ sealed class UnitMeshes : IDisposable
     }
 
     /// <summary>Spins a profile of (radius, height) points about the y axis.</summary>
-    static void Lathe(List<Vector3> tris, Vector2[] profile, int segments)
+    static void Lathe(Faces faces, Vector2[] profile, int segments)
     {
         for (var s = 0; s < segments; s++)
         {
@@ -100,12 +112,12 @@ sealed class UnitMeshes : IDisposable
                 var hi = profile[p + 1];
                 // the solids are convex around the origin, so each face's centre points outward
                 var outward = (At(lo, a0) + At(lo, a1) + At(hi, a1) + At(hi, a0)) / 4;
-                Face(tris, At(lo, a0), At(lo, a1), At(hi, a1), At(hi, a0), outward);
+                Face(faces, At(lo, a0), At(lo, a1), At(hi, a1), At(hi, a0), outward);
             }
         }
     }
 
-    static void Torus(List<Vector3> tris, float major, float minor, int segments, int sides)
+    static void Torus(Faces faces, float major, float minor, int segments, int sides)
     {
         Vector3 At(int s, int t)
         {
@@ -120,44 +132,56 @@ sealed class UnitMeshes : IDisposable
             var am = MathF.Tau * (s + 0.5f) / segments;
             var tubeCentre = new Vector3(major * MathF.Cos(am), 0, major * MathF.Sin(am));
             var quadCentre = (At(s, t) + At(s + 1, t + 1)) / 2;
-            Face(tris, At(s, t), At(s + 1, t), At(s + 1, t + 1), At(s, t + 1), quadCentre - tubeCentre);
+            Face(faces, At(s, t), At(s + 1, t), At(s + 1, t + 1), At(s, t + 1), quadCentre - tubeCentre);
         }
     }
 
-    /// <summary>A quad as two triangles (degenerate halves dropped), each wound to face <paramref name="outward"/>.</summary>
-    static void Face(List<Vector3> tris, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward)
+    /// <summary>A quad as two triangles (degenerate halves dropped), each wound to face <paramref name="outward"/>,
+    /// its four corners shared by both and carrying the face's normal.</summary>
+    static void Face(Faces faces, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward)
     {
-        Triangle(tris, a, b, c, outward);
-        Triangle(tris, a, c, d, outward);
+        var normal = Vector3.Cross(b - a, c - a);
+        if (normal.LengthSquared() < 1e-10f) normal = Vector3.Cross(c - a, d - a);
+        if (normal.LengthSquared() < 1e-10f) return;
+        normal = Vector3.Normalize(normal);
+        if (Vector3.Dot(normal, outward) < 0) normal = -normal;
+        var first = faces.Corners.Count;
+        foreach (var p in (ReadOnlySpan<Vector3>)[a, b, c, d]) faces.Corners.Add((p, normal));
+        Triangle(faces, first, 0, 1, 2);
+        Triangle(faces, first, 0, 2, 3);
     }
 
-    static void Triangle(List<Vector3> tris, Vector3 a, Vector3 b, Vector3 c, Vector3 outward)
+    static void Triangle(Faces faces, int first, int i, int j, int k)
     {
+        var a = faces.Corners[first + i].Position;
+        var b = faces.Corners[first + j].Position;
+        var c = faces.Corners[first + k].Position;
         var n = Vector3.Cross(b - a, c - a);
         if (n.LengthSquared() < 1e-10f) return;
-        if (Vector3.Dot(n, outward) < 0) (b, c) = (c, b);
-        tris.Add(a);
-        tris.Add(b);
-        tris.Add(c);
+        if (Vector3.Dot(n, faces.Corners[first].Normal) < 0) (j, k) = (k, j);
+        faces.Indices.Add((ushort)(first + i));
+        faces.Indices.Add((ushort)(first + j));
+        faces.Indices.Add((ushort)(first + k));
     }
 
-    static unsafe Mesh Upload(List<Vector3> tris)
+    static Mesh Upload(Faces faces)
     {
-        var mesh = new Mesh(tris.Count, tris.Count / 3);
+        var mesh = new Mesh(faces.Corners.Count, faces.Indices.Count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
+        mesh.AllocIndices();
         var v = mesh.VerticesAs<Vector3>();
         var n = mesh.NormalsAs<Vector3>();
-        for (var i = 0; i < tris.Count; i += 3)
-        {
-            var normal = Vector3.Normalize(Vector3.Cross(tris[i + 1] - tris[i], tris[i + 2] - tris[i]));
-            for (var k = 0; k < 3; k++)
-            {
-                v[i + k] = tris[i + k];
-                n[i + k] = normal;
-            }
-        }
+        for (var i = 0; i < faces.Corners.Count; i++) (v[i], n[i]) = faces.Corners[i];
+        faces.Indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    /// <summary>Corners with their face's normal, and the triangles over them.</summary>
+    sealed class Faces
+    {
+        public readonly List<(Vector3 Position, Vector3 Normal)> Corners = new();
+        public readonly List<ushort> Indices = new();
     }
 }

@@ -29,9 +29,17 @@ public sealed class GameManagar : Behaviour
     /// <summary>The persisted "Controle", read and written on every use.</summary>
     public int Controle { get => Prefs.GetInt("Controle", 0); set => Prefs.SetInt("Controle", value); }
     /// <summary>The persisted "TotalEarning", read and written on every use.</summary>
-    public int TotalEarning { get => Prefs.GetInt("TotalEarning", 0); set => Prefs.SetInt("TotalEarning", value); }
+    public int TotalEarning
+    {
+        get => Prefs.GetInt("TotalEarning", 0);
+        set => Prefs.SetInt("TotalEarning", Saturated(TotalEarning, value));
+    }
     /// <summary>The persisted "TotalDimond", read and written on every use.</summary>
-    public int TotalDimond { get => Prefs.GetInt("TotalDimond", 0); set => Prefs.SetInt("TotalDimond", value); }
+    public int TotalDimond
+    {
+        get => Prefs.GetInt("TotalDimond", 0);
+        set => Prefs.SetInt("TotalDimond", Saturated(TotalDimond, value));
+    }
     /// <summary>The persisted "selectedlevel", read and written on every use.</summary>
     public int selectedlevel { get => Prefs.GetInt("selectedlevel", 0); set => Prefs.SetInt("selectedlevel", value); }
     /// <summary>The persisted "unlocklevel", read and written on every use.</summary>
@@ -108,4 +116,14 @@ public sealed class GameManagar : Behaviour
 
     /// <summary>Publishes this scene's store.</summary>
     protected override void OnCreated() => instance = this;
+
+    // callers add to a balance as a read and a write; no real payment moves it by more than the int range, so a
+    // jump that large is an addition that wrapped round, and it stops at the end it passed
+    static int Saturated(int old, int value)
+    {
+        var jump = (long)value - old;
+        if (jump < -(long)int.MaxValue && old > 0) return int.MaxValue;
+        if (jump > int.MaxValue && old < 0) return int.MinValue;
+        return value;
+    }
 }

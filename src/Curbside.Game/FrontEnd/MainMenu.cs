@@ -1,5 +1,6 @@
 using Curbside.Game.Ads;
 using Curbside.Game.Core;
+using Curbside.Platform.Animation;
 using Curbside.Platform.Scene;
 using Curbside.Platform.UI;
 
@@ -14,9 +15,9 @@ namespace Curbside.Game.FrontEnd;
 public sealed class MainMenu : Behaviour
 {
     /// <summary>The animation of the daily-reward control.</summary>
-    public Behaviour? dailyreward;
+    public Animator? dailyreward;
     /// <summary>The animation of the Play button.</summary>
-    public Behaviour? Playbutton;
+    public Animator? Playbutton;
     /// <summary>The interstitial countdown overlay.</summary>
     public Template? intersitial;
     /// <summary>The daily-reward panel.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Curbside.Platform.App;
+using Curbside.Platform.Storage;
 
 namespace Curbside.Game.FrontEnd;
 
@@ -22,10 +23,12 @@ public sealed record OutsideLinks(string RateUs, string MoreGames, string Privac
     public static OutsideLinks Load(string dataFolder, ILog log)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path)) return Default;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path),
+            var bytes = SmallFile.Read(path, out var refusal);
+            if (refusal != null) log.Error($"Could not read links file {path} ({refusal}); using the default links");
+            if (bytes == null) return Default;
+            using var doc = JsonDocument.Parse(SmallFile.WithoutBom(bytes),
                 new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)

@@ -119,7 +119,12 @@ public sealed class UIAnimator : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void OnDisabled() => CancelInvokes();
+    protected override void OnDisabled()
+    {
+        // also when only the behaviour is switched off: its object then stays shown
+        StopSequences();
+        CancelInvokes();
+    }
 
     void RepeatMethod() => StartSequence(DoAnimate());
 

@@ -11,8 +11,8 @@ public sealed class DailyRewardBtn : Behaviour
     /// <summary>The day buttons of the running hub, in the order they were made.</summary>
     public static List<DailyRewardBtn> dailyRewardBtns = new();
 
-    /// <summary>The button on the same object; looked up once.</summary>
-    public Button? btn;
+    /// <summary>The button on the same object; looked up once, when the button is created.</summary>
+    public Button? btn { get; private set; }
     /// <summary>The streak day of this button, 1 to 7.</summary>
     public int day;
     /// <summary>Fired when the button becomes the claimable current day.</summary>

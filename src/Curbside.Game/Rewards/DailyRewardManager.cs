@@ -24,8 +24,8 @@ public sealed class DailyRewardManager : Behaviour
     public bool isInitialized;
     /// <summary>Alternates the once-a-second redraw while a reward is claimable.</summary>
     public bool canRefreshUI = true;
-    /// <summary>The last button found claimable: the one the collect operations pay from.</summary>
-    public DailyRewardBtn? activeBtn;
+    /// <summary>The last button found claimable: the one the collect operations pay from. Only ever set.</summary>
+    public DailyRewardBtn? activeBtn { get; private set; }
 
     // set by a claim, cleared by the payout: a claim pays once, and never before it is made
     bool _payoutDue;

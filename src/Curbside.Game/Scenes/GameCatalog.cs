@@ -3,8 +3,8 @@ using Curbside.Game.Scenes.CareerTasks;
 using Curbside.Game.Scenes.FreeMode;
 using Curbside.Game.Scenes.Game;
 using Curbside.Game.Scenes.Hub;
-using Curbside.Game.Scenes.Splash;
 using Curbside.Game.Scenes.LevelSelection;
+using Curbside.Game.Scenes.Splash;
 using Curbside.Platform.Scene;
 
 namespace Curbside.Game.Scenes;

@@ -1,5 +1,5 @@
-using Curbside.Game.Core;
 using System.Globalization;
+using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;

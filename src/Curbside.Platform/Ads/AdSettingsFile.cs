@@ -21,7 +21,7 @@ internal static class AdSettingsFile
             var bytes = SmallFile.Read(path, out var refusal);
             if (refusal != null) log.Error($"Could not read ad settings {path} ({refusal}); using defaults");
             if (bytes == null) return null;
-            using var doc = JsonDocument.Parse(bytes,
+            using var doc = JsonDocument.Parse(SmallFile.WithoutBom(bytes),
                 new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind == JsonValueKind.Object) return doc.RootElement.Clone();
             log.Error($"Ad settings {path} is not a JSON object; using defaults");

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Curbside.Platform.Rendering;
 
 /// <summary>What the running scene looks like as a whole: sky, fog, ambient and sun light.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Curbside.Platform.Loop;
 using Curbside.Platform.Physics;
 
@@ -69,6 +68,13 @@ public abstract class Behaviour : Component
 
     /// <summary>Drops every pending delayed and repeating call of this behaviour.</summary>
     public void CancelInvokes() => Engine.Scheduler.CancelCalls(this);
+
+    /// <summary>Ends every timed sequence of this behaviour at once; none of them resumes.</summary>
+    public void StopSequences()
+    {
+        foreach (var s in Sequences) s.Stop();
+        Sequences.Clear();
+    }
 
     /// <summary>Starts a timed sequence: runs at once up to its first wait. It ends when the object is deactivated
     /// or destroyed and never resumes.</summary>

@@ -45,9 +45,9 @@ internal readonly record struct FileKind(FileKind.Type What, long Size)
             try { return Statx(path, followLinks); }
             catch (Exception ex) when (ex is EntryPointNotFoundException or DllNotFoundException) { }
         }
-        if (System.IO.Directory.Exists(path)) return new FileKind(Type.Folder, 0);
         var info = new FileInfo(path);
         if (!followLinks && info.LinkTarget != null) return new FileKind(Type.Link, 0);
+        if (System.IO.Directory.Exists(path)) return new FileKind(Type.Folder, 0);
         return info.Exists ? new FileKind(Type.Regular, info.Length) : new FileKind(Type.Missing, 0);
     }
 

@@ -13,7 +13,6 @@ internal static class PrefFile
 {
     const string Ints = "ints", Floats = "floats", Strings = "strings";
     static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-    static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
     /// <summary>The JSON text of <paramref name="values"/>, keys sorted so that equal stores give equal
     /// files.</summary>
@@ -60,8 +59,7 @@ internal static class PrefFile
     public static Dictionary<string, PrefValue> Deserialize(byte[] utf8, List<string> dropped)
     {
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        var text = utf8.AsSpan();
-        if (text.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
+        var text = SmallFile.WithoutBom(utf8).Span;
         try
         {
             // the JSON reader only checks the encoding of strings it is asked for, so check it all up front

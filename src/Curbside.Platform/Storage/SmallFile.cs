@@ -3,12 +3,17 @@ namespace Curbside.Platform.Storage;
 /// <summary>Reads the game's own small files (progress, settings) so that no file can hang or swamp the start:
 /// a folder, a pipe, a device or anything larger than <see cref="MaxBytes"/> is refused with a reason instead of
 /// being read.</summary>
-internal static class SmallFile
+public static class SmallFile
 {
     /// <summary>The largest file the game reads; its own files are a few kilobytes.</summary>
     public const int MaxBytes = 4 << 20;
 
     static readonly string TooLarge = $"it is larger than {MaxBytes >> 20} MB";
+    static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+
+    /// <summary>UTF-8 text without the byte-order mark some editors put first, which a JSON reader refuses.</summary>
+    public static ReadOnlyMemory<byte> WithoutBom(byte[] utf8) =>
+        utf8.AsSpan().StartsWith(Utf8Bom) ? utf8.AsMemory(Utf8Bom.Length) : utf8;
 
     /// <summary>The content of <paramref name="path"/>; null with <paramref name="refusal"/> null when nothing
     /// is there, null with the reason when it is not a file the game reads. Read errors throw as usual.</summary>

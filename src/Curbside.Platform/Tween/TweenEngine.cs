@@ -11,6 +11,7 @@ namespace Curbside.Platform.Tween;
 /// elements, and plain float tweens with an apply callback. A tween starts from its property's value at the moment
 /// it is made; one made during the frame's advance (in a completion callback) first moves in the next frame.
 /// Values are not snapped to whole pixels. A callback that throws is logged and its tween ends; the rest go on.
+/// A tween whose target has been destroyed (a scene was unloaded under it) ends without its completion callback.
 /// </summary>
 public sealed class TweenEngine
 {
@@ -85,6 +86,11 @@ public sealed class TweenEngine
         {
             var t = _running[i];
             if (!t.IsActive) continue;
+            if (TargetGone(t.Target))
+            {
+                t.IsActive = false;
+                continue;
+            }
             t.Elapsed += t.Unscaled ? unscaled : scaled;
             var k = t.Duration <= 0f ? 1f : Math.Min(t.Elapsed / t.Duration, 1f);
             try
@@ -102,6 +108,13 @@ public sealed class TweenEngine
         }
         _running.RemoveAll(static t => !t.IsActive);
     }
+
+    static bool TargetGone(object? target) => target switch
+    {
+        Component c => c.Owner is { IsDestroyed: true },
+        SceneObject o => o.IsDestroyed,
+        _ => false,
+    };
 
     Tween Add(Tween t)
     {

@@ -24,6 +24,15 @@ public sealed class AdSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_file_saved_with_a_byte_order_mark_is_read()
+    {
+        WriteFile("\uFEFF{ \"fillRate\": 0.25 }");
+
+        Assert.Equal(0.25, AdNetworkSettings.Load(_dir.Path, Array.Empty<string>(), _log).FillRate);
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
     public void The_file_sets_the_network_and_the_deployment_and_options_override_the_file()
     {
         WriteFile("""

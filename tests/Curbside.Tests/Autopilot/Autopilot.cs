@@ -1,6 +1,6 @@
 using System.Numerics;
 using Curbside.Game.Levels;
-using Curbside.Game.Scenes.Game.Data;
+using Curbside.Game.Scenes.Routes;
 using Curbside.Platform.Vehicles;
 using Curbside.Tests.Harness;
 

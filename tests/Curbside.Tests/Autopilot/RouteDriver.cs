@@ -1,5 +1,5 @@
 using System.Numerics;
-using Curbside.Game.Scenes.Game.Data;
+using Curbside.Game.Scenes.Routes;
 using Curbside.Platform.Vehicles;
 
 namespace Curbside.Tests.Autopilot;

@@ -2,7 +2,7 @@ using Curbside.Game.Core;
 using Curbside.Game.Scenes;
 using Curbside.Game.Scenes.CareerTasks;
 using Curbside.Game.Scenes.FreeMode;
-using Curbside.Game.Scenes.Game.Data;
+using Curbside.Game.Scenes.Routes;
 using Curbside.Game.TaskLevels;
 using Curbside.Tests.Harness;
 using Xunit;
@@ -40,6 +40,12 @@ public class TaskWinTests
     [InlineData(SceneNames.Tasks, 3, 0)]
     [InlineData(SceneNames.Tasks, 4, 0)]
     [InlineData(SceneNames.Tasks, 5, 0)]
+    // the van, slow to pick up speed, at the gate and in the race; the truck, the heaviest, at the gate and the stops
+    [InlineData(SceneNames.FreeMode, 3, 4)]
+    [InlineData(SceneNames.FreeMode, 4, 4)]
+    [InlineData(SceneNames.Tasks, 3, 9)]
+    [InlineData(SceneNames.Tasks, 4, 4)]
+    [InlineData(SceneNames.Tasks, 5, 9)]
     public void The_route_wins_the_task_with_a_fifth_of_the_time_to_spare(string scene, int task, int car)
     {
         using var game = new TestGame(GameCatalog.Build(), prefs: p => p.SetInt("SelectedBike", car));
@@ -55,8 +61,40 @@ public class TaskWinTests
         Assert.False(GamePlay1.Marker(Root(tasks, task))!.ActiveSelf);
         for (var other = 1; other <= 5; other++)
             if (other != task) Assert.True(GamePlay1.Marker(Root(tasks, other))!.ActiveSelf, $"marker {other} is not back");
+        // the coins of the drive are in the saved balance, and the HUD shows that balance
+        game.Frame();
+        Assert.Equal(tasks.coinss, game.Prefs.GetInt("TotalEarning"));
+        Assert.Equal(tasks.coinss.ToString(), game.Find("HUD/Coins/Value").Get<Curbside.Platform.UI.Text>()!.Value);
+        Assert.Equal(tasks.coinss.ToString(), tasks.coins.Value);
         Assert.Empty(game.Log.Errors);
     }
+
+    [Fact]
+    public void A_task_run_out_of_time_is_lost_every_marker_comes_back_and_the_task_can_be_started_again()
+    {
+        using var game = new TestGame(GameCatalog.Build());
+        game.Load(SceneNames.FreeMode);
+        var tasks = GamePlay1.instanceee!;
+        var timer = tasks.timepnl.Get<Timer>()!;
+        var toTheBoxes = FreeModeRoutes.Tasks[0].Take(4).ToArray();
+        new Autopilot(game, toTheBoxes, tasks).Run(() => tasks.otherTask1.Find("Play1")!.ActiveSelf, BoundSeconds);
+        Assert.Equal("", ActiveMarkers(tasks));
+
+        Assert.True(game.Until(() => tasks.lose.ActiveSelf, 101f));
+        Assert.Equal("12345", ActiveMarkers(tasks));
+        Assert.Contains("time is Up", game.Log.Infos);
+
+        // the player drives on and takes the box run again: a fresh 100 s
+        game.Click("Panels/lose/DriveOn");
+        Assert.False(tasks.lose.ActiveSelf);
+        new Autopilot(game, toTheBoxes.Skip(1).ToArray(), tasks).Run(() => tasks.timepnl.ActiveSelf, BoundSeconds);
+        game.Seconds(2f);
+        Assert.InRange(timer.TimeLeft, 95f, 99f);
+        Assert.False(tasks.lose.ActiveSelf);
+    }
+
+    static string ActiveMarkers(GamePlay1 tasks) =>
+        string.Concat(Enumerable.Range(1, 5).Where(t => GamePlay1.Marker(Root(tasks, t))!.ActiveSelf));
 
     static Curbside.Platform.Scene.SceneObject Root(GamePlay1 tasks, int task) => task switch
     {

@@ -59,6 +59,28 @@ public sealed class GameManagarTests : IDisposable
     }
 
     [Theory]
+    [InlineData("TotalEarning", int.MaxValue - 5, 1000, int.MaxValue)]
+    [InlineData("TotalEarning", int.MaxValue, 1, int.MaxValue)]
+    [InlineData("TotalDimond", int.MaxValue - 10, 50, int.MaxValue)]
+    [InlineData("TotalEarning", int.MinValue + 5, -1000, int.MinValue)]
+    [InlineData("TotalEarning", 500, -300, 200)]
+    [InlineData("TotalEarning", 100, -400, -300)]
+    [InlineData("TotalDimond", int.MaxValue - 50, 50, int.MaxValue)]
+    public void A_balance_added_to_past_the_int_range_stops_at_its_end_instead_of_wrapping(string key, int start,
+        int add, int expected)
+    {
+        _game.Load("A");
+        var store = GameManagar.instance!;
+        var property = typeof(GameManagar).GetProperty(key)!;
+        _game.Prefs.SetInt(key, start);
+
+        // the way every caller adds: read, add, write back
+        property.SetValue(store, unchecked((int)property.GetValue(store)! + add));
+
+        Assert.Equal(expected, _game.Prefs.GetInt(key));
+    }
+
+    [Theory]
     [InlineData(true, true)]
     [InlineData(true, false)]
     [InlineData(false, true)]

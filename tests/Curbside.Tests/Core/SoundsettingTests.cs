@@ -11,7 +11,7 @@ namespace Curbside.Tests.Core;
 
 public class SoundsettingTests
 {
-    /// <summary>A scene with its music, a sound effect and a settings slider at <paramref name="sceneValue"/> that
+    /// <summary>A scene with its music, a sound effect and a settings slider at the value the scene gives it that
     /// no value-change binding calls, as the behaviour itself sees it.</summary>
     sealed class BareSlider : IDisposable
     {

@@ -2,6 +2,7 @@ using Curbside.Game.Ads;
 using Curbside.Game.Core;
 using Curbside.Game.FrontEnd;
 using Curbside.Platform;
+using Curbside.Platform.Animation;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
 using Curbside.Platform.Storage;
@@ -19,8 +20,6 @@ sealed class HubFixture : IDisposable
     /// <summary>The price of car k: 0 for the car every player owns, 500 for car 1, then 1000 steps.</summary>
     public static int Price(int k) => k == 0 ? 0 : k == 1 ? 500 : 1000 * k;
 
-    sealed class Animation : Behaviour { }
-
     public HubFixture(Action<PrefStore>? prefs = null)
     {
         var catalog = new SceneCatalog().Add(Hub, Build);
@@ -34,8 +33,8 @@ sealed class HubFixture : IDisposable
     public CarSelection Garage { get; private set; } = null!;
     public costomizationpnl Drive { get; private set; } = null!;
     public ModeSelection Modes { get; private set; } = null!;
-    public Behaviour DailyAnimation { get; private set; } = null!;
-    public Behaviour PlayAnimation { get; private set; } = null!;
+    public Animator DailyAnimation { get; private set; } = null!;
+    public Animator PlayAnimation { get; private set; } = null!;
     public Camera Camera { get; private set; } = null!;
 
     public SceneObject Obj(string name) => Game.Find(name);
@@ -76,8 +75,8 @@ sealed class HubFixture : IDisposable
             };
         }
 
-        DailyAnimation = daily.Add(new Animation());
-        PlayAnimation = mainmenu.Add(new Animation());
+        DailyAnimation = daily.Add(new Animator());
+        PlayAnimation = mainmenu.Add(new Animator());
         Menu = mainmenu.Add(new MainMenu
         {
             dailyreward = DailyAnimation, Playbutton = PlayAnimation, intersitial = overlay, dailypnl = daily,

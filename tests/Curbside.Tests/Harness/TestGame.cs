@@ -1,22 +1,25 @@
 using Curbside.Game;
 using Curbside.Platform;
 using Curbside.Platform.Ads;
+using Curbside.Platform.Hosting;
 using Curbside.Platform.Scene;
+using Curbside.Platform.Settings;
 using Curbside.Platform.Storage;
 
 namespace Curbside.Tests.Harness;
 
 /// <summary>
-/// A headless game for tests: an engine over a fresh data folder, a fake clock, a memory log and a recording ad
-/// SDK, stepped at a fixed 1/60 s per frame. When the test ends (<see cref="TestScope"/>) the game is disposed
-/// and the test fails if an error was logged that it did not declare with <see cref="ExpectError"/>.
+/// A headless game for tests: a <see cref="HeadlessHost"/> over a fresh data folder, a fake clock, a memory log and
+/// a recording ad SDK, stepped at a fixed 1/60 s per frame. When the test ends (<see cref="TestScope"/>) the game
+/// is disposed and the test fails if an error was logged that it did not declare with <see cref="ExpectError"/>.
 /// <see cref="Step"/> and <see cref="StepUntil"/> name the stages of a test, so a failure says which one broke.
 /// </summary>
 public sealed class TestGame : IDisposable
 {
-    public const float FrameDelta = 1f / 60f;
+    public const float FrameDelta = HeadlessHost.DefaultFrameDelta;
 
     readonly TempDir _dir = new();
+    readonly HeadlessHost _host;
     bool _disposed;
 
     /// <summary>A game over <paramref name="catalog"/>; <paramref name="startup"/> runs once on the new engine, as the
@@ -24,21 +27,21 @@ public sealed class TestGame : IDisposable
     public TestGame(SceneCatalog? catalog = null, Func<Engine, IAdSdk>? ads = null, Action<PrefStore>? prefs = null,
         Action<Engine>? startup = null)
     {
+        TestScope.Track(this);
         Prefs = PrefStoreFactory.Create(_dir.Path, Log);
         prefs?.Invoke(Prefs);
-        Engine = new Engine(new EngineServices
+        _host = new HeadlessHost(new EngineServices
         {
             Log = Log,
             Clock = Clock,
             App = App,
             Prefs = Prefs,
+            Settings = new SettingsStore(_dir.Path, Log, Prefs),
             CreateAds = ads ?? (_ => Ads),
-        }, catalog ?? new SceneCatalog());
-        TestScope.Track(this);
-        (startup ?? GameStartup.Install)(Engine);
+        }, catalog ?? new SceneCatalog(), startup ?? GameStartup.Install);
     }
 
-    public Engine Engine { get; }
+    public Engine Engine => _host.Engine;
     public MemoryLog Log { get; } = new();
     public FakeClock Clock { get; } = new();
     public FakeApp App { get; } = new();
@@ -55,26 +58,19 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>Runs one frame.</summary>
-    public void Frame() => Engine.Frame(FrameDelta);
+    public void Frame() => _host.Frame();
 
     /// <summary>Runs <paramref name="count"/> frames.</summary>
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++) Frame();
-    }
+    public void Frames(int count) => _host.Run(count);
 
     /// <summary>Runs frames covering <paramref name="seconds"/> of real time.</summary>
     public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / FrameDelta));
 
-    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxSeconds"/>; false if it never did.</summary>
+    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxSeconds"/>; false if it
+    /// never did.</summary>
     public bool Until(Func<bool> done, float maxSeconds = 30f)
     {
-        var frames = (int)(maxSeconds / FrameDelta);
-        for (var i = 0; i < frames; i++)
-        {
-            if (done()) return true;
-            Frame();
-        }
+        _host.Run((int)(maxSeconds / FrameDelta), stop: done);
         return done();
     }
 
@@ -112,11 +108,14 @@ public sealed class TestGame : IDisposable
         if (!Engine.Ui.Click(path)) throw new Xunit.Sdk.XunitException($"button \"{path}\" did not click");
     }
 
-    /// <summary>Removes the data folder; safe to call more than once.</summary>
+    /// <summary>Removes the data folder once the preference writer has finished with it (a write still under way
+    /// would make the folder again); safe to call more than once.</summary>
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
+        Prefs?.WaitForWrites();
+        _host.Engine.Settings.Flush();
         _dir.Dispose();
     }
 }

@@ -24,6 +24,33 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Deactivation_and_destruction_go_children_before_parent()
+    {
+        var journal = new List<string>();
+        SceneObject parent = null!;
+        using var game = WithScene(e =>
+        {
+            parent = e.Create("parent");
+            parent.Add(new Probe(journal, "p"));
+            var child = e.Create("child", parent);
+            child.Add(new Probe(journal, "c"));
+            e.Create("grandchild", child).Add(new Probe(journal, "g"));
+        });
+        game.Load("S");
+        journal.Clear();
+
+        parent.SetActive(false);
+        Assert.Equal(new[] { "g.disabled", "c.disabled", "p.disabled" }, journal);
+        parent.SetActive(true);
+        journal.Clear();
+
+        parent.Destroy();
+        game.Frame();
+        Assert.Equal(new[] { "g.disabled", "c.disabled", "p.disabled", "g.destroyed", "c.destroyed", "p.destroyed" },
+            journal);
+    }
+
+    [Fact]
     public void Object_inactive_at_load_is_created_on_first_activation_only()
     {
         var journal = new List<string>();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Platform.Loop;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 using Curbside.Platform.Vehicles;

@@ -162,6 +162,17 @@ public class UIAnimatorTests : IDisposable
     }
 
     [Fact]
+    public void Switching_the_animator_off_during_its_delay_starts_no_tweens()
+    {
+        var animator = Panel(a => (a.ScaleXY, a.delay) = (true, 0.3f));
+        _game.Seconds(0.1f);
+        animator.Enabled = false;
+        _game.Seconds(1f);
+        Assert.Equal(0f, Read("scale"));
+        Assert.Equal(0, _game.Engine.Tweens.Count);
+    }
+
+    [Fact]
     public void A_repeating_animation_replays_every_interval_of_scaled_time_until_disabled()
     {
         Panel(a => (a.MoveInX, a.StartX, a.EndX, a.time, a.Repeating) = (true, -400, 0, 0.5f, true));

@@ -33,16 +33,33 @@ sealed record ProgramRun(int ExitCode, string Out, string Err)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         setUp(start);
-        if (virtualScreen)
-        {
-            if (!OnPath("xvfb-run")) throw new Xunit.Sdk.XunitException("xvfb-run is missing: install the xvfb package (.ci/run does)");
-            start.FileName = "xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
-        }
+        if (virtualScreen) OnVirtualScreen(start, "dotnet");
         else start.FileName = "dotnet";
         start.ArgumentList.Add(ProgramPath());
         foreach (var a in args) start.ArgumentList.Add(a);
+        return Run(start);
+    }
 
+    /// <summary>Runs a shell script on a virtual screen at 1280x720, to drive the program with xdotool.</summary>
+    public static ProgramRun Script(string script)
+    {
+        if (!OnPath("xdotool")) throw new Xunit.Sdk.XunitException("xdotool is missing: install the xdotool package (.ci/run does)");
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        OnVirtualScreen(start, "sh");
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add(script);
+        return Run(start);
+    }
+
+    static void OnVirtualScreen(ProcessStartInfo start, string program)
+    {
+        if (!OnPath("xvfb-run")) throw new Xunit.Sdk.XunitException("xvfb-run is missing: install the xvfb package (.ci/run does)");
+        start.FileName = "xvfb-run";
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", program }) start.ArgumentList.Add(a);
+    }
+
+    static ProgramRun Run(ProcessStartInfo start)
+    {
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

@@ -7,13 +7,16 @@ namespace Curbside.Tests.Smoke;
 [Trait("Category", "Smoke")]
 public class ProgramSmokeTests
 {
-    [Fact]
-    public void A_window_on_a_virtual_screen_draws_the_game_scene()
+    [Theory]
+    [InlineData("auto")]
+    [InlineData("0.5")] // the scene drawn small and stretched: still the right way up and filling the window
+    public void A_window_on_a_virtual_screen_draws_the_game_scene(string renderScale)
     {
         using var dir = new TempDir();
         var shot = Path.Combine(dir.Path, "shot.png");
 
-        var run = ProgramRun.Start(true, "--data-dir", dir.Path, "--scene", "Game", "--seconds", "3", "--screenshot", shot);
+        var run = ProgramRun.Start(true, "--data-dir", dir.Path, "--scene", "Game", "--seconds", "3", "--screenshot", shot,
+            "--render-scale", renderScale);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
         var png = PngPixels.Read(shot);
@@ -30,6 +33,37 @@ public class ProgramSmokeTests
         Assert.True(commonest < png.Width * png.Height / 2, "one colour covers half the screen");
         Assert.True(Brightness(png, 0, png.Height / 4) > Brightness(png, png.Height * 3 / 4, png.Height),
             "the top of the screen (sky) is not brighter than the bottom (ground)");
+    }
+
+    [Fact]
+    public void Started_with_no_scene_the_program_opens_on_the_splash_and_moves_on_to_the_hub()
+    {
+        using var dir = new TempDir();
+
+        // 300 frames at 1/60 s: the splash's three seconds, then the hub
+        var run = ProgramRun.Start(false, "--data-dir", dir.Path, "--headless", "--frames", "300");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
+        // the garage's set-up stores the selected car on every arrival in the hub, and nothing before it does
+        Assert.Contains("\"SelectedBike\": 0", File.ReadAllText(Path.Combine(dir.Path, "prefs.json")));
+    }
+
+    [Fact]
+    public void A_tap_whose_press_and_release_arrive_together_clicks_a_button()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempDir();
+        // xdotool sends the press and the release back to back, as a touchpad tap does; level 1's button stores
+        // the chosen level, which nothing else writes in this scene
+        var script = $"dotnet \"{ProgramRun.ProgramPath()}\" --scene LevelSelection --seconds 6 --data-dir \"{dir.Path}\" & " +
+                     "sleep 4; xdotool mousemove 232 300 click 1; wait $!";
+
+        var run = ProgramRun.Script(script);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
+        var prefs = Path.Combine(dir.Path, "prefs.json");
+        Assert.True(File.Exists(prefs), "the tap did not click level 1\n" + run.Err);
+        Assert.Contains("\"selectedlevel\": 0", File.ReadAllText(prefs));
     }
 
     [Fact]
@@ -70,6 +104,20 @@ public class ProgramSmokeTests
     }
 
     [Fact]
+    public void A_windowed_benchmark_prints_its_frame_times_and_draws_the_whole_picture()
+    {
+        using var dir = new TempDir();
+
+        var run = ProgramRun.Start(true, "--bench", "--frames", "240", "--level", "2", "--data-dir", dir.Path);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
+        Assert.Matches(@"frames per second: \d+", run.Out);
+        Assert.Matches(@"frame time: median \d+\.\d+ ms, worst \d+\.\d+ ms", run.Out);
+        Assert.Contains("render scale: 1.00\n", run.Out.ReplaceLineEndings("\n"));
+        Assert.Matches(@"first frame of the scene presented after: \d+ ms", run.Out);
+    }
+
+    [Fact]
     public void A_benchmark_on_a_fresh_data_folder_leaves_nothing_in_the_temp_folder()
     {
         using var temp = new TempDir();
@@ -92,6 +140,8 @@ public class ProgramSmokeTests
     [InlineData("--level wants a whole number from 1 to 10, got \"11\"", "--level", "11")]
     [InlineData("--level plays the \"Game\" scene", "--level", "3", "--scene", "LevelSelection")]
     [InlineData("--ad-fill wants a number from 0 to 1, got \"1.5\"", "--ad-fill", "1.5")]
+    [InlineData("--render-scale wants \"auto\" or a number from 0.5 to 1, got \"0.2\"", "--render-scale", "0.2")]
+    [InlineData("--render-scale wants \"auto\" or a number from 0.5 to 1, got \"sharp\"", "--render-scale", "sharp")]
     [InlineData("--scene needs a value", "--scene", "--headless")]
     [InlineData("--data-dir needs a folder, not blank text", "--data-dir", "  ", "--headless", "--frames", "1")]
     [InlineData("unknown argument \"@args.txt\"", "@args.txt")]
@@ -163,12 +213,14 @@ public class ProgramSmokeTests
 
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
-    // far from the numbers virtual screens take, so one left running cannot answer
-    [InlineData(":7719", "display \":7719\" cannot be opened")]
+    [InlineData("unused", "cannot be opened")]
     public void With_no_display_the_program_says_so_in_one_line_and_exits_with_1(string? display, string reason)
     {
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempDir();
+        // other runs open virtual screens meanwhile: take a display number none of them holds
+        if (display == "unused")
+            display = ":" + Enumerable.Range(9000, 1000).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
 
         var run = ProgramRun.Start(false, start =>
         {

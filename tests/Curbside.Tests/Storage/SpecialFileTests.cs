@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Curbside.Game.FrontEnd;
 using Curbside.Platform.Ads;
 using Curbside.Platform.App;
 using Curbside.Platform.Storage;
@@ -47,6 +48,17 @@ public sealed class SpecialFileTests : IDisposable
         var settings = Within(() => AdNetworkSettings.Load(_dir.Path, [], _log));
 
         Assert.Equal(AdNetworkSettings.Load(Path.Combine(_dir.Path, "none"), [], new MemoryLog()), settings);
+        Assert.Single(_log.Errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_links_file_that_is_not_a_file_means_the_default_links(string kind)
+    {
+        Make(kind, Path.Combine(_dir.Path, OutsideLinks.FileName));
+        _log.ExpectError("Could not read links file");
+
+        Assert.Equal(OutsideLinks.Default, Within(() => OutsideLinks.Load(_dir.Path, _log)));
         Assert.Single(_log.Errors);
     }
 

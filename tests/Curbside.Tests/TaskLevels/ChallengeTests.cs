@@ -3,7 +3,6 @@ using Curbside.Game.TaskLevels;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 using Curbside.Platform.UI;
-using Curbside.Platform.Vehicles;
 using Xunit;
 using Timer = Curbside.Game.TaskLevels.Timer;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Game.Levels;
 using Xunit;
 
 namespace Curbside.Tests.TaskLevels;

@@ -104,4 +104,19 @@ public class TweenEngineTests
         Assert.Equal(0.5f, obj.LocalScale.X, 2);
         Assert.False(completed);
     }
+
+    [Fact]
+    public void Tweens_of_a_destroyed_object_end_with_it_without_completing()
+    {
+        var obj = _game.Engine.Create("Badge");
+        var image = obj.Add(new Image());
+        var completed = 0;
+        Tweens.Scale(obj, 2f, 1f).OnComplete(() => completed++);
+        Tweens.To(image, 0f, 1f, 1f, v => image.Alpha = v, complete: () => completed++);
+        _game.Seconds(0.2f);
+        obj.Destroy();
+        _game.Seconds(2f);
+        Assert.Equal(0, Tweens.Count);
+        Assert.Equal(0, completed);
+    }
 }

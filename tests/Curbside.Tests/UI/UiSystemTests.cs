@@ -90,6 +90,35 @@ public class UiSystemTests
     }
 
     [Fact]
+    public void A_press_and_release_inside_one_frame_is_one_click_and_a_tap_beside_the_button_is_none()
+    {
+        var (game, clicks) = Scene((e, clicks) => Button(e, Canvas(e, "C", 0), "ok", clicks, new Vector2(0.5f, 0.5f)));
+        using var _g = game;
+        var centre = new Vector2(640, 360);
+
+        for (var i = 0; i < 10; i++)
+        {
+            game.Engine.Input.SetPointer(centre, true, wentDown: true);
+            game.Engine.Input.SetPointer(centre, false);
+            game.Frame();
+            game.Frame();
+        }
+        Assert.Equal(10, clicks.Count);
+
+        // a press that is still held is no tap: it clicks on release, once
+        game.Engine.Input.SetPointer(centre, true, wentDown: true);
+        game.Frame();
+        Assert.Equal(10, clicks.Count);
+        game.Engine.Input.SetPointer(centre, false);
+        game.Frame();
+        Assert.Equal(11, clicks.Count);
+
+        game.Engine.Input.SetPointer(new Vector2(5, 5), false, wentDown: true);
+        game.Frame();
+        Assert.Equal(11, clicks.Count);
+    }
+
+    [Fact]
     public void A_key_shortcut_clicks_the_topmost_bound_button_and_a_modal_canvas_keeps_keys_to_itself()
     {
         var (game, clicks) = Scene((e, clicks) =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Game.Levels;
 using Curbside.Game.Scenes;
 using Curbside.Game.Scenes.Game.Data;
+using Curbside.Game.Scenes.Routes;
 using Curbside.Platform.Input;
 using Curbside.Platform.Vehicles;
 using Curbside.Tests.Harness;

@@ -34,8 +34,6 @@ public static class CareerTasksTable
             },
             Props = new[]
             {
-                Sized(PropKind.Building, -120, 120, 30, 12, 24, 0, 4), Sized(PropKind.Building, -40, 120, 30, 12, 24, 0, 6),
-                Sized(PropKind.Building, 80, 120, 64, 14, 26, 0, 1), Sized(PropKind.Building, 60, 40, 8, 26, 8, 0, 3),
                 Sized(PropKind.Plaza, 60, 40, 24, 0, 24), Prop(PropKind.Container, 110, 45, 0, 2), Prop(PropKind.Container, 110, 52, 0, 4),
                 Prop(PropKind.Container, -110, 45, 90, 1), Prop(PropKind.Pine, -60, 40), Prop(PropKind.Pine, -70, 30, 0, 1),
                 Prop(PropKind.Pine, -50, 28, 0, 2), Prop(PropKind.Tree, 120, 30), Prop(PropKind.Tree, -120, 30, 0, 3),
@@ -44,6 +42,14 @@ public static class CareerTasksTable
                 Prop(PropKind.Cone, 130, 12), Prop(PropKind.Cone, 170, 12), Prop(PropKind.Cone, -170, -12), Prop(PropKind.Cone, -90, -12),
                 Prop(PropKind.Cone, 90, -12), Prop(PropKind.Cone, 170, -12),
             },
+        },
+        Landmarks = new[]
+        {
+            new Landmark(LandmarkKind.Hangar, new Spot(P(-120, 122), 180f), new Vector3(30, 16, 24)),
+            new Landmark(LandmarkKind.Hangar, new Spot(P(-40, 122), 180f), new Vector3(30, 16, 24)),
+            new Landmark(LandmarkKind.Hangar, new Spot(P(80, 122), 180f), new Vector3(60, 20, 26)),
+            new Landmark(LandmarkKind.Tower, new Spot(P(60, 40), 0f)),
+            new Landmark(LandmarkKind.Windsock, new Spot(P(-100, -24), 0f)), new Landmark(LandmarkKind.Windsock, new Spot(P(120, -24), 0f)),
         },
         Sky = new Skybox("Airfield noon", Rgba.Hex(0x2F7FE0), Rgba.Hex(0xBFE2FA), Rgba.Hex(0x7E9C72)),
         Spawn = new Spot(P(0, 30), 0f),

@@ -27,14 +27,14 @@ public static class FreeModeTable
             Ground = Palette.DryGrass,
             Roads = new[]
             {
-                Road(0, -55, 0, 240), Road(-120, 0, 120, 0), Road(120, 0, 120, 240), Road(120, 240, -120, 240),
+                Road(0, -55, 0, 240), Road(-120, 0, 120, 0, dressed: false), Road(120, 0, 120, 240), Road(120, 240, -120, 240),
                 Road(-120, 240, -120, 0), Road(-120, 120, 120, 120),
             },
             Props = new[]
             {
                 Sized(PropKind.Water, 85, -38, 110, 0, 34),
-                Prop(PropKind.Container, 40, -20, 0, 1), Prop(PropKind.Container, 40, -14, 0, 3), Prop(PropKind.Container, 52, -20, 0, 2),
-                Prop(PropKind.Container, -40, -22, 90, 4), Prop(PropKind.Container, -52, -22, 90, 0),
+                Prop(PropKind.Container, -40, -22, 90, 4), Prop(PropKind.Container, -52, -22, 90, 0), Prop(PropKind.Container, -64, -22, 90, 2),
+                Prop(PropKind.Lamp, 30, -8, 0), Prop(PropKind.Lamp, 80, -8, 0), Prop(PropKind.Lamp, -30, -8, 0), Prop(PropKind.Lamp, -80, -8, 0),
                 Sized(PropKind.Building, -60, 60, 36, 9, 60, 0, 5), Sized(PropKind.Building, 60, 60, 40, 7, 56, 0, 2),
                 Sized(PropKind.Building, 60, 180, 44, 12, 60, 0, 7), Sized(PropKind.Plaza, -60, 180, 60, 0, 70),
                 Prop(PropKind.Fountain, -60, 180), Prop(PropKind.Tree, -80, 160), Prop(PropKind.Tree, -40, 200),
@@ -42,6 +42,13 @@ public static class FreeModeTable
                 Prop(PropKind.Lamp, 6, 60, -90), Prop(PropKind.Lamp, -6, 160, 90), Prop(PropKind.Barrier, 0, -50),
                 Prop(PropKind.Cone, -5, -48), Prop(PropKind.Cone, 5, -48),
             },
+        },
+        Landmarks = new[]
+        {
+            new Landmark(LandmarkKind.Crane, new Spot(P(55, -16), 0f)), new Landmark(LandmarkKind.Crane, new Spot(P(105, -16), 0f)),
+            new Landmark(LandmarkKind.ContainerStack, new Spot(P(14, -20), 0f)), new Landmark(LandmarkKind.ContainerStack, new Spot(P(-30, -40), 90f), Variant: 2),
+            new Landmark(LandmarkKind.ContainerStack, new Spot(P(-60, -40), 90f), Variant: 4), new Landmark(LandmarkKind.ContainerStack, new Spot(P(-95, -30), 0f), Variant: 1),
+            new Landmark(LandmarkKind.ContainerStack, new Spot(P(-130, -45), 0f), Variant: 3),
         },
         Sky = new Skybox("Harbour afternoon", Rgba.Hex(0x4C7FC4), Rgba.Hex(0xF6D7A7), Rgba.Hex(0x8C8A78)),
         Spawn = new Spot(P(0, -32), 0f),

@@ -17,12 +17,12 @@ public static class CoinPanels
     public static SceneObject Shop(SceneObject canvas, CarSelection garage)
     {
         var veil = HubWidgets.Modal(canvas, "Shop");
-        var card = UiKit.Card(veil, "Card", "COIN SHOP", new Vector2(640, 460), Palette.Accent, active: true);
+        var card = HubWidgets.Card(veil, "COIN SHOP", new Vector2(640, 460), Palette.Accent);
         garage.ShopEarninig = HubWidgets.CoinChip(card, "Coins", UiKit.TopCenter, new Vector2(0, 110));
-        UiKit.Label(card, "Offer", "Watch a short ad for 1000 free coins.", 26f, UiKit.Center, new Vector2(580, 40),
+        UiKit.Label(card, "Offer", "Watch a short ad for 1000 free coins (needs the internet).", 26f, UiKit.Center, new Vector2(580, 40),
             new Vector2(0, 0), Rgba.Hex(0xC8D3DE));
         UiKit.Button(card, "FreeCoins", "+1000 COINS", UiKit.Center, new Vector2(340, 76), new Vector2(0, 64),
-            Palette.Success, garage.rewarded, Key.Confirm, 34f);
+            Palette.Success, garage.rewarded, Key.Confirm, 34f).Owner.Add(new NeedsInternet());
         UiKit.Label(card, "Earn", "Levels, tasks and the daily reward pay coins too.", 22f, UiKit.BottomCenter,
             new Vector2(580, 36), new Vector2(0, -90), Rgba.Hex(0x9AA8B6));
         UiKit.Button(card, "Close", "CLOSE", UiKit.BottomCenter, new Vector2(200, 56), new Vector2(0, -24), L.Secondary,
@@ -36,7 +36,7 @@ public static class CoinPanels
     public static SceneObject NotEnough(SceneObject canvas, CarSelection garage, MainMenu menu)
     {
         var veil = HubWidgets.Modal(canvas, "NotEnoughCoins");
-        var card = UiKit.Card(veil, "Card", "NOT ENOUGH COINS", new Vector2(620, 360), Palette.Failure, active: true);
+        var card = HubWidgets.Card(veil, "NOT ENOUGH COINS", new Vector2(620, 360), Palette.Failure);
         UiKit.Label(card, "Have", "You have", 28f, UiKit.Center, new Vector2(200, 40), new Vector2(-110, -20),
             Rgba.Hex(0xC8D3DE), TextAlign.Right);
         menu.shop_coins = HubWidgets.CoinChip(card, "Coins", UiKit.Center, new Vector2(90, -20));

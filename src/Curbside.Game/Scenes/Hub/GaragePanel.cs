@@ -28,7 +28,7 @@ public static class GaragePanel
         UiKit.Button(panel, "Shop", "+", UiKit.TopRight, new Vector2(56, 56), new Vector2(-32, 32), Palette.Success,
             garage.store, fontSize: 40f);
         UiKit.Button(panel, "FreeCoins", "+1000 FREE (AD)", UiKit.TopRight, new Vector2(268, 52), new Vector2(-32, 100),
-            Rgba.Hex(0x8E44AD), garage.rewarded, fontSize: 24f);
+            Rgba.Hex(0x8E44AD), garage.rewarded, fontSize: 24f).Owner.Add(new NeedsInternet());
 
         Stats(panel, garage);
         garage.previousB = HubWidgets.Arrow(panel, "Previous", new Vector2(0.5f, 0.5f), new Vector2(-140, 40), left: true, garage.Previous).Owner;

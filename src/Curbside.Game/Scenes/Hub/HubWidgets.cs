@@ -10,7 +10,7 @@ namespace Curbside.Game.Scenes.Hub;
 /// <summary>Widgets the hub's panels share: full-screen panels, coin chips, captioned buttons.</summary>
 public static class HubWidgets
 {
-    /// <summary>A full-screen panel that lets clicks through to nothing below it but its own widgets.</summary>
+    /// <summary>A full-screen group with no look of its own: clicks pass through it except on its widgets.</summary>
     public static SceneObject Panel(SceneObject parent, string name, bool active)
     {
         var panel = parent.Engine.Create(name, parent, active);
@@ -63,5 +63,15 @@ public static class HubWidgets
         var centre = new Vector2(0.5f, 0.5f);
         rect.AnchoredPosition += rect.SizeDelta * (centre - rect.Pivot);
         rect.Pivot = centre;
+    }
+
+    /// <summary>A shown, opaque card with a title, centred in <paramref name="parent"/>, so nothing behind it shows
+    /// through its text.</summary>
+    public static SceneObject Card(SceneObject parent, string title, Vector2 size, Rgba titleColor)
+    {
+        var card = UiKit.Card(parent, "Card", title, size, titleColor, active: true);
+        var image = card.Get<Image>()!;
+        image.Color = image.Color.WithAlpha(1f);
+        return card;
     }
 }

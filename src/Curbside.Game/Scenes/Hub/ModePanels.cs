@@ -13,11 +13,11 @@ namespace Curbside.Game.Scenes.Hub;
 /// cards, and the loading panel shown while a mode's scene is on its way.</summary>
 public static class ModePanels
 {
-    static readonly (string Name, string Title, string Body)[] Modes =
+    static readonly (string Name, string Title, string[] Body)[] Modes =
     {
-        ("Career", "CAREER", "Five tasks in the open town: boxes, coins, speed, a race, a stop."),
-        ("Free", "FREE MODE", "Drive where you like and take on any task you find."),
-        ("Parking", "PARKING", "Ten levels against the clock: bays, passengers, races."),
+        ("Career", "CAREER", new[] { "Ten task levels:", "boxes, coins, speed,", "races and stops." }),
+        ("Free", "FREE MODE", new[] { "Roam the harbour", "and take on any task", "you find there." }),
+        ("Parking", "PARKING", new[] { "Ten levels on the clock:", "bays, passengers,", "races and hazards." }),
     };
 
     /// <summary>Builds the drive panel (inactive) and fills its buttons; <paramref name="back"/> returns to the
@@ -53,15 +53,16 @@ public static class ModePanels
             var card = UiKit.Button(panel, name, "", UiKit.Center, L.ModeCard, new Vector2((i - 1) * (L.ModeCard.X + 40), 40),
                 L.ModeColors[i], starts[i]);
             UiKit.Label(card.Owner, "Title", title, 42f, UiKit.TopCenter, new Vector2(L.ModeCard.X - 30, 60), new Vector2(0, 40));
-            UiKit.Label(card.Owner, "Body", body, 22f, UiKit.Center, new Vector2(L.ModeCard.X - 40, 120), new Vector2(0, 40),
-                Rgba.Hex(0xF2F5F8));
+            for (var line = 0; line < body.Length; line++)
+                UiKit.Label(card.Owner, "Body" + line, body[line], 26f, UiKit.Center, new Vector2(L.ModeCard.X - 30, 36),
+                    new Vector2(0, 10 + line * 38), Rgba.Hex(0xF2F5F8));
         }
         modes.modeselection = panel;
         return panel;
     }
 
-    /// <summary>The loading panel: a counting percentage and a bar that fills over the wait. It takes every click
-    /// and the back key, so nothing behind it can be pressed while the scene is on its way.</summary>
+    /// <summary>The loading panel with its counting percentage. It takes every click and the back key, so nothing
+    /// behind it can be pressed while the scene is on its way.</summary>
     public static SceneObject Loading(SceneObject canvas)
     {
         var panel = HubWidgets.Panel(canvas, "Loading", active: false);
@@ -73,11 +74,6 @@ public static class ModePanels
         UiKit.Label(panel, "Percent", "%", 40f, UiKit.Center, new Vector2(60, 60), new Vector2(70, 10), Palette.Accent,
             TextAlign.Left);
         panel.Add(new Loadig { one_txt = count });
-        var track = UiKit.Area(panel, "Track", UiKit.Center, new Vector2(520, 22), new Vector2(0, 70));
-        track.Add(new Image { Color = L.BarTrack, Shape = ImageShape.Rounded, BlocksPointer = false });
-        var bar = UiKit.Area(track, "Bar", UiKit.TopLeft, new Vector2(520, 22));
-        bar.Add(new Image { Color = Palette.Success, Shape = ImageShape.Rounded, BlocksPointer = false });
-        bar.Add(new LoadingBar { Seconds = L.ModeWait });
         return panel;
     }
 }

@@ -17,7 +17,7 @@ public static class SoundPanel
     public static SceneObject Build(SceneObject canvas, MainMenu menu, SceneObject host)
     {
         var veil = HubWidgets.Modal(canvas, "Sound");
-        var card = UiKit.Card(veil, "Card", "SOUND", new Vector2(620, 400), Palette.Accent, active: true);
+        var card = HubWidgets.Card(veil, "SOUND", new Vector2(620, 400), Palette.Accent);
         MusicVolumeRow.Add(card, 110f, host);
         UiKit.Button(card, "On", "SOUND ON", UiKit.TopCenter, new Vector2(250, 64), new Vector2(-140, 190), Palette.Success, menu.ON);
         UiKit.Button(card, "Off", "SOUND OFF", UiKit.TopCenter, new Vector2(250, 64), new Vector2(140, 190), L.Secondary, menu.OFF);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Game.Core;
 using Curbside.Game.FrontEnd;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Game.Scenes.Prefabs.Town;
 using Curbside.Game.Scenes.Prefabs.Zones;
+using Curbside.Game.Scenes.Routes;
 
 namespace Curbside.Game.Scenes.Game.Data;
 

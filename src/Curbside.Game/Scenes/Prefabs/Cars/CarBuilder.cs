@@ -3,7 +3,6 @@ using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Game.Presentation.Camera;
 using Curbside.Game.Presentation.Effects;
-using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs.Effects;
 using Curbside.Game.Scenes.Prefabs.Zones;
 using Curbside.Platform;

@@ -39,7 +39,7 @@ public static class EffectTemplates
         Burst(e, null, "boxparticle", 14, SplinterColors, 0.24f, speed: 4f, lift: 4f, gravity: 10f, lifetime: 1f, glow: 0f, destroy: true));
 
     /// <summary>A "+1" that rises from the coin counter and fades.</summary>
-    public static Template PlusOne() => new("plus1", e => Rising(e, "plus1", "+1", new Vector2(150, 86), 40f));
+    public static Template PlusOne() => new("plus1", e => Rising(e, "plus1", "+1", new Vector2(240, 22), 40f));
 
     /// <summary>The coin counter's glint whenever coins are paid: a gold "+" that pops and fades over it.</summary>
     public static Template CoinGain() => new("coinscanvas", e =>

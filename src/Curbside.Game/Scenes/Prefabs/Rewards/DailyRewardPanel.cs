@@ -99,6 +99,9 @@ public static class DailyRewardPanel
                 state,
             },
         };
+        // the tile is the button: its coin and padlock must not swallow a click aimed at it
+        look.Coin.BlocksPointer = false;
+        look.Lock.BlocksPointer = false;
 
         var b = tile.Add(new DailyRewardBtn { day = day });
         b.OnClaimState.AddListener(look.Claimable);

@@ -99,8 +99,9 @@ public static class TaskLooks
         {
             if (lit[i] != '1') continue;
             var (at, size) = segments[i];
-            // both faces, so the number reads from either side
-            Parts.Box(board, "Segment", new Vector3(at.X, at.Y, 0), new Vector3(size.X, size.Y, 0.2f + z), glow, 0f, 1f);
+            // one on each face, the back one mirrored, so the number reads the right way round from either side
+            Parts.Box(board, "Segment", new Vector3(at.X, at.Y, z), new Vector3(size.X, size.Y, 0.04f), glow, 0f, 1f);
+            Parts.Box(board, "Segment", new Vector3(-at.X, at.Y, -z), new Vector3(size.X, size.Y, 0.04f), glow, 0f, 1f);
         }
     }
 }

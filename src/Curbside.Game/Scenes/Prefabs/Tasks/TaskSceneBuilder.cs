@@ -1,7 +1,5 @@
 using System.Numerics;
-using Curbside.Game.Core;
 using Curbside.Game.Presentation;
-using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs.Cars;
 using Curbside.Game.Scenes.Prefabs.Effects;
 using Curbside.Game.Scenes.Prefabs.Hud;
@@ -9,7 +7,6 @@ using Curbside.Game.Scenes.Prefabs.Panels;
 using Curbside.Game.Scenes.Prefabs.Town;
 using Curbside.Game.TaskLevels;
 using Curbside.Platform;
-using Curbside.Platform.Input;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
 
@@ -33,6 +30,7 @@ public static class TaskSceneBuilder
         Panels(engine, tasks, text);
 
         var area = LevelBuilder.Build(engine, table.Area);
+        LandmarkBuilder.Build(area, table.Landmarks);
         area.SetActive(true);
         tasks.Buses = Cars(engine, table.Spawn);
         CarBuilder.DrivingCamera(engine);
@@ -49,7 +47,8 @@ public static class TaskSceneBuilder
 
     static void Hud(SceneObject hud, GamePlay1 tasks)
     {
-        LevelHud.Build(hud, tasks);
+        var balance = LevelHud.Build(hud, tasks);
+        balance.Owner.Add(new CoinBalance { Coins = balance });
         // the task timer lives on the time panel: shown by a task start, it times a fresh 100 s
         tasks.timepnl.SetActive(false);
         tasks.timer.Value = "01:40 ";
@@ -58,8 +57,6 @@ public static class TaskSceneBuilder
         tasks.twohundred.Add(new AUTOOFF2SEC());
         tasks.coinscanvas = EffectTemplates.CoinGain();
         TaskHud.Build(hud, tasks);
-        // a car on its roof or stuck is never stuck for good
-        UiKit.KeyBinding(hud, "RestartKey", Key.Restart, tasks.Restart);
     }
 
     static void Panels(Engine engine, GamePlay1 tasks, TaskSceneText text)

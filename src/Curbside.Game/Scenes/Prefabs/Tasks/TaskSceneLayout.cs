@@ -32,6 +32,8 @@ public sealed record TaskSceneLayout
     public required Spot BoxesGoal { get; init; }
     /// <inheritdoc cref="BoxesGoal"/>
     public required Spot CoinsGoal { get; init; }
+    /// <summary>The big pieces that give the area its character.</summary>
+    public Landmark[] Landmarks { get; init; } = Array.Empty<Landmark>();
     /// <summary>Coins lying about the area, paid whenever picked up.</summary>
     public Vector2[] LooseCoins { get; init; } = Array.Empty<Vector2>();
     /// <summary>Explosive crates.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Curbside.Game.Scenes.Game.Data;
+namespace Curbside.Game.Scenes.Routes;
 
 /// <summary>Drive through the ground point (x, z) at about <paramref name="SpeedKmh"/>, slowing for the corner
 /// that follows it; done once the car is within a few metres of the point or has passed it.</summary>

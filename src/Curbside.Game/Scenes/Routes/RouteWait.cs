@@ -1,4 +1,4 @@
-namespace Curbside.Game.Scenes.Game.Data;
+namespace Curbside.Game.Scenes.Routes;
 
 /// <summary>Stand still until <paramref name="Until"/> holds; for <see cref="RouteCondition.Seconds"/>, for
 /// <paramref name="Seconds"/> seconds.</summary>

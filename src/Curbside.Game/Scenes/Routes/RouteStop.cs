@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Curbside.Game.Scenes.Game.Data;
+namespace Curbside.Game.Scenes.Routes;
 
 /// <summary>Drive to the ground point (x, z) and come to a standstill on it, approaching at no more than
 /// <paramref name="SpeedKmh"/>; done once the car stands still there or a zone has frozen it on the way in.</summary>

@@ -1,4 +1,4 @@
-namespace Curbside.Game.Scenes.Game.Data;
+namespace Curbside.Game.Scenes.Routes;
 
 /// <summary>What a <see cref="RouteWait"/> waits for.</summary>
 public enum RouteCondition

@@ -1,0 +1,27 @@
+using System.Runtime.InteropServices;
+
+namespace Curbside.Desktop.Rendering;
+
+/// <summary>
+/// Hands the frame's draw calls to the GL at once rather than at the buffer swap, so a software rasteriser
+/// starts on them while the next frame is gathered. raylib does not expose glFlush; where no GL library can be
+/// found this does nothing.
+/// </summary>
+static unsafe class GpuFlush
+{
+    static readonly delegate* unmanaged<void> Flush = Find();
+
+    /// <summary>Submits what was drawn so far.</summary>
+    public static void Now()
+    {
+        if (Flush != null) Flush();
+    }
+
+    static delegate* unmanaged<void> Find()
+    {
+        foreach (var name in (string[])["libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"])
+            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glFlush", out var f))
+                return (delegate* unmanaged<void>)f;
+        return null;
+    }
+}
