@@ -7,7 +7,8 @@ using Curbside.Platform.Vehicles;
 namespace Curbside.Bench;
 
 /// <summary>A level-sized scene for the physics benchmark: a car driving laps (steered by its AI driver) among 300
-/// static boxes and through 50 trigger zones on its lap, so it is always entering, staying in or leaving some.</summary>
+/// static boxes and through 50 trigger zones on its lap, so it is always entering, staying in or leaving
+/// some.</summary>
 static class BenchScene
 {
     /// <summary>The scene's name in the benchmark's catalogue.</summary>

@@ -37,7 +37,8 @@ public class PhysicsStepBench
         _host.Engine.Scenes.Load(BenchScene.Name);
         _host.Run(WarmUpSteps);
         var counts = _host.Engine.Physics.Counts;
-        Console.WriteLine($"// physics step: {counts.Bodies} body, {counts.Statics} static boxes, {counts.Triggers} triggers");
+        Console.WriteLine(
+            $"// physics step: {counts.Bodies} body, {counts.Statics} static boxes, {counts.Triggers} triggers");
     }
 
     [Benchmark(Description = "physics step: a car, 300 static boxes, 50 triggers")]

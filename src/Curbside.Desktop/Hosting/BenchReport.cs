@@ -22,13 +22,15 @@ static class BenchReport
         }
     }
 
-    /// <summary>Prints the measured frames' median and worst length, and the scale the 3D scene was drawn at.</summary>
-    public static void PrintFrames(FrameTimes times, float renderScale, bool automatic)
+    /// <summary>Prints the measured frames' median and worst length, the median time the game thread spent on a
+    /// frame (all but the wait for the rasteriser), and the scale the 3D scene was drawn at.</summary>
+    public static void PrintFrames(FrameTimes times, FrameTimes busy, float renderScale, bool automatic)
     {
         var c = CultureInfo.InvariantCulture;
         var worst = times.Worst();
         Console.WriteLine(string.Format(c, "frame time: median {0:F2} ms, worst {1:F2} ms ({2} frames with a scene load left out)",
             times.Median(), worst, times.Loads));
+        Console.WriteLine(string.Format(c, "game thread per frame, waits for the rasteriser left out: median {0:F2} ms", busy.Median()));
         Console.WriteLine(string.Format(c, "render scale: {0:F2}{1}", renderScale, automatic ? " (automatic)" : ""));
     }
 }

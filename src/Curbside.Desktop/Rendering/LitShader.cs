@@ -23,6 +23,9 @@ sealed class LitShader : IDisposable
     const string Vertex = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        #ifdef BAKED
+        in vec4 vertexTangent;     // colour and emission
+        #else
         in vec4 instanceRow0;
         in vec4 instanceRow1;
         in vec4 instanceRow2;
@@ -30,6 +33,7 @@ sealed class LitShader : IDisposable
         in vec4 instancePatternColor;
         in vec4 instanceSurface;   // pattern, repeats per metre, emission, offset x
         in vec4 instanceExtra;     // size along each axis, offset y
+        #endif
         uniform mat4 viewProjection;
         uniform vec3 viewPos;
         uniform vec3 lightDir[2];
@@ -48,17 +52,25 @@ sealed class LitShader : IDisposable
         flat out float patternOffsetY;
         #endif
         void main() {
+            #ifdef BAKED
+            vec3 worldPos = vertexPosition;
+            vec3 n = vertexNormal;
+            vec4 baseColor = vec4(vertexTangent.rgb, 1.0);
+            float emission = vertexTangent.a;
+            #else
             vec4 p = vec4(vertexPosition, 1.0);
             vec3 worldPos = vec3(dot(instanceRow0, p), dot(instanceRow1, p), dot(instanceRow2, p));
             // every corner of a face carries the face's normal, so lighting once per corner is flat shading;
             // a rotation times a scale turns normals as the matrix does after dividing by the squared scales
             vec3 m = vertexNormal / max(instanceExtra.xyz * instanceExtra.xyz, vec3(1e-12));
             vec3 n = normalize(vec3(dot(instanceRow0.xyz, m), dot(instanceRow1.xyz, m), dot(instanceRow2.xyz, m)));
+            vec4 baseColor = instanceColor;
+            float emission = instanceSurface.z;
+            #endif
             if (dot(n, viewPos - worldPos) < 0.0) n = -n; // an open face seen from behind is lit as its front
             vec3 light = ambient;
             for (int i = 0; i < 2; i++)
                 light += lightColor[i] * (0.15 + 0.85 * max(dot(n, -lightDir[i]), 0.0));
-            float emission = instanceSurface.z;
             vec3 lit = mix(light, vec3(1.15), emission);
             // fog leaves exp(-(density * distance)^2) of the colour: exp2 of minus the squared length of this
             fogRay = (worldPos - viewPos) * fogScale;
@@ -72,7 +84,7 @@ sealed class LitShader : IDisposable
             surface = vec3(instanceSurface.xy, instanceSurface.w);
             patternOffsetY = instanceExtra.w;
             #else
-            color = vec4(instanceColor.rgb * lit, instanceColor.a);
+            color = vec4(baseColor.rgb * lit, baseColor.a);
             #endif
             gl_Position = viewProjection * vec4(worldPos, 1.0);
         }
@@ -124,10 +136,12 @@ sealed class LitShader : IDisposable
     readonly int[] _instanceLocations = new int[MeshInstance.Attributes];
     readonly int _viewProjection, _viewPos, _lightDir, _lightColor, _ambient, _fogColor, _fogScale;
 
-    /// <summary>Compiles the shader; only with <paramref name="patterns"/> does it draw patterns and blob shadows.</summary>
-    public LitShader(bool patterns)
+    /// <summary>Compiles the shader; only with <paramref name="patterns"/> does it draw patterns and blob shadows, and
+    /// with <paramref name="baked"/> it draws plain meshes already in world space, coloured per corner (see
+    /// <see cref="BakedChunk"/>), instead of instances.</summary>
+    public LitShader(bool patterns, bool baked = false)
     {
-        var header = "#version 330\n" + (patterns ? "#define PATTERNS\n" : "");
+        var header = "#version 330\n" + (patterns ? "#define PATTERNS\n" : "") + (baked ? "#define BAKED\n" : "");
         Shader = Raylib.LoadShaderFromMemory(header + Vertex, header + Fragment);
         for (var k = 0; k < InstanceAttributes.Length; k++)
             _instanceLocations[k] = Raylib.GetShaderLocationAttrib(Shader, InstanceAttributes[k]);

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Curbside.Platform;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
+using Curbside.Platform.Settings;
 using Curbside.Platform.UI;
 using Raylib_cs;
 using Camera = Curbside.Platform.Rendering.Camera;
@@ -11,8 +12,9 @@ namespace Curbside.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D scene: sky, then every enabled mesh renderer of an active object seen by the camera of highest
-/// priority, solid ones first, then blob shadows and see-through ones from far to near. It reads the scene and
-/// never changes it; its lists are kept between frames so drawing allocates nothing.
+/// priority, solid ones first (still scenery a chunk at a time, see <see cref="StaticScenery"/>), then blob
+/// shadows and see-through ones from far to near. It reads the scene and never changes it; its lists are kept
+/// between frames so drawing allocates nothing.
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
@@ -25,10 +27,15 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Density times distance past which fog leaves less than 1% of a mesh's own colour.</summary>
     const float FoggedOut = 2.15f;
     static readonly Rgba ShadowColor = new(0f, 0f, 0f, 0.32f);
+    /// <summary>How far the lower qualities see, in metres, and how near the car their shadows stop.</summary>
+    const float LowDrawDistance = 120f, MediumDrawDistance = 220f, MediumShadowDistance = 60f;
 
     readonly UnitMeshes _meshes = new();
     readonly LitShader _plainShader = new(false);
     readonly LitShader _patternShader = new(true);
+    readonly LitShader _bakedShader = new(false, true);
+    readonly StaticScenery _scenery;
+    int _loadCount = -1;
     readonly InstanceBatch[] _plain = new InstanceBatch[MeshCount];
     readonly InstanceBatch[] _patterned = new InstanceBatch[MeshCount];
     readonly int[] _patternedSolidCount = new int[MeshCount];
@@ -45,6 +52,7 @@ sealed class SceneRenderer : IDisposable
     readonly Vector3[] _lightColors = new Vector3[2];
     int _lightCount;
     float _fogHidesBeyond;
+    float _fogDensity;
     Camera? _camera;
     ViewSetup _view;
     RenderSettings? _render;
@@ -63,12 +71,16 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Uploads the meshes and compiles the shaders.</summary>
     public SceneRenderer()
     {
+        _scenery = new StaticScenery(_meshes);
         for (var i = 0; i < MeshCount; i++)
         {
             _plain[i] = new InstanceBatch(_meshes[i]);
             _patterned[i] = new InstanceBatch(_meshes[i]);
         }
     }
+
+    /// <summary>The player's quality: shadows, fog and draw distance.</summary>
+    public QualityLevel Quality { get; set; } = QualityLevel.High;
 
     /// <summary>Works out what the scene of <paramref name="engine"/> shows on a target of the given size, on the
     /// CPU only, so it can run while the GL still draws the previous frame; <see cref="Draw"/> then draws it.</summary>
@@ -79,7 +91,17 @@ sealed class SceneRenderer : IDisposable
         _render = engine.Render;
         _width = width;
         _height = height;
-        _fogHidesBeyond = _render.FogDensity > 0 ? FoggedOut / _render.FogDensity : float.MaxValue;
+        // a lower quality thickens the fog so the nearer cut-off fades in rather than pops
+        _fogDensity = Math.Max(_render.FogDensity, Quality switch
+        {
+            QualityLevel.Low => FoggedOut / LowDrawDistance,
+            QualityLevel.Medium => FoggedOut / MediumDrawDistance,
+            _ => 0f,
+        });
+        _fogHidesBeyond = _fogDensity > 0 ? FoggedOut / _fogDensity : float.MaxValue;
+        _scenery.End(_view, _fogHidesBeyond, CoarseBelowPixels);
+        var loose = _scenery.Loose;
+        for (var i = 0; i < loose.Count; i++) Add(loose[i].Owner, loose[i].Renderer);
         Gather(_view);
     }
 
@@ -98,6 +120,9 @@ sealed class SceneRenderer : IDisposable
         Begin3D(_view, render, _plainShader);
         for (var i = 0; i < MeshCount; i++) _plain[i].Draw(0, _plain[i].Count, _plainShader.InstanceLocations);
         _plainShader.End();
+        BeginShader(_bakedShader, _view, render);
+        _scenery.Draw();
+        _bakedShader.End();
         BeginShader(_patternShader, _view, render);
         for (var i = 0; i < MeshCount; i++) _patterned[i].Draw(0, _patternedSolidCount[i], _patternShader.InstanceLocations);
         End3D(_patternShader);
@@ -155,6 +180,8 @@ sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _plainShader.Dispose();
         _patternShader.Dispose();
+        _bakedShader.Dispose();
+        _scenery.Dispose();
         _sky.Dispose();
     }
 
@@ -169,6 +196,12 @@ sealed class SceneRenderer : IDisposable
         Array.Clear(_lightDirs);
         Array.Clear(_lightColors);
         _camera = null;
+        if (engine.Scenes.LoadCount != _loadCount)
+        {
+            _loadCount = engine.Scenes.LoadCount;
+            _scenery.Clear();
+        }
+        _scenery.Begin();
         var roots = engine.Roots;
         for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
     }
@@ -184,7 +217,7 @@ sealed class SceneRenderer : IDisposable
                 case Canvas:
                     return; // UI trees are drawn by the UI painter
                 case MeshRenderer { Enabled: true } r:
-                    Add(obj, r);
+                    if (!_scenery.Offer(obj, r)) Add(obj, r);
                     break;
                 case Camera c when _camera == null || c.Priority > _camera.Priority:
                     _camera = c;
@@ -252,8 +285,10 @@ sealed class SceneRenderer : IDisposable
 
     void AddShadowIfSeen(in DrawItem item, in ViewSetup view)
     {
+        if (Quality == QualityLevel.Low) return;
         var height = item.Centre.Y - ShadowHeight;
         if (height < -0.5f || height > 20f) return;
+        if (Quality == QualityLevel.Medium && view.DistanceSquared(item.Centre) > MediumShadowDistance * MediumShadowDistance) return;
         var ground = new Vector3(item.Centre.X, ShadowHeight, item.Centre.Z);
         if (!view.SeesSphere(ground, item.Radius * 1.3f)) return;
 
@@ -286,7 +321,7 @@ sealed class SceneRenderer : IDisposable
     }
 
     void BeginShader(LitShader shader, in ViewSetup view, RenderSettings render) =>
-        shader.Begin(view, _lightDirs, _lightColors, Colors.Rgb(render.Ambient), Colors.Rgb(render.FogColor), Math.Max(render.FogDensity, 0f));
+        shader.Begin(view, _lightDirs, _lightColors, Colors.Rgb(render.Ambient), Colors.Rgb(render.FogColor), _fogDensity);
 
     static void End3D(LitShader shader)
     {

@@ -101,6 +101,9 @@ readonly struct ViewSetup
         return z <= radius ? float.MaxValue : radius / (z * _pixelPerDepth);
     }
 
+    /// <summary>About how many pixels a radius covers at <paramref name="depth"/> in front of the eye.</summary>
+    public float PixelRadiusAt(float depth, float radius) => depth <= radius ? float.MaxValue : radius / (depth * _pixelPerDepth);
+
     /// <summary>Squared distance from the eye, for sorting see-through meshes.</summary>
     public float DistanceSquared(Vector3 p) => Vector3.DistanceSquared(p, Position);
 }

@@ -78,6 +78,7 @@ public sealed class GamePlay : Behaviour, IDrivingScene
     public LevelAttributes[] LevelAttributes = Array.Empty<LevelAttributes>();
 
     bool _timerWritten;
+    int? _startBalance;
 
     // every label of the first ten minutes, made once: formatting one as the clock runs would make garbage
     static readonly string[] TimerLabels = MakeTimerLabels(10 * 60);
@@ -88,9 +89,11 @@ public sealed class GamePlay : Behaviour, IDrivingScene
 
     // ---- panel operations ----------------------------------------------------------------------------
 
-    /// <summary>Freezes play, pauses the music, shows the overlay and the pause panel.</summary>
+    /// <summary>Freezes play, pauses the music, shows the overlay and the pause panel; nothing once the level has
+    /// ended.</summary>
     public void Pause()
     {
+        if (Ended) return;
         Engine.Time.TimeScale = 0f;
         bgmusic?.Pause();
         Engine.Instantiate(intersitial);
@@ -131,18 +134,21 @@ public sealed class GamePlay : Behaviour, IDrivingScene
         Engine.Scenes.Load(SceneNames.ParkingList);
     }
 
-    /// <summary>Opens the settings panel over a frozen game, with a medium-rectangle ad.</summary>
+    /// <summary>Opens the settings panel over a frozen game, with a medium-rectangle ad; nothing once the level has
+    /// ended.</summary>
     public void Setting()
     {
+        if (Ended) return;
         Ads?.ShowMRECAd();
         Engine.Time.TimeScale = 0f;
         setting.SetActive(true);
     }
 
-    /// <summary>Closes the settings panel and its ad and resumes play.</summary>
+    /// <summary>Closes the settings panel and its ad and resumes play, unless the settings were opened from the pause
+    /// panel: then the game stays paused behind it.</summary>
     public void Settinng_Back()
     {
-        Engine.Time.TimeScale = 1f;
+        if (!Pausepanal.ActiveSelf) Engine.Time.TimeScale = 1f;
         Ads?.HideMRECAd();
         setting.SetActive(false);
     }
@@ -203,6 +209,18 @@ public sealed class GamePlay : Behaviour, IDrivingScene
         WriteTimer();
     }
 
+    /// <summary>Coins paid into the balance since the level started.</summary>
+    public int CoinsPaid => GameManagar.instance is { IsAlive: true } gm && _startBalance is { } start ? gm.TotalEarning - start : 0;
+
+    /// <summary>Stores the unlock a won level earns, the one <see cref="Next"/> would make, so that leaving by "Home"
+    /// or quitting keeps it; <see cref="Next"/> then finds it made and does not unlock again.</summary>
+    public void StoreWin()
+    {
+        if (GameManagar.instance is not { IsAlive: true } gm || gm.startlvl == 0) return;
+        var next = gm.selectedlevel + 1;
+        if (gm.unlocklevel == next && next < LevelAttributes.Length) gm.unlocklevel = next + 1;
+    }
+
     // ---- the shared level surface -------------------------------------------------------------------
 
     /// <inheritdoc />
@@ -229,6 +247,7 @@ public sealed class GamePlay : Behaviour, IDrivingScene
     protected override void OnFirstFrame()
     {
         if (GameManagar.instance is not { IsAlive: true } gm) return;
+        _startBalance = gm.TotalEarning;
         StoredIndex.Within(gm.selectedlevel, LevelAttributes.Length, "selectedlevel", v => gm.selectedlevel = v, Engine.Log);
         StoredIndex.Within(gm.SelectedBike, Buses.Length, "SelectedBike", v => gm.SelectedBike = v, Engine.Log);
         Car.Get<VehicleController>()!.Speed = 0f;
@@ -374,6 +393,8 @@ public sealed class GamePlay : Behaviour, IDrivingScene
         parkcarinstruction.SetActive(true);
         rcc_canvas.SetActive(true);
     }
+
+    bool Ended => complete.ActiveSelf || lose.ActiveSelf;
 
     // ---- the selected car -------------------------------------------------------------------------------
 

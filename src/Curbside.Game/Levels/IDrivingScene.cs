@@ -48,6 +48,8 @@ public interface IDrivingScene
     void Setting();
     /// <summary>Closes the settings panel.</summary>
     void Settinng_Back();
+    /// <summary>Stores what winning the level unlocks; the complete panel calls it when it is shown.</summary>
+    void StoreWin();
     /// <summary>The sound button marked "ON".</summary>
     void ON();
     /// <summary>The sound button marked "OFF".</summary>

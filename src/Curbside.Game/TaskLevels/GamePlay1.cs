@@ -70,9 +70,10 @@ public sealed class GamePlay1 : Behaviour, IDrivingScene
 
     // ---- panel operations ----------------------------------------------------------------------------
 
-    /// <summary>Freezes play, shows the overlay and the pause panel.</summary>
+    /// <summary>Freezes play, shows the overlay and the pause panel; nothing while an end panel is up.</summary>
     public void Pause()
     {
+        if (Ended) return;
         Engine.Time.TimeScale = 0f;
         Engine.Instantiate(intersitial);
         Pausepanal.SetActive(true);
@@ -85,17 +86,19 @@ public sealed class GamePlay1 : Behaviour, IDrivingScene
         Pausepanal.SetActive(false);
     }
 
-    /// <summary>Freezes play and opens the settings panel.</summary>
+    /// <summary>Freezes play and opens the settings panel; nothing while an end panel is up.</summary>
     public void Setting()
     {
+        if (Ended) return;
         Engine.Time.TimeScale = 0f;
         setting.SetActive(true);
     }
 
-    /// <summary>Resumes play and closes the settings panel.</summary>
+    /// <summary>Resumes play and closes the settings panel, unless the settings were opened from the pause panel:
+    /// then the game stays paused behind it.</summary>
     public void Settinng_Back()
     {
-        Engine.Time.TimeScale = 1f;
+        if (!Pausepanal.ActiveSelf) Engine.Time.TimeScale = 1f;
         setting.SetActive(false);
     }
 
@@ -123,6 +126,15 @@ public sealed class GamePlay1 : Behaviour, IDrivingScene
         gm.selectedlevel1 = gm.selectedlevel1 + 1;
         if (gm.unlocklevel1 == gm.selectedlevel1) gm.unlocklevel1 = gm.unlocklevel1 + 1;
         Engine.Scenes.Load(SceneNames.CareerList);
+    }
+
+    /// <summary>Stores the unlock a won career level earns, the one <see cref="Next"/> would make, so that leaving by
+    /// "Home" or quitting keeps it; <see cref="Next"/> then finds it made. The free mode has no levels to unlock.</summary>
+    public void StoreWin()
+    {
+        if (GameManagar.instance is not { IsAlive: true } gm) return;
+        var next = gm.selectedlevel1 + 1;
+        if (gm.unlocklevel1 == next && next < LevelAttributes1.Length) gm.unlocklevel1 = next + 1;
     }
 
     /// <summary>Mutes (the reverse of the "Game" scene's button of this name).</summary>
@@ -212,6 +224,8 @@ public sealed class GamePlay1 : Behaviour, IDrivingScene
             else Engine.Log.Error($"task root \"{root.Name}\" has no start marker \"Task1\"");
         }
     }
+
+    bool Ended => complete.ActiveSelf || lose.ActiveSelf;
 
     // ---- the shared level surface -------------------------------------------------------------------
 

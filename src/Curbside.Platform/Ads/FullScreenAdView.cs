@@ -9,7 +9,8 @@ namespace Curbside.Platform.Ads;
 /// <summary>
 /// A full-screen ad on screen: a card over a dark veil that takes all pointer input, kept across scene loads.
 /// Its close button is live after <see cref="CloseDelay"/>; a rewarded ad counts down its length and reports the
-/// reward when the count reaches zero. All on unscaled time, so it runs while the game is paused.
+/// reward when the count reaches zero. All on unscaled time, so it runs while the game is paused; while it is up the
+/// game's scaled time is held, as a phone game stands still behind an ad.
 /// </summary>
 internal sealed class FullScreenAdView
 {
@@ -44,7 +45,7 @@ internal sealed class FullScreenAdView
         var creative = network.NextCreative();
         _root = engine.Create(RootName);
         _root.KeepAcrossLoads();
-        _root.Add(new Canvas { SortOrder = SimulatedAdNetwork.FullScreenSortOrder, Modal = true });
+        _root.Add(new Canvas { SortOrder = SimulatedAdNetwork.FullScreenSortOrder, Modal = true, HoldsTime = true });
 
         var veil = engine.Create("Blocker", _root);
         veil.Add(new UiRect().Fill());

@@ -8,7 +8,8 @@ namespace Curbside.Platform.Loop;
 /// five: physics-step hooks, vehicles, the world step, then its trigger and contact hooks; (4) first-frame hooks;
 /// (5) frame hooks; (6) due delayed calls and sequences, then the platform services' events; (7) after-frame
 /// hooks; (8) tweens; (9) destroys, then the first-frame hooks of what this frame created. The frame delta is
-/// capped, so a stall fires no burst of steps; the same deltas and inputs give the same frames.
+/// capped, so a stall fires no burst of steps; the same deltas and inputs give the same frames. A frame that starts
+/// with a time-holding canvas shown (a full-screen ad) runs no scaled time at all.
 /// </summary>
 internal sealed class FrameLoop(Engine engine, Lifecycle lifecycle, HookLists hooks, PhysicsHooks physicsHooks)
 {
@@ -34,7 +35,8 @@ internal sealed class FrameLoop(Engine engine, Lifecycle lifecycle, HookLists ho
         time.FrameCount++;
         time.UnscaledDeltaTime = realDelta;
         time.UnscaledNow += realDelta;
-        var scaled = realDelta * time.TimeScale;
+        time.Held = engine.Ui.TimeHeld;
+        var scaled = time.Held ? 0f : realDelta * time.TimeScale;
         time.FrameNow += scaled;
 
         engine.Input.BeginFrame();
@@ -46,7 +48,8 @@ internal sealed class FrameLoop(Engine engine, Lifecycle lifecycle, HookLists ho
             RunFixedStep();
             steps++;
         }
-        if (steps == MaxStepsPerFrame && time.FixedNow < time.FrameNow - GameTime.FixedDelta) time.FixedNow = time.FrameNow;
+        if (steps == MaxStepsPerFrame && time.FixedNow < time.FrameNow - GameTime.FixedDelta)
+            time.FixedNow = time.FrameNow;
         engine.Physics.Interpolate(Math.Clamp((float)((time.FrameNow - time.FixedNow) / GameTime.FixedDelta), 0f, 1f));
 
         time.Now = time.FrameNow;
@@ -64,6 +67,7 @@ internal sealed class FrameLoop(Engine engine, Lifecycle lifecycle, HookLists ho
 
         engine.Audio.Tick(engine);
         engine.Prefs.Tick(time.UnscaledNow);
+        engine.Settings.Tick(time.UnscaledNow);
     }
 
     /// <summary>One fixed step: physics-step hooks, vehicles, the world step, then the step's trigger and contact

@@ -18,6 +18,10 @@ public sealed class GameTime
         set => _scale = float.IsFinite(value) && value > 0f ? value : 0f;
     }
 
+    /// <summary>True while something covers the whole game (a full-screen ad): scaled time stands still as at a time
+    /// scale of 0, while <see cref="TimeScale"/> keeps the value the game set. No app pause comes with it.</summary>
+    public bool Held { get; internal set; }
+
     /// <summary>Scaled seconds of the current frame (the fixed step length inside physics steps).</summary>
     public float DeltaTime { get; internal set; }
 

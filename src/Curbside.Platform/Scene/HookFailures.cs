@@ -15,7 +15,8 @@ internal sealed class HookFailures(ILog log)
     /// <paramref name="ex"/>, unless that hook of that type was reported before.</summary>
     public void Report(Behaviour behaviour, string hook, Exception ex)
     {
-        if (_reported.Add((behaviour.GetType(), hook)))
-            log.Error($"{behaviour.GetType().Name}.{hook} on \"{behaviour.Owner}\" stopped: {ex.GetType().Name}: {ex.Message}");
+        if (!_reported.Add((behaviour.GetType(), hook))) return;
+        var what = $"{behaviour.GetType().Name}.{hook} on \"{behaviour.Owner}\"";
+        log.Error($"{what} stopped: {ex.GetType().Name}: {ex.Message}");
     }
 }

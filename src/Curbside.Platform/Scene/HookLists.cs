@@ -24,7 +24,8 @@ internal sealed class HookLists(HookFailures failures)
     }
 
     /// <summary>Runs <paramref name="hook"/> (one of frame, after-frame, physics step) on every behaviour that has
-    /// had its first frame and is active and enabled. Behaviours that come live during the pass wait for the next.</summary>
+    /// had its first frame and is active and enabled. Behaviours that come live during the pass wait for the
+    /// next.</summary>
     public void Run(HookSet hook)
     {
         var list = hook switch

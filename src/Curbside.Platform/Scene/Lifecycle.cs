@@ -32,7 +32,8 @@ internal sealed class Lifecycle(HookLists lists, HookFailures failures)
         }
     }
 
-    /// <summary>Runs <paramref name="build"/>; everything it creates comes live when the outermost batch ends.</summary>
+    /// <summary>Runs <paramref name="build"/>; everything it creates comes live when the outermost batch
+    /// ends.</summary>
     public void BuildBatch(Action build)
     {
         _batchDepth++;

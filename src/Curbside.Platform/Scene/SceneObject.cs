@@ -103,6 +103,14 @@ public sealed class SceneObject
         Engine.Lifecycle.OnHierarchyChanged(this);
     }
 
+    /// <summary>Moves this object after its siblings, so that it is drawn over them; nothing else changes.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent == null || Parent._children[^1] == this) return;
+        Parent._children.Remove(this);
+        Parent._children.Add(this);
+    }
+
     internal void SetParentOnDestroy()
     {
         Parent?._children.Remove(this);

@@ -2,8 +2,9 @@ namespace Curbside.Platform.Storage;
 
 /// <summary>Writes one file's successive contents on its own thread, so the frame thread never waits for the disk.
 /// Only the newest content waiting is written: an older one it replaced is never needed. The thread ends after a
-/// while with nothing to write and starts again with the next content.</summary>
-internal sealed class BackgroundWriter(string path)
+/// while with nothing to write and starts again with the next content. With a <see cref="BackupRing"/>, the good
+/// content a write replaces is kept in it first.</summary>
+internal sealed class BackgroundWriter(string path, BackupRing? backups = null)
 {
     const int IdleMilliseconds = 2000;
 
@@ -14,6 +15,14 @@ internal sealed class BackgroundWriter(string path)
     bool _writing;
     int _doneNumber;
     string? _doneError;
+    byte[]? _lastGood;
+
+    /// <summary>Names the content known good on disk before the first write, so that write keeps it as a backup;
+    /// null when nothing good is there.</summary>
+    public void StartFrom(byte[]? good)
+    {
+        lock (_gate) _lastGood = good;
+    }
 
     /// <summary>Queues <paramref name="content"/> as the file's next whole content and returns at once with the
     /// number that <see cref="Outcome"/> reports it under.</summary>
@@ -73,9 +82,23 @@ internal sealed class BackgroundWriter(string path)
             }
             string? error = null;
             // nothing may end this thread: a failure is reported to the frame thread, which logs and retries
-            try { AtomicFile.Replace(path, content); }
+            try { KeepBackup(content); }
+            catch (Exception ex) { error = "could not keep a backup: " + ex.Message; }
+            try
+            {
+                AtomicFile.Replace(path, content);
+                lock (_gate) _lastGood = content;
+            }
             catch (Exception ex) { error = ex.Message; }
             lock (_gate) (_doneNumber, _doneError) = (number, error);
         }
+    }
+
+    void KeepBackup(byte[] content)
+    {
+        byte[]? good;
+        lock (_gate) good = _lastGood;
+        if (backups == null || good == null || good.AsSpan().SequenceEqual(content)) return;
+        backups.Push(good);
     }
 }

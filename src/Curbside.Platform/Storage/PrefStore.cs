@@ -6,9 +6,11 @@ namespace Curbside.Platform.Storage;
 /// Persistent preferences: ints, floats and strings under string keys, kept in one JSON file in the data folder.
 /// Reads come from memory; a change is handed to a writer thread within a quarter second of unscaled time and is
 /// on disk well within half a second, and at once on <see cref="Flush"/>. The file is replaced atomically, so a
-/// kill or a power cut at any moment leaves the old or the new file whole. A file with unreadable entries is kept
-/// aside under a new name and the sound entries are kept and saved; one that cannot be read at all (or is not a
-/// file, or is too large) is kept aside and the store starts empty.
+/// kill or a power cut at any moment leaves the old or the new file whole. Each write first keeps the good content
+/// it replaces in a <see cref="BackupRing"/> of three. A file that is damaged (unreadable entries, not a file, too
+/// large) is kept aside under a new name and the newest backup that reads whole is restored, with the entries that
+/// can be salvaged from the damaged file filling only keys no backup has; with no good backup the salvaged entries
+/// alone are kept, and with none of those the store starts empty. A missing file with backups is restored too.
 /// </summary>
 public sealed class PrefStore
 {
@@ -24,6 +26,7 @@ public sealed class PrefStore
     readonly string _folder;
     readonly ILog _log;
     readonly BackgroundWriter _writer;
+    readonly BackupRing _backups;
     bool _dirty;
     bool _writeFailing;
     int _submitted;
@@ -38,10 +41,12 @@ public sealed class PrefStore
         _folder = dataFolder;
         _log = log;
         FilePath = Path.Combine(dataFolder, FileName);
-        _writer = new BackgroundWriter(FilePath);
+        _backups = new BackupRing(FilePath);
+        _writer = new BackgroundWriter(FilePath, _backups);
         AtomicFile.RemoveLeftovers(FilePath);
-        _values = Load(out var salvaged);
-        if (!salvaged) return;
+        _backups.RemoveLeftovers();
+        _values = Load(out var rewrite);
+        if (!rewrite) return;
         Write();
         WaitForWrites();
     }
@@ -83,6 +88,18 @@ public sealed class PrefStore
     public void DeleteKey(string key)
     {
         if (_values.Remove(key)) MarkDirty();
+    }
+
+    /// <summary>Every value, as the file would hold it.</summary>
+    internal byte[] Serialized() => PrefFile.Serialize(_values);
+
+    /// <summary>Replaces every value with <paramref name="values"/> and writes them at once.</summary>
+    internal void ReplaceAll(Dictionary<string, PrefValue> values)
+    {
+        _values.Clear();
+        foreach (var (key, value) in values) _values[key] = value;
+        Write();
+        WaitForWrites();
     }
 
     /// <summary>Writes pending changes to disk now and waits until they are there; a failure is logged and retried
@@ -146,22 +163,25 @@ public sealed class PrefStore
         if (number == _submitted) MarkDirty();
     }
 
-    Dictionary<string, PrefValue> Load(out bool salvaged)
+    Dictionary<string, PrefValue> Load(out bool rewrite)
     {
-        salvaged = false;
+        rewrite = false;
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         string reason;
         try
         {
             var bytes = SmallFile.Read(FilePath, out var refusal);
-            if (bytes == null && refusal == null) return values;
+            if (bytes == null && refusal == null) return RestoreLost(values, out rewrite);
             if (bytes == null) reason = refusal!;
             else
             {
                 var dropped = new List<string>();
                 values = PrefFile.Deserialize(bytes, dropped);
-                if (dropped.Count == 0) return values;
-                salvaged = values.Count > 0;
+                if (dropped.Count == 0)
+                {
+                    _writer.StartFrom(bytes);
+                    return values;
+                }
                 reason = "could not read " + Listed(dropped);
             }
         }
@@ -171,10 +191,54 @@ public sealed class PrefStore
         }
         var keptAs = KeepAside();
         var kept = keptAs != null ? $"kept it as {keptAs} and " : "";
-        _log.Error(salvaged
+        var backup = NewestGoodBackup(out var restored);
+        rewrite = backup != null || values.Count > 0;
+        if (backup != null)
+        {
+            // a backup is whole; what is salvaged from the damaged file only fills keys no backup has
+            var filled = 0;
+            foreach (var (key, value) in values)
+                if (restored.TryAdd(key, value)) filled++;
+            var also = filled > 0 ? $", and {filled} more salvaged from the damaged file" : "";
+            _log.Error($"Preferences in {FilePath} were damaged ({reason}); {kept}restored {backup}{also}");
+            return restored;
+        }
+        _log.Error(values.Count > 0
             ? $"Preferences in {FilePath} were damaged ({reason}); {kept}kept the other {values.Count} entries"
             : $"Could not read preferences from {FilePath} ({reason}); {kept}starting from defaults");
         return values;
+    }
+
+    // the file is gone though versions of it are kept: the player's progress comes back rather than defaults
+    Dictionary<string, PrefValue> RestoreLost(Dictionary<string, PrefValue> empty, out bool rewrite)
+    {
+        var backup = NewestGoodBackup(out var restored);
+        rewrite = backup != null;
+        if (backup == null) return empty;
+        _log.Error($"Preferences file {FilePath} was missing; restored {backup}");
+        return restored;
+    }
+
+    /// <summary>Words naming the newest backup that reads whole (its path and when it was saved), with its values
+    /// in <paramref name="values"/>; null when there is none.</summary>
+    string? NewestGoodBackup(out Dictionary<string, PrefValue> values)
+    {
+        foreach (var path in _backups.Paths)
+        {
+            try
+            {
+                var bytes = SmallFile.Read(path, out _);
+                if (bytes == null) continue;
+                var dropped = new List<string>();
+                values = PrefFile.Deserialize(bytes, dropped);
+                if (dropped.Count > 0) continue;
+                var saved = File.GetLastWriteTime(path).ToString("yyyy-MM-dd HH:mm:ss");
+                return $"the backup {Path.GetRelativePath(_folder, path)} saved {saved}";
+            }
+            catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException) { }
+        }
+        values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        return null;
     }
 
     static string Listed(List<string> dropped) =>

@@ -11,6 +11,10 @@ public sealed class Canvas : Component
     /// <summary>A modal canvas (a full-screen ad) takes every key and click while shown; nothing below it hears them.</summary>
     public bool Modal;
 
+    /// <summary>While shown, scaled time stands still (a full-screen ad covers the game); the time scale the game
+    /// set is left as it is.</summary>
+    public bool HoldsTime;
+
     /// <summary>Order of creation, which settles canvases of equal sort order.</summary>
     internal long Sequence;
 

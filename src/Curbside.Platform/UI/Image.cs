@@ -14,6 +14,9 @@ public sealed class Image : Component
     public ImageShape Shape = ImageShape.Rect;
     /// <summary>Takes pointer clicks, so that what lies beneath it does not get them.</summary>
     public bool BlocksPointer = true;
+    /// <summary>A dialog's card: while shown, nothing drawn before it (earlier in its canvas, or in a lower canvas)
+    /// takes a click anywhere on screen or a shortcut key, and <see cref="UiSystem.ModalShown"/> is true.</summary>
+    public bool Modal;
     /// <summary>Rotation of the drawn shape in degrees (the steering wheel turns).</summary>
     public float Angle;
 

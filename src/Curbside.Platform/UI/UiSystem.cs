@@ -30,14 +30,27 @@ public sealed class UiSystem
     /// <summary>The pointer lock mode.</summary>
     public PointerLockMode PointerLock = PointerLockMode.None;
 
-    /// <summary>True while a modal canvas is shown: game input (driving keys, touches) is then ignored.</summary>
+    /// <summary>True while a modal canvas or a modal image is shown: game input (driving keys, touches) is then
+    /// ignored.</summary>
     public bool ModalShown
     {
         get
         {
             var canvases = VisibleCanvases();
             for (var i = 0; i < canvases.Count; i++)
-                if (canvases[i].Modal) return true;
+                if (canvases[i].Modal || HasShownModal(canvases[i].Owner)) return true;
+            return false;
+        }
+    }
+
+    /// <summary>True while a canvas that holds time is shown (see <see cref="Canvas.HoldsTime"/>).</summary>
+    public bool TimeHeld
+    {
+        get
+        {
+            var canvases = VisibleCanvases();
+            for (var i = 0; i < canvases.Count; i++)
+                if (canvases[i].HoldsTime) return true;
             return false;
         }
     }
@@ -138,7 +151,13 @@ public sealed class UiSystem
         var rect = obj.Get<UiRect>();
         var frame = rect != null ? LayoutIn(parent, rect) : parent;
         var area = frame.Area;
-        if (rect != null && (obj.Get<Button>() != null || obj.Get<Slider>() != null || obj.Get<Image>() is { BlocksPointer: true }))
+        if (rect != null && obj.Get<Image>() is { Modal: true })
+        {
+            // a dialog's backdrop: nothing drawn before it takes the pointer, wherever it is pressed
+            _hits.Clear();
+            _hits.Add((rect, new Rect(Vector2.Zero, CanvasSize)));
+        }
+        else if (rect != null && (obj.Get<Button>() != null || obj.Get<Slider>() != null || obj.Get<Image>() is { BlocksPointer: true }))
             _hits.Add((rect, area));
         for (var i = 0; i < obj.ChildCount; i++)
             if (obj.Child(i).ActiveInHierarchy) CollectHits(obj.Child(i), frame);
@@ -197,27 +216,57 @@ public sealed class UiSystem
         if (!input.WasPressed(Input.Key.Confirm) && !input.WasPressed(Input.Key.Back) && !input.WasPressed(Input.Key.Pause)
             && !input.WasPressed(Input.Key.Restart))
             return;
-        // the topmost shown button bound to the key wins, so Esc closes the panel in front; a modal canvas
-        // (a full-screen ad) keeps the keys to itself
+        var best = FindShortcut(Input.Key.None, out var kept);
+        if (kept) _takenKeys = Bit(Input.Key.Confirm) | Bit(Input.Key.Back) | Bit(Input.Key.Pause) | Bit(Input.Key.Restart);
+        if (best?.Click() == true) _takenKeys |= Bit(best.Shortcut);
+    }
+
+    /// <summary>The button a press of <paramref name="key"/> would click now, or null: the last shown one bound to it
+    /// in drawing order, unless a modal canvas or image drawn after it keeps the keys.</summary>
+    public Button? ShortcutTarget(Input.Key key) => FindShortcut(key, out _);
+
+    // the topmost shown button bound to the key wins, so Esc closes the panel in front; a modal canvas (a full-screen
+    // ad) or a modal image (a dialog's backdrop) keeps the keys from everything drawn before it. Key.None: any key
+    // pressed this frame.
+    Button? FindShortcut(Input.Key key, out bool kept)
+    {
         Button? best = null;
+        kept = false;
         var canvases = VisibleCanvases();
         for (var i = canvases.Count - 1; i >= 0 && best == null; i--)
         {
-            FindShortcut(canvases[i].Owner, input, ref best);
-            if (!canvases[i].Modal) continue;
-            _takenKeys = Bit(Input.Key.Confirm) | Bit(Input.Key.Back) | Bit(Input.Key.Pause);
+            var modal = false;
+            FindShortcut(canvases[i].Owner, key, ref best, ref modal);
+            if (!canvases[i].Modal && !modal) continue;
+            kept = true;
             break;
         }
-        if (best?.Click() == true) _takenKeys |= Bit(best.Shortcut);
+        return best;
     }
 
     static int Bit(Input.Key key) => 1 << (int)key;
 
-    static void FindShortcut(SceneObject obj, Input.InputState input, ref Button? best)
+    void FindShortcut(SceneObject obj, Input.Key key, ref Button? best, ref bool modal)
     {
+        if (obj.Get<Image>() is { Modal: true })
+        {
+            // everything found so far is drawn under this backdrop
+            best = null;
+            modal = true;
+        }
         var b = obj.Get<Button>();
-        if (b is { Interactable: true } && b.Shortcut != Input.Key.None && input.WasPressed(b.Shortcut)) best = b;
+        if (b is { Interactable: true } && b.Shortcut != Input.Key.None
+            && (key == Input.Key.None ? _engine.Input.WasPressed(b.Shortcut) : b.Shortcut == key))
+            best = b;
         for (var i = 0; i < obj.ChildCount; i++)
-            if (obj.Child(i).ActiveInHierarchy) FindShortcut(obj.Child(i), input, ref best);
+            if (obj.Child(i).ActiveInHierarchy) FindShortcut(obj.Child(i), key, ref best, ref modal);
+    }
+
+    static bool HasShownModal(SceneObject obj)
+    {
+        if (obj.Get<Image>() is { Modal: true }) return true;
+        for (var i = 0; i < obj.ChildCount; i++)
+            if (obj.Child(i).ActiveInHierarchy && HasShownModal(obj.Child(i))) return true;
+        return false;
     }
 }

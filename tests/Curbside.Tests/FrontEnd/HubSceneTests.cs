@@ -140,4 +140,33 @@ public class HubSceneTests
         game.Frame();
         Assert.Equal(paid, game.Prefs.GetInt("TotalEarning"));
     }
+
+    [Fact]
+    public void The_daily_reward_control_wears_a_badge_while_a_reward_waits_and_loses_it_once_claimed()
+    {
+        using var game = Hub();
+        var badge = game.Find("Canvas/MainMenu/Buttons/DailyReward/Waiting");
+        Assert.True(badge.ActiveSelf);
+
+        game.Click("Canvas/DailyReward/Card/Days/Day1");
+        game.Frame();
+        game.Click("Canvas/DailyReward/Collect/Card/Collect");
+        game.Seconds(1.2f);
+        Assert.False(badge.ActiveSelf);
+        Assert.Equal(1000, game.Prefs.GetInt("TotalEarning"));
+    }
+
+    [Fact]
+    public void The_garage_slides_its_stats_card_in_from_the_left_each_time_it_opens_even_under_a_pause()
+    {
+        using var game = Hub(p => p.SetInt("ggg", 1));
+        var stats = game.Find("Canvas/Garage/Stats").Get<UiRect>()!;
+        var home = stats.AnchoredPosition.X;
+        game.Engine.Time.TimeScale = 0f;
+        game.Click("Canvas/MainMenu/Buttons/Play");
+        game.Frame();
+        Assert.True(stats.AnchoredPosition.X < 0f);
+        game.Seconds(1f);
+        Assert.Equal(home, stats.AnchoredPosition.X, 1);
+    }
 }

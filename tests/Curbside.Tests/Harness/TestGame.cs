@@ -3,14 +3,15 @@ using Curbside.Platform;
 using Curbside.Platform.Ads;
 using Curbside.Platform.Hosting;
 using Curbside.Platform.Scene;
+using Curbside.Platform.Settings;
 using Curbside.Platform.Storage;
 
 namespace Curbside.Tests.Harness;
 
 /// <summary>
 /// A headless game for tests: a <see cref="HeadlessHost"/> over a fresh data folder, a fake clock, a memory log and
-/// a recording ad SDK, stepped at a fixed 1/60 s per frame. When the test ends (<see cref="TestScope"/>) the game is disposed
-/// and the test fails if an error was logged that it did not declare with <see cref="ExpectError"/>.
+/// a recording ad SDK, stepped at a fixed 1/60 s per frame. When the test ends (<see cref="TestScope"/>) the game
+/// is disposed and the test fails if an error was logged that it did not declare with <see cref="ExpectError"/>.
 /// <see cref="Step"/> and <see cref="StepUntil"/> name the stages of a test, so a failure says which one broke.
 /// </summary>
 public sealed class TestGame : IDisposable
@@ -35,6 +36,7 @@ public sealed class TestGame : IDisposable
             Clock = Clock,
             App = App,
             Prefs = Prefs,
+            Settings = new SettingsStore(_dir.Path, Log, Prefs),
             CreateAds = ads ?? (_ => Ads),
         }, catalog ?? new SceneCatalog(), startup ?? GameStartup.Install);
     }
@@ -64,7 +66,8 @@ public sealed class TestGame : IDisposable
     /// <summary>Runs frames covering <paramref name="seconds"/> of real time.</summary>
     public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / FrameDelta));
 
-    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxSeconds"/>; false if it never did.</summary>
+    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxSeconds"/>; false if it
+    /// never did.</summary>
     public bool Until(Func<bool> done, float maxSeconds = 30f)
     {
         _host.Run((int)(maxSeconds / FrameDelta), stop: done);
@@ -112,6 +115,7 @@ public sealed class TestGame : IDisposable
         if (_disposed) return;
         _disposed = true;
         Prefs?.WaitForWrites();
+        _host.Engine.Settings.Flush();
         _dir.Dispose();
     }
 }

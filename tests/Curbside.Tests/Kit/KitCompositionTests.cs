@@ -79,7 +79,8 @@ public sealed class KitCompositionTests
     {
         using var scene = new TaskSceneFromKit();
         scene.Game.Click("HUD/Pause");
-        scene.Controller.lose.SetActive(true);
+        // a lose panel closes the pause panel; from either the way out runs at normal speed
+        if (button.StartsWith("Panels/lose/")) scene.Controller.lose.SetActive(true);
         scene.Game.Frame();
 
         scene.Game.Click(button);

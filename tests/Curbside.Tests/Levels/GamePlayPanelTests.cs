@@ -86,6 +86,9 @@ public class GamePlayPanelTests
         Assert.True(scene.Controller.setting.ActiveSelf);
         scene.Game.Click("Panels/setting/Back");
         Assert.False(scene.Controller.setting.ActiveSelf);
+        Assert.True(scene.Controller.Pausepanal.ActiveSelf);
+        Assert.Equal(0f, scene.Game.Engine.Time.TimeScale);
+        scene.Game.Click("Panels/Pausepanal/Resume");
         Assert.Equal(1f, scene.Game.Engine.Time.TimeScale);
     }
 
@@ -112,7 +115,9 @@ public class GamePlayPanelTests
         var hides = scene.Game.Ads.Calls.FindAll(c => c.StartsWith("MRec.Hide")).Count;
         scene.Game.Click("Panels/setting/Back");
         Assert.False(scene.Controller.setting.ActiveSelf);
-        Assert.Equal(1f, engine.Time.TimeScale);
+        // back on the pause panel it came from, still paused
+        Assert.True(scene.Controller.Pausepanal.ActiveSelf);
+        Assert.Equal(0f, engine.Time.TimeScale);
         Assert.Equal(hides + 1, scene.Game.Ads.Calls.FindAll(c => c.StartsWith("MRec.Hide")).Count);
     }
 

@@ -15,6 +15,8 @@ public class LevelFrameAllocationTests
         using var scene = new GamePlayScene(level: level);
         var game = scene.Game;
         var input = game.Engine.Input;
+        // as a player would, the race card goes first: while a card is up the car does not take the keys
+        if (scene.Controller.instructionlvl1race.ActiveSelf) game.Click("Panels/instructionlvl1race/OK");
         // the car drives off with the throttle held, weaving, and keeps meeting the level on its way
         void Frame(int i)
         {

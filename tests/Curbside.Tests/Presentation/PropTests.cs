@@ -2,7 +2,6 @@ using System.Numerics;
 using Curbside.Game.Presentation;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
-using Curbside.Platform.UI;
 using Curbside.Tests.Zones;
 using Xunit;
 
@@ -78,26 +77,6 @@ public class PropTests
         Assert.False(barrel.IsDestroyed);
         f.RunTo(2.1);
         Assert.True(barrel.IsDestroyed);
-    }
-
-    [Theory]
-    [InlineData(9, false)]
-    [InlineData(4, true)]
-    public void The_coin_label_counts_up_one_a_frame_to_250_and_hides_next_on_the_last_level(int level, bool nextShown)
-    {
-        Text label = null!;
-        using var f = new LevelFixture(f =>
-        {
-            f.Game.Prefs.SetInt("selectedlevel", level);
-            label = f.Engine.Create("Coins").Add(new Text());
-            f.Engine.Create("Counter").Add(new CoinCount { coincounttxt = label });
-        });
-        Assert.Equal(nextShown, f.Level.next_button.ActiveSelf);
-        Assert.Equal("201", label.Value);
-        f.Game.Frames(9);
-        Assert.Equal("210", label.Value);
-        f.Game.Frames(100);
-        Assert.Equal("250", label.Value);
     }
 
     [Fact]

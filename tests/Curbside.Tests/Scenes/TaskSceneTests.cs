@@ -76,6 +76,9 @@ public class TaskSceneTests
     {
         var (game, _) = Load(scene);
         using var __ = game;
+        // with the welcome card up the card has the keys: R restarts the drive, not a panel
+        game.Click("Panels/startgamepnl/OK");
+        game.Frame();
         game.Engine.Input.SetKey(Key.Restart, true);
         game.Frame();
         game.Engine.Input.SetKey(Key.Restart, false);

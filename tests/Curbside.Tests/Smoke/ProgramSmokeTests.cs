@@ -36,6 +36,19 @@ public class ProgramSmokeTests
     }
 
     [Fact]
+    public void Started_with_no_scene_the_program_opens_on_the_splash_and_moves_on_to_the_hub()
+    {
+        using var dir = new TempDir();
+
+        // 300 frames at 1/60 s: the splash's three seconds, then the hub
+        var run = ProgramRun.Start(false, "--data-dir", dir.Path, "--headless", "--frames", "300");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
+        // the garage's set-up stores the selected car on every arrival in the hub, and nothing before it does
+        Assert.Contains("\"SelectedBike\": 0", File.ReadAllText(Path.Combine(dir.Path, "prefs.json")));
+    }
+
+    [Fact]
     public void A_tap_whose_press_and_release_arrive_together_clicks_a_button()
     {
         if (!OperatingSystem.IsLinux()) return;

@@ -69,7 +69,8 @@ public class TestScopeTests
     public void The_end_of_a_test_clears_every_published_controller_and_removes_the_data_folder()
     {
         var game = new TestGame();
-        var published = new[] { "GameManagar.instance", "GamePlay.instancee", "GamePlay1.instanceee", "AdManager.Instance" };
+        var published = new[]
+            { "GameManagar.instance", "GamePlay.instancee", "GamePlay1.instanceee", "AdManager.Instance" };
         Assert.Subset(TestScope.Controllers.Select(f => $"{f.DeclaringType!.Name}.{f.Name}").ToHashSet(),
             published.ToHashSet());
         foreach (var field in TestScope.Controllers) field.SetValue(null, Activator.CreateInstance(field.FieldType));

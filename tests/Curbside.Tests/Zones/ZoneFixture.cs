@@ -109,25 +109,26 @@ abstract class ZoneFixture : IDisposable
         while (Elapsed < seconds - 1e-6) Game.Frame();
     }
 
-    /// <summary>Moves the car into the zone, runs frames until the zone saw it enter and marks that moment.</summary>
-    public void Enter(SceneObject zone, SceneObject? car = null)
+    /// <summary>A named step: moves the car into the zone, runs frames until the zone saw it enter and marks that
+    /// moment.</summary>
+    public void Enter(SceneObject zone, SceneObject? car = null) => Game.Step($"enter \"{zone.Name}\"", () =>
     {
         var counter = zone.Get<TriggerCounter>()!;
         var before = counter.Enters;
         (car ?? Car).Position = zone.Position;
         for (var i = 0; i < 10 && counter.Enters == before; i++) Game.Frame();
-        if (counter.Enters == before) throw new Xunit.Sdk.XunitException($"the car never entered \"{zone.Name}\"");
+        if (counter.Enters == before) throw new Xunit.Sdk.XunitException("the car never entered");
         _mark = counter.LastEnterTime;
-    }
+    });
 
-    /// <summary>Runs frames until the zone has counted <paramref name="stays"/> stay steps in all.</summary>
-    public void StayUntil(SceneObject zone, int stays)
+    /// <summary>A named step: runs frames until the zone has counted <paramref name="stays"/> stay steps in
+    /// all.</summary>
+    public void StayUntil(SceneObject zone, int stays) => Game.Step($"stay in \"{zone.Name}\" for {stays} steps", () =>
     {
         var counter = zone.Get<TriggerCounter>()!;
         for (var i = 0; i < stays * 3 + 10 && counter.Stays < stays; i++) Game.Frame();
-        if (counter.Stays != stays)
-            throw new Xunit.Sdk.XunitException($"\"{zone.Name}\" counted {counter.Stays} stays, not {stays}");
-    }
+        if (counter.Stays != stays) throw new Xunit.Sdk.XunitException($"it counted {counter.Stays} stays");
+    });
 
     /// <summary>Takes the car out of every zone; it leaves on the next physics step.</summary>
     public void Leave(SceneObject? car = null) => (car ?? Car).Position = Parking;

@@ -32,7 +32,8 @@ public sealed class DrivingViewSwitch : Behaviour
     /// <inheritdoc />
     protected override void OnFrame()
     {
-        if (_chase == null || !Engine.Input.WasPressed(Key.Camera)) return;
+        // a panel in front (pause, an ad) keeps the keys: the view behind it stays put
+        if (_chase == null || !Engine.Input.WasPressed(Key.Camera) || Engine.Ui.ModalShown) return;
         _chase.View = (ChaseView)(((int)_chase.View + 1) % ViewCount);
         Engine.Prefs.SetInt(ViewKey, (int)_chase.View);
     }

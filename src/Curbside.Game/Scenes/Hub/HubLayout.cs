@@ -55,6 +55,4 @@ public static class HubLayout
     public static readonly Vector2 LinkButton = new(220, 48);
     /// <summary>A mode card.</summary>
     public static readonly Vector2 ModeCard = new(340, 300);
-    /// <summary>Seconds of the wait between a mode press and its scene, for the loading bar.</summary>
-    public const float ModeWait = 4.5f;
 }

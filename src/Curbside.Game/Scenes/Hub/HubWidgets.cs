@@ -10,7 +10,7 @@ namespace Curbside.Game.Scenes.Hub;
 /// <summary>Widgets the hub's panels share: full-screen panels, coin chips, captioned buttons.</summary>
 public static class HubWidgets
 {
-    /// <summary>A full-screen panel that lets clicks through to nothing below it but its own widgets.</summary>
+    /// <summary>A full-screen group with no look of its own: clicks pass through it except on its widgets.</summary>
     public static SceneObject Panel(SceneObject parent, string name, bool active)
     {
         var panel = parent.Engine.Create(name, parent, active);

@@ -61,8 +61,8 @@ public static class ModePanels
         return panel;
     }
 
-    /// <summary>The loading panel: a counting percentage and a bar that fills over the wait. It takes every click
-    /// and the back key, so nothing behind it can be pressed while the scene is on its way.</summary>
+    /// <summary>The loading panel with its counting percentage. It takes every click and the back key, so nothing
+    /// behind it can be pressed while the scene is on its way.</summary>
     public static SceneObject Loading(SceneObject canvas)
     {
         var panel = HubWidgets.Panel(canvas, "Loading", active: false);
@@ -74,11 +74,6 @@ public static class ModePanels
         UiKit.Label(panel, "Percent", "%", 40f, UiKit.Center, new Vector2(60, 60), new Vector2(70, 10), Palette.Accent,
             TextAlign.Left);
         panel.Add(new Loadig { one_txt = count });
-        var track = UiKit.Area(panel, "Track", UiKit.Center, new Vector2(520, 22), new Vector2(0, 70));
-        track.Add(new Image { Color = L.BarTrack, Shape = ImageShape.Rounded, BlocksPointer = false });
-        var bar = UiKit.Area(track, "Bar", UiKit.TopLeft, new Vector2(520, 22));
-        bar.Add(new Image { Color = Palette.Success, Shape = ImageShape.Rounded, BlocksPointer = false });
-        bar.Add(new LoadingBar { Seconds = L.ModeWait });
         return panel;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Curbside.Game.Presentation;
-using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs.Cars;
 using Curbside.Game.Scenes.Prefabs.Effects;
 using Curbside.Game.Scenes.Prefabs.Hud;
@@ -8,7 +7,6 @@ using Curbside.Game.Scenes.Prefabs.Panels;
 using Curbside.Game.Scenes.Prefabs.Town;
 using Curbside.Game.TaskLevels;
 using Curbside.Platform;
-using Curbside.Platform.Input;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
 
@@ -59,8 +57,6 @@ public static class TaskSceneBuilder
         tasks.twohundred.Add(new AUTOOFF2SEC());
         tasks.coinscanvas = EffectTemplates.CoinGain();
         TaskHud.Build(hud, tasks);
-        // a car on its roof or stuck is never stuck for good
-        UiKit.KeyBinding(hud, "RestartKey", Key.Restart, tasks.Restart);
     }
 
     static void Panels(Engine engine, GamePlay1 tasks, TaskSceneText text)

@@ -2,8 +2,10 @@ using System.Numerics;
 using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Game.Presentation;
+using Curbside.Game.Presentation.Guidance;
 using Curbside.Game.Presentation.Cutscenes;
 using Curbside.Game.Scenes.Kit;
+using Curbside.Game.Scenes.Prefabs.Panels;
 using Curbside.Platform.Input;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
@@ -40,13 +42,14 @@ public static class GateBuilder
         cam.Add(new AUTOOFF2SEC());
 
         var zone = ZoneBuilder.Zone(parent, "GateStop", place.At, place.Yaw, new Vector3(place.Width, 3f, 3f), Tags.Untagged);
+        zone.Add(new Goal { Order = Goal.StopOrder });
         zone.Add(new instructionon { cam = cam, instructionBridge = Briefing(b.Ui(), scene, cam), girl = wave });
         gate.Add(new bridge { instructionpnl = Hint(b.Ui()) });
     }
 
     static SceneObject Briefing(SceneObject ui, IDrivingScene scene, SceneObject cam)
     {
-        var card = UiKit.Card(ui, "GateBriefing", "YARD GATE", new Vector2(680, 330), Palette.Accent);
+        var card = LevelPanels.Card(ui, "GateBriefing", "YARD GATE", new Vector2(680, 330), Palette.Accent);
         UiKit.Label(card, "Body", "Crates of TNT and oil drums line the yard road.", 26f, UiKit.Center, new Vector2(640, 36), new Vector2(0, -30));
         UiKit.Label(card, "Body2", "Weave between them and stop on the line.", 26f, UiKit.Center, new Vector2(640, 36), new Vector2(0, 10));
         UiKit.Button(card, "GO", "DRIVE ON", UiKit.BottomCenter, new Vector2(220, 72), new Vector2(0, -26), Palette.Accent, () =>

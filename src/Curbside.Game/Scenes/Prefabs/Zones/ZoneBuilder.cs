@@ -3,6 +3,7 @@ using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Game.Presentation;
 using Curbside.Game.Presentation.Cutscenes;
+using Curbside.Game.Presentation.Guidance;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs.Effects;
 using Curbside.Game.Scenes.Prefabs.Town;
@@ -76,6 +77,7 @@ public sealed class ZoneBuilder
                 case ZoneKind.Confetti: PickupZones.Confetti(this, zones, place); break;
                 case ZoneKind.NextFare: NextFare(zones, place); break;
                 case ZoneKind.Gate: GateBuilder.Build(_scene, this, zones, place); break;
+                case ZoneKind.ControlsHint: GuideScreens.ControlsHint(Ui()); break;
             }
         }
         LinkChain();
@@ -90,6 +92,7 @@ public sealed class ZoneBuilder
         var zone = Zone(parent, "ParkingBay", at, yaw, new Vector3(1.4f, 3f, 2.4f), Tags.Untagged);
         ZoneLooks.Bay(zone, new Vector2(LotGeometry.BayWidth - 0.3f, LotGeometry.BayDepth - 0.3f));
         zone.Add(new Finishpoinlvl2brake());
+        zone.Add(new Goal { Order = Goal.FinishOrder });
     }
 
     void FinishLine(SceneObject parent, ZonePlace place)
@@ -97,6 +100,7 @@ public sealed class ZoneBuilder
         var zone = Zone(parent, "FinishLine", place.At, place.Yaw, new Vector3(place.Width, 3f, 4f), Tags.Untagged);
         ZoneLooks.FinishLine(zone, place.Width, Palette.Accent);
         zone.Add(new Finishpoinlvl2brake());
+        zone.Add(new Goal { Order = Goal.FinishOrder });
     }
 
     void TrialFinish(SceneObject parent, ZonePlace place)
@@ -104,6 +108,7 @@ public sealed class ZoneBuilder
         var zone = Zone(parent, "TrialFinish", place.At, place.Yaw, new Vector3(place.Width, 3f, 4f), Tags.Untagged);
         ZoneLooks.FinishLine(zone, place.Width, Palette.Success);
         zone.Add(new trylvlfinish());
+        zone.Add(new Goal { Order = Goal.FinishOrder });
     }
 
     // ---- passengers -------------------------------------------------------------------------------------
@@ -112,6 +117,7 @@ public sealed class ZoneBuilder
     {
         var name = place.Kind switch { ZoneKind.PickUp => "StartingPoint", ZoneKind.Stop => "MidstartPoint", _ => "EndingPoint" };
         var root = Zone(parent, name, place.At, place.Yaw, new Vector3(4f, 3f, 4f), Tags.Untagged, active: _chain.Count == 0);
+        root.Add(new Goal { Order = Goal.StopOrder });
         var marker = ZoneLooks.Ring(root, "particle", ZoneLooks.StopGlow, 4.5f);
         var cam = StopCamera(root);
         var shirt = Passengers[_passenger++ % Passengers.Length];
@@ -217,6 +223,7 @@ public sealed class ZoneBuilder
     void GuideStop(SceneObject parent, ZonePlace place)
     {
         var zone = Zone(parent, "lvl1", place.At, place.Yaw, new Vector3(6f, 3f, 3f), Tags.Untagged);
+        zone.Add(new Goal { Order = Goal.StopOrder });
         var card = GuideScreens.Welcome(Ui(), _scene);
         zone.Add(new lvl1 { pnl = card, particle = ZoneLooks.Ring(zone, "particle", ZoneLooks.GuideGlow, 4f) });
     }
@@ -224,6 +231,7 @@ public sealed class ZoneBuilder
     SceneObject GuideOpening(SceneObject parent, ZonePlace place)
     {
         var zone = Zone(parent, "lvl1start", place.At, place.Yaw, new Vector3(6f, 3f, 3f), Tags.Untagged, active: false);
+        zone.Add(new Goal { Order = Goal.StopOrder });
         zone.Add(new lvl1start
         {
             particle = ZoneLooks.Ring(zone, "particle", ZoneLooks.GuideGlow, 4f),
@@ -246,6 +254,7 @@ public sealed class ZoneBuilder
     SceneObject GuideEnd(SceneObject parent, ZonePlace place)
     {
         var zone = Zone(parent, "lvl1end", place.At, place.Yaw, new Vector3(8f, 3f, 4f), Tags.Untagged, active: false);
+        zone.Add(new Goal { Order = Goal.FinishOrder });
         ZoneLooks.FinishLine(zone, 8f, ZoneLooks.GuideGlow);
         zone.Add(new lvl1end
         {

@@ -1,0 +1,111 @@
+using System.Runtime.InteropServices;
+using Curbside.Platform.Rendering;
+using Curbside.Platform.Scene;
+
+namespace Curbside.Desktop.Rendering;
+
+/// <summary>
+/// The scene's still renderers, drawn a chunk at a time from meshes baked in world space (see
+/// <see cref="StaticRenderCache"/>): a frame costs a draw call per chunk in view instead of the work and the
+/// instance of every renderer. A renderer whose chunk has no up-to-date mesh is handed back to be drawn as an
+/// instance; a few stale chunks are rebuilt each frame.
+/// </summary>
+sealed class StaticScenery : IDisposable
+{
+    const int RebuildsPerFrame = 8;
+
+    readonly UnitMeshes _meshes;
+    readonly StaticRenderCache _cache = new();
+    readonly List<BakedChunk?> _baked = new();
+    readonly List<bool> _current = new();
+    readonly List<StaticRenderItem> _loose = new();
+    readonly List<(int Chunk, float Distance, bool Coarse)> _inView = new();
+    readonly List<int> _stale = new();
+    readonly Comparison<(int Chunk, float Distance, bool Coarse)> _nearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+
+    /// <summary>Bakes from <paramref name="meshes"/>.</summary>
+    public StaticScenery(UnitMeshes meshes) => _meshes = meshes;
+
+    /// <summary>Renderers offered this frame that no chunk mesh draws: draw them as instances.</summary>
+    public IReadOnlyList<StaticRenderItem> Loose => _loose;
+
+    /// <summary>Forgets every renderer and frees every chunk mesh (a new scene).</summary>
+    public void Clear()
+    {
+        _cache.Clear();
+        Free();
+    }
+
+    /// <summary>Starts gathering a frame.</summary>
+    public void Begin()
+    {
+        _cache.BeginFrame();
+        _loose.Clear();
+    }
+
+    /// <summary>Offers a renderer of an active object; false when it is not still scenery, so the caller draws it.</summary>
+    public bool Offer(SceneObject owner, MeshRenderer renderer)
+    {
+        var item = _cache.Offer(owner, renderer);
+        if (item == null) return false;
+        _loose.Add(item);
+        return true;
+    }
+
+    /// <summary>Ends gathering: works out which chunks the view shows, near first, and leaves in <see cref="Loose"/>
+    /// the renderers whose chunk mesh is missing or out of date.</summary>
+    public void End(in ViewSetup view, float fogHidesBeyond, float coarseBelowPixels)
+    {
+        _cache.EndFrame();
+        var chunks = _cache.Chunks;
+        while (_baked.Count < chunks.Count) _baked.Add(null);
+        _current.Clear();
+        _inView.Clear();
+        _stale.Clear();
+        for (var i = 0; i < chunks.Count; i++)
+        {
+            var chunk = chunks[i];
+            var baked = _baked[i];
+            var current = baked != null && baked.Version == chunk.Version && baked.Complete;
+            _current.Add(current);
+            if (chunk.Members.Count == 0) continue;
+            if (baked == null || baked.Version != chunk.Version) _stale.Add(i);
+            if (!current || !view.SeesSphere(chunk.Centre, chunk.Radius)) continue;
+            var near = MathF.Sqrt(view.DistanceSquared(chunk.Centre)) - chunk.Radius;
+            if (!chunk.Glows && near > fogHidesBeyond) continue;
+            _inView.Add((i, near + 2 * chunk.Radius, view.PixelRadiusAt(near, chunk.LargestRound) < coarseBelowPixels));
+        }
+        CollectionsMarshal.AsSpan(_inView).Sort(_nearFirst);
+        for (var i = _loose.Count - 1; i >= 0; i--)
+        {
+            var chunk = _loose[i].Chunk;
+            if (chunk == null || !_current[chunk.Index]) continue;
+            _loose[i] = _loose[^1];
+            _loose.RemoveAt(_loose.Count - 1);
+        }
+    }
+
+    /// <summary>Rebuilds a few stale chunk meshes (shown from the next frame on), then draws the chunks in view
+    /// with the baked variant of the scene shader, already begun.</summary>
+    public void Draw()
+    {
+        for (var k = 0; k < _stale.Count && k < RebuildsPerFrame; k++)
+        {
+            var i = _stale[k];
+            _baked[i]?.Dispose();
+            _baked[i] = new BakedChunk(_cache.Chunks[i], _meshes);
+        }
+        foreach (var (chunk, _, coarse) in _inView) _baked[chunk]!.Draw(coarse);
+    }
+
+    /// <summary>Frees every chunk mesh.</summary>
+    public void Dispose() => Free();
+
+    void Free()
+    {
+        foreach (var baked in _baked) baked?.Dispose();
+        _baked.Clear();
+        _inView.Clear();
+        _stale.Clear();
+    }
+}

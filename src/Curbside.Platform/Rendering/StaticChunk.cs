@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace Curbside.Platform.Rendering;
+
+/// <summary>The still renderers of one patch of ground, drawn together as one mesh. Its
+/// <see cref="Version"/> changes whenever a member joins or leaves, so a mesh built from it can tell it is out of
+/// date; until it is rebuilt, its members must be drawn one by one.</summary>
+public sealed class StaticChunk
+{
+    readonly List<StaticRenderItem> _members = new();
+
+    internal StaticChunk(int index) => Index = index;
+
+    /// <summary>Where the chunk is in <see cref="StaticRenderCache.Chunks"/>.</summary>
+    public int Index { get; }
+    /// <summary>Bumped on every join and leave.</summary>
+    public int Version { get; private set; }
+    /// <summary>The members.</summary>
+    public IReadOnlyList<StaticRenderItem> Members => _members;
+    /// <summary>Centre of a sphere holding every member.</summary>
+    public Vector3 Centre { get; private set; }
+    /// <summary>Radius of that sphere.</summary>
+    public float Radius { get; private set; }
+    /// <summary>The largest radius of a round member (boxes and planes look the same in any detail).</summary>
+    public float LargestRound { get; private set; }
+    /// <summary>Whether a member glows (emission of one half or more), which fog does not hide.</summary>
+    public bool Glows { get; private set; }
+
+    internal void Join(StaticRenderItem item)
+    {
+        _members.Add(item);
+        item.Chunk = this;
+        Changed();
+    }
+
+    internal void Leave(StaticRenderItem item)
+    {
+        _members.Remove(item);
+        item.Chunk = null;
+        Changed();
+    }
+
+    void Changed()
+    {
+        Version++;
+        if (_members.Count == 0)
+        {
+            Radius = 0;
+            LargestRound = 0;
+            Glows = false;
+            return;
+        }
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        LargestRound = 0;
+        Glows = false;
+        foreach (var m in _members)
+        {
+            var c = m.World.Translation;
+            min = Vector3.Min(min, c - new Vector3(m.Radius));
+            max = Vector3.Max(max, c + new Vector3(m.Radius));
+            if (m.Renderer.Shape is not (MeshShape.Box or MeshShape.Plane)) LargestRound = MathF.Max(LargestRound, m.Radius);
+            Glows |= m.Renderer.Material.Emission >= 0.5f;
+        }
+        Centre = (min + max) / 2;
+        Radius = 0.5f * (max - min).Length();
+    }
+}

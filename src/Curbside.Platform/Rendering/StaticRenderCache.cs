@@ -1,0 +1,125 @@
+using System.Runtime.CompilerServices;
+using Curbside.Platform.Scene;
+
+namespace Curbside.Platform.Rendering;
+
+/// <summary>
+/// The solid, plain mesh renderers that have stood still for a while, grouped by where they stand into chunks,
+/// so a renderer can draw each chunk as one mesh instead of working out and drawing every member each frame.
+/// The renderer offers every renderer it meets, once a frame between <see cref="BeginFrame"/> and
+/// <see cref="EndFrame"/>. A member that moves (itself or any object above it), changes its look, or is not
+/// offered (disabled, inactive, destroyed) leaves its chunk at once, and joins again once it has stood still for
+/// <see cref="StillFrames"/> frames. Renderers that cast a shadow or are see-through or patterned are not taken.
+/// </summary>
+public sealed class StaticRenderCache
+{
+    /// <summary>Frames a renderer must stand still, unchanged, before it joins a chunk.</summary>
+    public const int StillFrames = 30;
+    /// <summary>Side of the square patch of ground a chunk holds, in metres.</summary>
+    public const float CellSize = 20f;
+
+    readonly Dictionary<MeshRenderer, StaticRenderItem> _items = new(ReferenceEqualityComparer.Instance);
+    readonly List<StaticRenderItem> _all = new();
+    readonly Dictionary<(int X, int Z, bool Big), StaticChunk> _cells = new();
+    readonly List<StaticChunk> _chunks = new();
+    int _frame;
+
+    /// <summary>Every chunk made since the last <see cref="Clear"/>, some of them perhaps empty.</summary>
+    public IReadOnlyList<StaticChunk> Chunks => _chunks;
+
+    /// <summary>Starts a frame's offers.</summary>
+    public void BeginFrame() => _frame++;
+
+    /// <summary>Offers a renderer of an active object met this frame; returns what the cache knows of it, or null
+    /// when it is not one the cache takes.</summary>
+    public StaticRenderItem? Offer(SceneObject owner, MeshRenderer renderer)
+    {
+        var m = renderer.Material;
+        if (renderer.CastsShadow || m.Pattern != SurfacePattern.None || m.Color.A < 0.999f) return Forget(renderer);
+        if (!_items.TryGetValue(renderer, out var item) || item.Owner != owner)
+        {
+            if (item != null) Drop(item);
+            item = new StaticRenderItem(owner, renderer) { StillSince = _frame };
+            _items[renderer] = item;
+            _all.Add(item);
+        }
+        item.LastSeen = _frame;
+        var stamp = PoseStamp(owner);
+        var look = StaticRenderItem.Look.Of(renderer);
+        if (stamp != item.PoseStamp || look != item.LastLook)
+        {
+            item.PoseStamp = stamp;
+            item.LastLook = look;
+            item.StillSince = _frame;
+            item.Chunk?.Leave(item);
+        }
+        else if (item.Chunk == null && _frame - item.StillSince >= StillFrames)
+        {
+            item.Place();
+            ChunkAt(item).Join(item);
+        }
+        return item;
+    }
+
+    /// <summary>Ends the frame: renderers not offered since <see cref="BeginFrame"/> leave their chunks and are
+    /// forgotten.</summary>
+    public void EndFrame()
+    {
+        for (var i = _all.Count - 1; i >= 0; i--)
+        {
+            var item = _all[i];
+            if (item.LastSeen == _frame) continue;
+            item.Chunk?.Leave(item);
+            _items.Remove(item.Renderer);
+            _all[i] = _all[^1];
+            _all.RemoveAt(_all.Count - 1);
+        }
+    }
+
+    /// <summary>Forgets every renderer and chunk (a new scene).</summary>
+    public void Clear()
+    {
+        _items.Clear();
+        _all.Clear();
+        _cells.Clear();
+        _chunks.Clear();
+    }
+
+    StaticRenderItem? Forget(MeshRenderer renderer)
+    {
+        if (_items.TryGetValue(renderer, out var item)) Drop(item);
+        return null;
+    }
+
+    void Drop(StaticRenderItem item)
+    {
+        item.Chunk?.Leave(item);
+        _items.Remove(item.Renderer);
+        _all.Remove(item);
+    }
+
+    StaticChunk ChunkAt(StaticRenderItem item)
+    {
+        // a mesh larger than a patch gets the coarse grid, so it does not swell a small chunk's bounds
+        var big = item.Radius > CellSize;
+        var cell = big ? CellSize * 16 : CellSize;
+        var at = item.World.Translation;
+        var key = ((int)MathF.Floor(at.X / cell), (int)MathF.Floor(at.Z / cell), big);
+        if (!_cells.TryGetValue(key, out var chunk))
+        {
+            chunk = new StaticChunk(_chunks.Count);
+            _cells[key] = chunk;
+            _chunks.Add(chunk);
+        }
+        return chunk;
+    }
+
+    // changes when the object or any above it is moved, turned, scaled or given another parent
+    static int PoseStamp(SceneObject obj)
+    {
+        var stamp = 17;
+        for (var o = obj; o != null; o = o.Parent)
+            stamp = unchecked((stamp * 31 + o.PoseVersion) * 31 + RuntimeHelpers.GetHashCode(o));
+        return stamp;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Curbside.Platform.Scene;
+
+namespace Curbside.Platform.Rendering;
+
+/// <summary>A mesh renderer the <see cref="StaticRenderCache"/> follows: its pose and look when last seen, and
+/// the chunk it belongs to while it stands still.</summary>
+public sealed class StaticRenderItem
+{
+    internal StaticRenderItem(SceneObject owner, MeshRenderer renderer)
+    {
+        Owner = owner;
+        Renderer = renderer;
+    }
+
+    /// <summary>The object it hangs from.</summary>
+    public SceneObject Owner { get; }
+    /// <summary>The renderer.</summary>
+    public MeshRenderer Renderer { get; }
+    /// <summary>The mesh's world matrix (size and offset included), valid while it is in a chunk.</summary>
+    public Matrix4x4 World { get; private set; }
+    /// <summary>The mesh's size along each of its axes in the world, valid while it is in a chunk.</summary>
+    public Vector3 Extent { get; private set; }
+    /// <summary>Radius of a sphere about <see cref="World"/>'s origin holding the mesh, valid while it is in a chunk.</summary>
+    public float Radius { get; private set; }
+    /// <summary>The chunk it is in, or null while it has not stood still long enough.</summary>
+    public StaticChunk? Chunk { get; internal set; }
+
+    internal int LastSeen;
+    internal int StillSince;
+    internal int PoseStamp;
+    internal Look LastLook;
+
+    /// <summary>What a renderer looks like, for telling whether it changed.</summary>
+    internal readonly record struct Look(MeshShape Shape, Vector3 Size, Vector3 Offset, Rgba Color, float Emission)
+    {
+        public static Look Of(MeshRenderer r) => new(r.Shape, r.Size, r.Offset, r.Material.Color, r.Material.Emission);
+    }
+
+    /// <summary>Works out the world pose from the object, as the renderer draws it.</summary>
+    internal void Place()
+    {
+        // the offset is in the object's space: the mesh is sized, moved, then posed with its object
+        var world = Matrix4x4.CreateScale(Renderer.Size) * Matrix4x4.CreateTranslation(Renderer.Offset) * Owner.WorldMatrix();
+        World = world;
+        Extent = new Vector3(
+            new Vector3(world.M11, world.M12, world.M13).Length(),
+            new Vector3(world.M21, world.M22, world.M23).Length(),
+            new Vector3(world.M31, world.M32, world.M33).Length());
+        Radius = 0.5f * Extent.Length();
+    }
+}

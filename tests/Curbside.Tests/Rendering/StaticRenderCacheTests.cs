@@ -1,0 +1,179 @@
+using System.Numerics;
+using Curbside.Platform.Rendering;
+using Curbside.Platform.Scene;
+using Curbside.Tests.Harness;
+using Xunit;
+
+namespace Curbside.Tests.Rendering;
+
+/// <summary>Still scenery is drawn from baked chunks: a renderer must join one only once it stands still, and
+/// leave it the moment anything that shows it changes, or the picture would show it where it no longer is.</summary>
+public sealed class StaticRenderCacheTests : IDisposable
+{
+    public enum Change { Moved, ParentMoved, ParentTurned, ParentScaled, Reparented, Resized, Recoloured, Disabled, Deactivated, Destroyed }
+
+    readonly TestGame _game = new();
+    readonly StaticRenderCache _cache = new();
+    readonly SceneObject _holder;
+    readonly SceneObject _elsewhere;
+    readonly SceneObject _wall;
+    readonly MeshRenderer _renderer;
+
+    public StaticRenderCacheTests()
+    {
+        var e = _game.Engine;
+        _holder = e.Create("Holder");
+        _elsewhere = e.Create("Elsewhere");
+        _wall = e.Create("Wall", _holder);
+        _wall.LocalPosition = new Vector3(0, 1, 10);
+        _renderer = _wall.Add(new MeshRenderer { Size = new Vector3(4, 2, 1) });
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>One frame's offers of every enabled renderer of an active object, as the renderer makes them.</summary>
+    void Frame(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            _cache.BeginFrame();
+            foreach (var root in new[] { _holder, _elsewhere }) Offer(root);
+            _cache.EndFrame();
+        }
+    }
+
+    void Offer(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        foreach (var c in obj.Components)
+            if (c is MeshRenderer { Enabled: true } r) _cache.Offer(obj, r);
+        for (var i = 0; i < obj.ChildCount; i++) Offer(obj.Child(i));
+    }
+
+    StaticChunk? ChunkOf(MeshRenderer r) =>
+        _cache.Chunks.FirstOrDefault(c => c.Members.Any(m => m.Renderer == r));
+
+    [Fact]
+    public void A_renderer_joins_a_chunk_once_it_has_stood_still_with_its_world_pose()
+    {
+        Frame(StaticRenderCache.StillFrames);
+        Assert.Null(ChunkOf(_renderer));
+
+        Frame();
+
+        var chunk = ChunkOf(_renderer);
+        Assert.NotNull(chunk);
+        var item = Assert.Single(chunk.Members);
+        Assert.Equal(new Vector3(0, 1, 10), item.World.Translation);
+        Assert.Equal(new Vector3(4, 2, 1), item.Extent);
+        Assert.True(Vector3.Distance(chunk.Centre, new Vector3(0, 1, 10)) < 1e-4f);
+        Assert.True(chunk.Radius >= item.Radius);
+    }
+
+    [Theory]
+    [InlineData(Change.Moved)]
+    [InlineData(Change.ParentMoved)]
+    [InlineData(Change.ParentTurned)]
+    [InlineData(Change.ParentScaled)]
+    [InlineData(Change.Reparented)]
+    [InlineData(Change.Resized)]
+    [InlineData(Change.Recoloured)]
+    [InlineData(Change.Disabled)]
+    [InlineData(Change.Deactivated)]
+    [InlineData(Change.Destroyed)]
+    public void Any_change_that_shows_takes_it_out_of_its_chunk_at_once_and_the_chunk_says_so(Change change)
+    {
+        Frame(StaticRenderCache.StillFrames + 1);
+        var chunk = ChunkOf(_renderer)!;
+        var version = chunk.Version;
+
+        Apply(change);
+        Frame();
+
+        Assert.Empty(chunk.Members);
+        Assert.NotEqual(version, chunk.Version);
+        Assert.Null(ChunkOf(_renderer));
+    }
+
+    [Theory]
+    [InlineData(Change.Moved)]
+    [InlineData(Change.Reparented)]
+    [InlineData(Change.Recoloured)]
+    [InlineData(Change.Deactivated)]
+    public void After_a_change_it_joins_again_where_it_now_stands_once_still_again(Change change)
+    {
+        Frame(StaticRenderCache.StillFrames + 1);
+
+        Apply(change);
+        if (change == Change.Deactivated)
+        {
+            Frame();
+            _wall.SetActive(true);
+        }
+        Frame(StaticRenderCache.StillFrames);
+        Assert.Null(ChunkOf(_renderer));
+        Frame();
+
+        var item = Assert.Single(ChunkOf(_renderer)!.Members);
+        Assert.Equal(_wall.WorldMatrix().Translation, item.World.Translation);
+    }
+
+    [Fact]
+    public void Shadow_casters_see_through_and_patterned_renderers_are_never_taken()
+    {
+        var e = _game.Engine;
+        var shadowed = e.Create("Shadowed", _holder).Add(new MeshRenderer { CastsShadow = true });
+        var glass = e.Create("Glass", _holder).Add(new MeshRenderer { Color = new Rgba(1, 1, 1, 0.5f) });
+        var striped = e.Create("Striped", _holder).Add(new MeshRenderer());
+        striped.Material.Pattern = SurfacePattern.Stripes;
+
+        Frame(2 * StaticRenderCache.StillFrames);
+
+        Assert.Null(ChunkOf(shadowed));
+        Assert.Null(ChunkOf(glass));
+        Assert.Null(ChunkOf(striped));
+        Assert.NotNull(ChunkOf(_renderer));
+
+        // one that becomes see-through leaves
+        _renderer.Color = _renderer.Color.WithAlpha(0.4f);
+        Frame();
+        Assert.Null(ChunkOf(_renderer));
+    }
+
+    [Fact]
+    public void Renderers_far_apart_share_no_chunk_and_a_huge_one_does_not_swell_a_small_chunk()
+    {
+        var e = _game.Engine;
+        var near = e.Create("Near", _elsewhere);
+        near.Position = new Vector3(1, 1, 11);
+        var neighbour = near.Add(new MeshRenderer());
+        var far = e.Create("Far", _elsewhere);
+        far.Position = new Vector3(300, 0, 0);
+        var distant = far.Add(new MeshRenderer());
+        var ground = e.Create("Ground", _elsewhere).Add(new MeshRenderer { Shape = MeshShape.Plane, Size = new Vector3(400, 1, 400) });
+
+        Frame(StaticRenderCache.StillFrames + 1);
+
+        Assert.Same(ChunkOf(_renderer), ChunkOf(neighbour));
+        Assert.NotSame(ChunkOf(_renderer), ChunkOf(distant));
+        Assert.NotSame(ChunkOf(_renderer), ChunkOf(ground));
+        Assert.True(ChunkOf(_renderer)!.Radius < StaticRenderCache.CellSize * 2);
+    }
+
+    void Apply(Change change)
+    {
+        switch (change)
+        {
+            case Change.Moved: _wall.Position = new Vector3(5, 1, 10); break;
+            case Change.ParentMoved: _holder.Position = new Vector3(5, 0, 0); break;
+            case Change.ParentTurned: _holder.Rotation = MathUtil.Yaw(90); break;
+            case Change.ParentScaled: _holder.LocalScale = new Vector3(2, 2, 2); break;
+            case Change.Reparented: _wall.SetParent(_elsewhere); break;
+            case Change.Resized: _renderer.Size = new Vector3(4, 3, 1); break;
+            case Change.Recoloured: _renderer.Color = new Rgba(1, 0, 0); break;
+            case Change.Disabled: _renderer.Enabled = false; break;
+            case Change.Deactivated: _wall.SetActive(false); break;
+            case Change.Destroyed: _wall.Destroy(); _game.Frame(); break;
+        }
+    }
+}
