@@ -21,9 +21,10 @@ public class GuidanceTests
     }
 
     [Theory]
-    [InlineData(0f, -90f)]
-    [InlineData(180f, 90f)]
+    [InlineData(0f, 90f)]
+    [InlineData(180f, -90f)]
     [InlineData(90f, 180f)]
+    [InlineData(-90f, 0f)]
     public void The_arrow_turns_to_the_goal_as_the_car_sees_it_and_shows_its_distance(float carYaw, float arrowAngle)
     {
         // level 4: a straight sprint up +z to the stop line at z = 176
@@ -72,6 +73,12 @@ public class GuidanceTests
         using var scene = new GamePlayScene(level: level);
         var gp = scene.Controller;
         var limit = gp.LevelAttributes[level].time;
+        // the race waits for its card: the player reads it over the flight and presses "GO!" as the flight ends
+        if (level == 1)
+        {
+            scene.Game.Seconds(7f);
+            scene.Game.Click("Panels/instructionlvl1race/OK");
+        }
         Assert.True(scene.Game.Until(() => gp.rcc_canvas.ActiveInHierarchy, 30f), "the opening ends");
         var opening = limit - gp.timee;
         var row = LevelTable.Levels[level];
