@@ -5,6 +5,7 @@ using Curbside.Game.Presentation;
 using Curbside.Game.Presentation.Cutscenes;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs.Effects;
+using Curbside.Game.Scenes.Prefabs.Guides;
 using Curbside.Game.Scenes.Prefabs.Town;
 using Curbside.Platform.Audio;
 using Curbside.Platform.Physics;
@@ -88,7 +89,9 @@ public sealed class ZoneBuilder
     {
         var (at, yaw) = place.Bay >= 0 ? LotGeometry.Bay(_layout.Lots[0], place.Bay) : (place.At, place.Yaw);
         var zone = Zone(parent, "ParkingBay", at, yaw, new Vector3(1.4f, 3f, 2.4f), Tags.Untagged);
-        ZoneLooks.Bay(zone, new Vector2(LotGeometry.BayWidth - 0.3f, LotGeometry.BayDepth - 0.3f));
+        var size = new Vector2(LotGeometry.BayWidth - 0.3f, LotGeometry.BayDepth - 0.3f);
+        ZoneLooks.Bay(zone, size);
+        GuideBuilder.Target(zone, size, "Edge", "Floor");
         zone.Add(new Finishpoinlvl2brake());
     }
 
@@ -113,6 +116,8 @@ public sealed class ZoneBuilder
         var name = place.Kind switch { ZoneKind.PickUp => "StartingPoint", ZoneKind.Stop => "MidstartPoint", _ => "EndingPoint" };
         var root = Zone(parent, name, place.At, place.Yaw, new Vector3(4f, 3f, 4f), Tags.Untagged, active: _chain.Count == 0);
         var marker = ZoneLooks.Ring(root, "particle", ZoneLooks.StopGlow, 4.5f);
+        // the marker goes out as the car arrives, so only the lines serve a stop
+        GuideBuilder.Target(root, new Vector2(4.5f, 4.5f));
         var cam = StopCamera(root);
         var shirt = Passengers[_passenger++ % Passengers.Length];
         var kerb = new Vector3(4.8f, 0, 0);
