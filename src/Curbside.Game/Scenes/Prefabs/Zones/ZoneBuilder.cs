@@ -223,7 +223,7 @@ public sealed class ZoneBuilder
     {
         var zone = Zone(parent, "lvl1", place.At, place.Yaw, new Vector3(6f, 3f, 3f), Tags.Untagged);
         var card = GuideScreens.Welcome(Ui(), _scene);
-        zone.Add(new lvl1 { pnl = card, particle = ZoneLooks.Ring(zone, "particle", ZoneLooks.GuideGlow, 4f) });
+        zone.Add(new lvl1 { pnl = card, particle = ZoneLooks.GuideRing(zone) });
     }
 
     SceneObject GuideOpening(SceneObject parent, ZonePlace place)
@@ -231,7 +231,7 @@ public sealed class ZoneBuilder
         var zone = Zone(parent, "lvl1start", place.At, place.Yaw, new Vector3(6f, 3f, 3f), Tags.Untagged, active: false);
         zone.Add(new lvl1start
         {
-            particle = ZoneLooks.Ring(zone, "particle", ZoneLooks.GuideGlow, 4f),
+            particle = ZoneLooks.GuideRing(zone),
             cutscene = GuideScreens.Flight(_level, "lvl1startcut", _scripts.GuideOpening),
         });
         return zone;
@@ -244,7 +244,7 @@ public sealed class ZoneBuilder
         {
             pnl = GuideScreens.Tip(Ui(), "Tip1", "Nice driving! Keep it between the kerbs."),
             pnldrag = GuideScreens.Tip(Ui(), "Tip2", "The finish is at the end of this street."),
-            particle = ZoneLooks.Ring(zone, "particle", ZoneLooks.GuideGlow, 4f),
+            particle = ZoneLooks.GuideRing(zone),
         });
     }
 
@@ -254,7 +254,7 @@ public sealed class ZoneBuilder
         ZoneLooks.FinishLine(zone, 8f, ZoneLooks.GuideGlow);
         zone.Add(new lvl1end
         {
-            particle = ZoneLooks.Ring(zone, "particle", ZoneLooks.GuideGlow, 4f),
+            particle = ZoneLooks.GuideRing(zone),
             cutscene = GuideScreens.Flight(_level, "lvl1endcut", _scripts.GuideEnd),
             black = _scene.black,
         });
