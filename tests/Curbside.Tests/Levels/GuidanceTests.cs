@@ -73,6 +73,12 @@ public class GuidanceTests
         using var scene = new GamePlayScene(level: level);
         var gp = scene.Controller;
         var limit = gp.LevelAttributes[level].time;
+        // the race waits for its card: the player reads it over the flight and presses "GO!" as the flight ends
+        if (level == 1)
+        {
+            scene.Game.Seconds(7f);
+            scene.Game.Click("Panels/instructionlvl1race/OK");
+        }
         Assert.True(scene.Game.Until(() => gp.rcc_canvas.ActiveInHierarchy, 30f), "the opening ends");
         var opening = limit - gp.timee;
         var row = LevelTable.Levels[level];
