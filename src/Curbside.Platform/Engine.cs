@@ -7,6 +7,7 @@ using Curbside.Platform.Loop;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
+using Curbside.Platform.Settings;
 using Curbside.Platform.Storage;
 using Curbside.Platform.Tween;
 using Curbside.Platform.UI;
@@ -30,6 +31,7 @@ public sealed class Engine
         Clock = services.Clock;
         App = services.App;
         Prefs = services.Prefs;
+        Settings = services.Settings ?? new SettingsStore(null, Log);
         HookFailures = new HookFailures(Log);
         _hooks = new HookLists(HookFailures);
         Lifecycle = new Lifecycle(_hooks, HookFailures);
@@ -62,6 +64,8 @@ public sealed class Engine
     public IAppServices App { get; }
     /// <summary>The persistent preference store.</summary>
     public PrefStore Prefs { get; }
+    /// <summary>The player's settings, kept apart from the progress.</summary>
+    public SettingsStore Settings { get; }
     /// <summary>This frame's keyboard, gamepad and pointer state.</summary>
     public InputState Input { get; }
     /// <summary>Sky, fog and light of the running scene.</summary>
@@ -158,7 +162,11 @@ public sealed class Engine
     /// <summary>Tells every behaviour that the app paused or resumed; a pause also writes the preferences.</summary>
     public void SetAppPaused(bool paused)
     {
-        if (paused) Prefs.Flush();
+        if (paused)
+        {
+            Prefs.Flush();
+            Settings.Flush();
+        }
         _hooks.RunAppPause(paused);
     }
 
@@ -166,6 +174,7 @@ public sealed class Engine
     public void Shutdown()
     {
         Prefs.Flush();
+        Settings.Flush();
         Audio.Shutdown();
     }
 }

@@ -1,6 +1,7 @@
 using Curbside.Platform.Ads;
 using Curbside.Platform.App;
 using Curbside.Platform.Audio;
+using Curbside.Platform.Settings;
 using Curbside.Platform.Storage;
 
 namespace Curbside.Platform;
@@ -16,6 +17,8 @@ public sealed class EngineServices
     public required IAppServices App { get; init; }
     /// <summary>The preference store.</summary>
     public required PrefStore Prefs { get; init; }
+    /// <summary>The player's settings; without them the engine keeps defaults in memory.</summary>
+    public SettingsStore? Settings { get; init; }
     /// <summary>The sound device.</summary>
     public IAudioBackend AudioBackend { get; init; } = new SilentAudioBackend();
     /// <summary>Makes the ad SDK for the engine (it may build its on-screen ads as scene objects).</summary>

@@ -1,75 +1,57 @@
 using System.Numerics;
 using Curbside.Platform.Input;
+using Curbside.Platform.Settings;
 using Raylib_cs;
 
 namespace Curbside.Desktop.Controls;
 
-/// <summary>Reads keyboard, the first gamepad and the mouse into the engine's input each frame.</summary>
+/// <summary>Reads keyboard, the first gamepad and the mouse into the engine's input each frame, through the
+/// player's bindings: keys and pad buttons hold actions; the pad controls of accelerate, brake and steering
+/// drive the analogue axes instead, so a stick half over steers half.</summary>
 sealed class InputReader
 {
-    const float StickDeadZone = 0.15f;
+    static readonly string[] KeyNames = BindableControls.KeyboardNames;
+    static readonly KeyboardKey[] RaylibKeys = KeyNames.Select(Enum.Parse<KeyboardKey>).ToArray();
+    static readonly Dictionary<int, string> NameOfCode = KeyNames.Select((n, i) => ((int)RaylibKeys[i], n)).ToDictionary();
 
-    static readonly (Key Key, KeyboardKey First, KeyboardKey Second)[] Keys =
-    [
-        (Key.Accelerate, KeyboardKey.Up, KeyboardKey.W),
-        (Key.Brake, KeyboardKey.Down, KeyboardKey.S),
-        (Key.SteerLeft, KeyboardKey.Left, KeyboardKey.A),
-        (Key.SteerRight, KeyboardKey.Right, KeyboardKey.D),
-        (Key.Handbrake, KeyboardKey.Space, KeyboardKey.Null),
-        (Key.Back, KeyboardKey.Escape, KeyboardKey.Null),
-        (Key.Confirm, KeyboardKey.Enter, KeyboardKey.KpEnter),
-        (Key.Pause, KeyboardKey.P, KeyboardKey.Null),
-        (Key.Restart, KeyboardKey.R, KeyboardKey.Null),
-        (Key.Camera, KeyboardKey.C, KeyboardKey.Null),
-    ];
-
-    static readonly (Key Key, GamepadButton Button)[] PadButtons =
-    [
-        (Key.Handbrake, GamepadButton.RightFaceDown),
-        (Key.Back, GamepadButton.RightFaceRight),
-        (Key.Back, GamepadButton.MiddleLeft),
-        (Key.Pause, GamepadButton.MiddleRight),
-    ];
-
-    // some pads report a trigger as 0 until it is first touched, then -1 at rest: trust it only after that
-    bool _throttleCalibrated, _brakeCalibrated;
+    readonly PadControls _pad = new();
 
     /// <summary>Writes this moment's devices into <paramref name="input"/>; <paramref name="pixelsToCanvas"/>
     /// turns window pixels into reference UI pixels.</summary>
-    public void Read(InputState input, float pixelsToCanvas)
+    public void Read(InputState input, InputBindings bindings, float pixelsToCanvas)
     {
-        var pad = Raylib.IsGamepadAvailable(0);
-        foreach (var (key, first, second) in Keys)
-            input.SetKey(key, Raylib.IsKeyDown(first) || (second != KeyboardKey.Null && Raylib.IsKeyDown(second)) || PadHolds(pad, key));
+        _pad.Read(Raylib.IsGamepadAvailable(0));
+        foreach (var action in BindableControls.Actions)
+            input.SetKey(action, KeyHeld(bindings, action) || (!IsAxis(action) && PadHeld(bindings, action)));
+        input.SetPadAxes(Pad(bindings, Key.SteerRight) - Pad(bindings, Key.SteerLeft), Pad(bindings, Key.Accelerate),
+            Pad(bindings, Key.Brake));
 
-        if (pad)
-        {
-            var steer = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
-            if (MathF.Abs(steer) < StickDeadZone) steer = 0;
-            input.SetPadAxes(steer, Trigger(GamepadAxis.RightTrigger, ref _throttleCalibrated),
-                Trigger(GamepadAxis.LeftTrigger, ref _brakeCalibrated));
-        }
-        else input.SetPadAxes(0, 0, 0);
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (NameOfCode.TryGetValue(code, out var name)) input.PressControl(InputDevice.Keyboard, name);
+        if (_pad.Pressed() is { } pressed) input.PressControl(InputDevice.Gamepad, pressed);
 
         // a touchpad tap presses and releases within one frame, and only the hook saw the press
         var wentDown = MouseButtonHook.TakePress() || Raylib.IsMouseButtonPressed(MouseButton.Left);
         input.SetPointer(Raylib.GetMousePosition() * pixelsToCanvas, Raylib.IsMouseButtonDown(MouseButton.Left), wentDown);
     }
 
-    static bool PadHolds(bool pad, Key key)
+    static bool IsAxis(Key action) => action is Key.Accelerate or Key.Brake or Key.SteerLeft or Key.SteerRight;
+
+    static bool KeyHeld(InputBindings bindings, Key action)
     {
-        if (!pad) return false;
-        foreach (var (k, button) in PadButtons)
-            if (k == key && Raylib.IsGamepadButtonDown(0, button)) return true;
+        for (var slot = 0; slot < InputBindings.Slots; slot++)
+        {
+            var i = Array.IndexOf(KeyNames, bindings.Get(InputDevice.Keyboard, action, slot));
+            if (i >= 0 && Raylib.IsKeyDown(RaylibKeys[i])) return true;
+        }
         return false;
     }
 
-    static float Trigger(GamepadAxis axis, ref bool calibrated)
-    {
-        var v = Raylib.GetGamepadAxisMovement(0, axis);
-        if (v < -0.5f) calibrated = true;
-        return calibrated ? (v + 1f) / 2f : Math.Max(v, 0f);
-    }
+    bool PadHeld(InputBindings bindings, Key action) =>
+        _pad.Held(bindings.Get(InputDevice.Gamepad, action, 0)) || _pad.Held(bindings.Get(InputDevice.Gamepad, action, 1));
+
+    float Pad(InputBindings bindings, Key action) =>
+        Math.Max(_pad.Value(bindings.Get(InputDevice.Gamepad, action, 0)), _pad.Value(bindings.Get(InputDevice.Gamepad, action, 1)));
 
     /// <summary>The reference UI size for a window: 720 high, as wide as the window's aspect makes it.</summary>
     public static Vector2 CanvasFor(int width, int height, float referenceHeight) =>

@@ -9,7 +9,8 @@ namespace Curbside.Game.TaskLevels;
 /// puts the time panel away, so the next task start shows it again and times a fresh 100 s.</summary>
 public sealed class Timer : Behaviour
 {
-    const float TaskSeconds = 100f;
+    /// <summary>The time a task gives, seconds.</summary>
+    public const float TaskSeconds = 100f;
 
     // every label of the task time, made once: formatting one as the clock runs would make garbage
     static readonly string[] Labels = MakeLabels((int)TaskSeconds + 1);

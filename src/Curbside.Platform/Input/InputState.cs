@@ -19,6 +19,7 @@ public sealed class InputState
     float _rawSteerAxis;
     float _rawThrottleAxis;
     float _rawBrakeAxis;
+    string? _rawKeyboardControl, _rawPadControl;
 
     /// <summary>Sets a key's raw state (host side).</summary>
     public void SetKey(Key key, bool down) => _raw[(int)key] = down;
@@ -41,6 +42,14 @@ public sealed class InputState
         _rawBrakeAxis = Math.Clamp(brake, 0f, 1f);
     }
 
+    /// <summary>Tells which bindable control went down (host side), by its name in
+    /// <see cref="Settings.BindableControls"/>; the settings screen binds it. Kept until the frame begins.</summary>
+    public void PressControl(Settings.InputDevice device, string name)
+    {
+        if (device == Settings.InputDevice.Keyboard) _rawKeyboardControl ??= name;
+        else _rawPadControl ??= name;
+    }
+
     /// <summary>Latches the raw state for this frame.</summary>
     public void BeginFrame()
     {
@@ -56,7 +65,19 @@ public sealed class InputState
         SteerAxis = _rawSteerAxis;
         ThrottleAxis = _rawThrottleAxis;
         BrakeAxis = _rawBrakeAxis;
+        PressedKeyboardControl = _rawKeyboardControl;
+        PressedPadControl = _rawPadControl;
+        _rawKeyboardControl = _rawPadControl = null;
     }
+
+    /// <summary>The bindable keyboard key that went down this frame, or null.</summary>
+    public string? PressedKeyboardControl { get; private set; }
+    /// <summary>The bindable pad control that went down this frame, or null.</summary>
+    public string? PressedPadControl { get; private set; }
+
+    /// <summary>The control of <paramref name="device"/> that went down this frame, or null.</summary>
+    public string? PressedControl(Settings.InputDevice device) =>
+        device == Settings.InputDevice.Keyboard ? PressedKeyboardControl : PressedPadControl;
 
     /// <summary>Held this frame.</summary>
     public bool IsDown(Key key) => _held[(int)key];

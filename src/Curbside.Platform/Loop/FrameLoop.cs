@@ -67,6 +67,7 @@ internal sealed class FrameLoop(Engine engine, Lifecycle lifecycle, HookLists ho
 
         engine.Audio.Tick(engine);
         engine.Prefs.Tick(time.UnscaledNow);
+        engine.Settings.Tick(time.UnscaledNow);
     }
 
     /// <summary>One fixed step: physics-step hooks, vehicles, the world step, then the step's trigger and contact

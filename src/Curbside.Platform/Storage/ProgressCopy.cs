@@ -13,8 +13,9 @@ public static class ProgressCopy
     /// <summary>Where the copy of <paramref name="prefs"/> lives.</summary>
     public static string PathOf(PrefStore prefs) => Path.Combine(Path.GetDirectoryName(prefs.FilePath)!, FileName);
 
-    /// <summary>Writes the copy; a line for the player says how it went (also logged).</summary>
-    public static string Save(PrefStore prefs, ILog log)
+    /// <summary>Writes the copy; <paramref name="outcome"/> says in a few words how it went (the log says more).
+    /// True when the copy was written.</summary>
+    public static bool Save(PrefStore prefs, ILog log, out string outcome)
     {
         var path = PathOf(prefs);
         try
@@ -24,14 +25,17 @@ public static class ProgressCopy
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Error($"Could not save a copy of the progress to {path}: {ex.Message}");
-            return "Could not save the copy: " + ex.Message;
+            outcome = "NOT SAVED";
+            return false;
         }
         log.Info($"Progress copied to {path}");
-        return $"Progress saved to {path}";
+        outcome = "SAVED";
+        return true;
     }
 
     /// <summary>Replaces the progress with the copy when it reads whole; otherwise leaves the progress as it is.
-    /// A line for the player says how it went (also logged). True when the progress was replaced.</summary>
+    /// <paramref name="outcome"/> says in a few words how it went (the log says more). True when the progress was
+    /// replaced.</summary>
     public static bool Restore(PrefStore prefs, ILog log, out string outcome)
     {
         var path = PathOf(prefs);
@@ -43,7 +47,7 @@ public static class ProgressCopy
             if (bytes == null && problem == null)
             {
                 log.Info($"No progress copy at {path} to restore");
-                outcome = "There is no saved copy yet";
+                outcome = "NO COPY YET";
                 return false;
             }
             if (bytes != null)
@@ -60,13 +64,13 @@ public static class ProgressCopy
         if (problem != null || values == null)
         {
             log.Error($"Did not restore the progress from {path} ({problem}); the progress is unchanged");
-            outcome = $"Not restored ({problem})";
+            outcome = "COPY DAMAGED";
             return false;
         }
         prefs.Flush();
         prefs.ReplaceAll(values);
         log.Info($"Progress restored from {path} ({values.Count} entries)");
-        outcome = "Progress restored";
+        outcome = "RESTORED";
         return true;
     }
 }

@@ -3,6 +3,7 @@ using Curbside.Platform;
 using Curbside.Platform.Ads;
 using Curbside.Platform.Hosting;
 using Curbside.Platform.Scene;
+using Curbside.Platform.Settings;
 using Curbside.Platform.Storage;
 
 namespace Curbside.Tests.Harness;
@@ -35,6 +36,7 @@ public sealed class TestGame : IDisposable
             Clock = Clock,
             App = App,
             Prefs = Prefs,
+            Settings = new SettingsStore(_dir.Path, Log, Prefs),
             CreateAds = ads ?? (_ => Ads),
         }, catalog ?? new SceneCatalog(), startup ?? GameStartup.Install);
     }
@@ -113,6 +115,7 @@ public sealed class TestGame : IDisposable
         if (_disposed) return;
         _disposed = true;
         Prefs?.WaitForWrites();
+        _host.Engine.Settings.Flush();
         _dir.Dispose();
     }
 }

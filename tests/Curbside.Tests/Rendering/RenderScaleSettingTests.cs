@@ -1,4 +1,5 @@
 using Curbside.Platform.Rendering;
+using Curbside.Platform.Settings;
 using Curbside.Tests.Harness;
 using Xunit;
 
@@ -23,17 +24,23 @@ public sealed class RenderScaleSettingTests : IDisposable
     [InlineData(float.NaN, null, null, true)]
     [InlineData(0.75f, 0f, null, false)]      // the command line's "auto" wins over the stored value
     [InlineData(0.75f, 0.6f, 0.6f, false)]
-    [InlineData(3f, 1f, 1f, false)]           // a bad stored value is not looked at when the command line says
-    public void The_command_line_wins_else_the_stored_setting_and_a_bad_one_means_automatic(
+    [InlineData(3f, 1f, 1f, true)]            // the command line wins; the bad old value is still reported as it moves
+    public void An_old_stored_scale_moves_to_the_settings_once_the_command_line_wins_and_a_bad_one_means_automatic(
         float? stored, float? commandLine, float? expected, bool logged)
     {
         var prefs = PrefStoreFactory.Create(_dir.Path, _log);
-        if (stored is { } s) prefs.SetFloat(RenderScaleSetting.PrefKey, s);
+        if (stored is { } s) prefs.SetFloat(SettingsStore.RenderScaleKey, s);
         if (logged) _log.ExpectError("choosing automatically");
 
-        var scale = RenderScaleSetting.Read(prefs, commandLine, _log);
+        var settings = new SettingsStore(_dir.Path, _log, prefs);
+        var scale = RenderScaleSetting.Read(settings, commandLine);
+        settings.Flush();
 
         Assert.Equal(expected, scale);
+        Assert.False(prefs.HasKey(SettingsStore.RenderScaleKey));
+        // the next run finds it in the settings file, and the old preference is not read again
+        var moved = logged || stored is null or 0f ? (float?)null : stored;
+        Assert.Equal(moved, RenderScaleSetting.Read(new SettingsStore(_dir.Path, _log, prefs), null));
         if (logged) Assert.Contains(_log.Errors, e => e.StartsWith("Render scale setting") && e.EndsWith("choosing automatically"));
     }
 }

@@ -134,16 +134,17 @@ public sealed class BackupTests : IDisposable
     {
         var store = Open();
         Assert.False(ProgressCopy.Restore(store, _log, out var none));
-        Assert.Equal("There is no saved copy yet", none);
+        Assert.Equal("NO COPY YET", none);
 
         store.SetInt("TotalEarning", 700);
         store.SetString("PlayDate", "23/12/2026 10:00:00");
-        Assert.StartsWith("Progress saved to", ProgressCopy.Save(store, _log));
+        Assert.True(ProgressCopy.Save(store, _log, out var saved));
+        Assert.Equal("SAVED", saved);
         store.SetInt("TotalEarning", 5);
         store.SetInt("unlocklevel", 9);
 
         Assert.True(ProgressCopy.Restore(store, _log, out var done));
-        Assert.Equal("Progress restored", done);
+        Assert.Equal("RESTORED", done);
         Assert.Equal(700, store.GetInt("TotalEarning"));
         Assert.False(store.HasKey("unlocklevel"));
         Assert.Equal(700, Open().GetInt("TotalEarning"));
@@ -153,7 +154,8 @@ public sealed class BackupTests : IDisposable
         File.WriteAllText(ProgressCopy.PathOf(store), "{\"ints\":{\"TotalEarning\":1,\"x\":\"y\"}}");
         _log.ExpectError("Did not restore the progress");
         Assert.False(ProgressCopy.Restore(store, _log, out var refused));
-        Assert.StartsWith("Not restored (it is damaged", refused);
+        Assert.Equal("COPY DAMAGED", refused);
+        Assert.Contains("it is damaged", _log.Errors.Last());
         Assert.Equal(700, store.GetInt("TotalEarning"));
     }
 }

@@ -3,6 +3,7 @@ using Curbside.Game.Presentation;
 using Curbside.Game.Scenes.Prefabs;
 using Curbside.Game.Scenes.Prefabs.Dialogue;
 using Curbside.Game.Scenes.Prefabs.Rewards;
+using Curbside.Game.Scenes.Prefabs.Settings;
 using Curbside.Platform;
 using Curbside.Platform.Scene;
 
@@ -10,7 +11,7 @@ namespace Curbside.Game.Scenes.Hub;
 
 /// <summary>Builds the hub "CarSelection": the showroom with its ten cars and orbiting camera, and one canvas of
 /// panels switched by the buttons: main menu, garage, drive panel, mode selection, the coin shop, the sound card,
-/// the daily reward and login bonus, the loading panel; Esc on the main menu asks whether to quit.</summary>
+/// the settings screen, the daily reward and login bonus, the loading panel; Esc on the main menu asks whether to quit.</summary>
 public static class HubScene
 {
     /// <summary>Builds the scene into <paramref name="engine"/>.</summary>
@@ -30,8 +31,9 @@ public static class HubScene
         var quit = QuitDialogue.Add(engine);
 
         SceneObject login = null!;
+        SceneObject settings = null!;
         var menuPanel = MainMenuPanel.Build(canvas, menu, quit: () => quit.quit_manager.TriggerLayer(GameEvent.QuitLayer, 0f),
-            loginBonus: () => login.SetActive(true));
+            loginBonus: () => login.SetActive(true), settings: () => settings.SetActive(true));
         SceneObject drivePanel = null!;
         var garagePanel = GaragePanel.Build(canvas, garage, () => Switch(garage.carselection, drivePanel));
         drivePanel = ModePanels.Drive(canvas, drive, back: () => Switch(drivePanel, garagePanel), toModes: () =>
@@ -48,6 +50,7 @@ public static class HubScene
         menu.dailypnl = DailyRewardPanel.Build(canvas, menu.DailyReward);
         menu.Dailycoins = HubWidgets.CoinChip(menu.dailypnl.Find("Card")!, "Coins", Kit.UiKit.TopRight, new(-24, 24));
         login = LoginBonusPanel.Build(canvas);
+        settings = SettingsScreen.Build(canvas, f.Store.Owner);
         // last on the canvas, so it lies over every other panel
         modes.loading = ModePanels.Loading(canvas);
 

@@ -9,13 +9,14 @@ using L = Curbside.Game.Scenes.Hub.HubLayout;
 
 namespace Curbside.Game.Scenes.Hub;
 
-/// <summary>The main-menu panel: the game's name, Play, the daily reward, sound, quit, the balance and the three
+/// <summary>The main-menu panel: the game's name, Play, the daily reward, sound, settings, quit, the balance and the three
 /// outside links. The showroom turns behind it.</summary>
 public static class MainMenuPanel
 {
     /// <summary>Builds the panel under <paramref name="canvas"/> and fills the menu's own fields; the quit button
-    /// calls <paramref name="quit"/>, which asks first, and the login-bonus button <paramref name="loginBonus"/>.</summary>
-    public static SceneObject Build(SceneObject canvas, MainMenu menu, Action quit, Action loginBonus)
+    /// calls <paramref name="quit"/>, which asks first, the login-bonus button <paramref name="loginBonus"/> and the
+    /// settings button <paramref name="settings"/>.</summary>
+    public static SceneObject Build(SceneObject canvas, MainMenu menu, Action quit, Action loginBonus, Action settings)
     {
         var panel = HubWidgets.Panel(canvas, "MainMenu", active: true);
         UiKit.Label(panel, "Title", "CURBSIDE", 92f, UiKit.TopLeft, new Vector2(600, 110), new Vector2(70, 60),
@@ -31,8 +32,10 @@ public static class MainMenuPanel
             new Vector2(0, 104), Palette.Success, () => menu.dailypnl?.SetActive(true));
         UiKit.Button(column, "LoginBonus", "LOGIN BONUS", UiKit.TopLeft, L.MenuButton, new Vector2(0, 180),
             Rgba.Hex(0x2F80ED), loginBonus);
-        UiKit.Button(column, "Sound", "SOUND", UiKit.TopLeft, L.MenuButton, new Vector2(0, 256), L.Secondary,
+        var half = new Vector2((L.MenuButton.X - 10) / 2, L.MenuButton.Y);
+        UiKit.Button(column, "Sound", "SOUND", UiKit.TopLeft, half, new Vector2(0, 256), L.Secondary,
             () => menu.sound?.SetActive(true));
+        UiKit.Button(column, "Settings", "SETTINGS", UiKit.TopLeft, half, new Vector2(half.X + 10, 256), L.Secondary, settings);
         UiKit.Button(column, "Quit", "QUIT", UiKit.TopLeft, L.MenuButton, new Vector2(0, 332), L.Secondary, quit);
         Badge(daily.Owner);
         HubWidgets.PivotAtCentre(play.Owner);

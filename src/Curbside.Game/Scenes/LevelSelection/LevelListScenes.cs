@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Game.FrontEnd;
+using Curbside.Game.Records;
 using Curbside.Game.Scenes.Prefabs;
 using Curbside.Platform;
 using Curbside.Platform.Input;
@@ -15,12 +16,12 @@ namespace Curbside.Game.Scenes.LevelSelection;
 public static class LevelListScenes
 {
     /// <summary>The parking list, whose levels are played in "Game".</summary>
-    public static void Parking(Engine engine) => Build(engine, "PARKING", new FrontEnd.LevelSelection());
+    public static void Parking(Engine engine) => Build(engine, "PARKING", new FrontEnd.LevelSelection(), RunRecords.Parking);
 
     /// <summary>The career list, whose levels are played in "GamePlay 1".</summary>
-    public static void Career(Engine engine) => Build(engine, "CAREER", new LevelSelection1());
+    public static void Career(Engine engine) => Build(engine, "CAREER", new LevelSelection1(), RunRecords.Career);
 
-    static void Build(Engine engine, string title, LevelList list)
+    static void Build(Engine engine, string title, LevelList list, string records)
     {
         var furniture = SceneSkeleton.Build(engine);
         var canvas = furniture.Canvas;
@@ -31,6 +32,7 @@ public static class LevelListScenes
         grid.Add(new UiRect().Fill());
         var buttons = new Button[L.LevelCount];
         for (var i = 0; i < L.LevelCount; i++) buttons[i] = LevelButton(engine, grid, list, i);
+        LevelRecordBadges.Add(grid, buttons, records);
 
         var back = engine.Create("Back", canvas);
         back.Add(new UiRect().At(Vector2.Zero, L.BackSize, new Vector2(32, 32)));

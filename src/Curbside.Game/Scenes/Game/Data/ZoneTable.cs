@@ -21,8 +21,9 @@ public static class ZoneTable
     static ZonePlace[] Of(params IEnumerable<ZonePlace>[] parts) => parts.SelectMany(p => p).ToArray();
     static IEnumerable<ZonePlace> One(params ZonePlace[] places) => places;
 
-    /// <summary>The trial drive: a line of coins to the finish.</summary>
+    /// <summary>The trial drive: the driving keys on screen, a line of coins to the finish.</summary>
     public static readonly ZonePlace[] TrialDrive = Of(
+        One(Z(ZoneKind.ControlsHint, 0, 0)),
         Coins(0, 12, 0, 96, 10),
         One(Z(ZoneKind.TrialFinish, 78, 120, 90f, 8f)));
 

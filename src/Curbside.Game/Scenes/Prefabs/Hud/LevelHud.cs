@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Game.Levels;
 using Curbside.Game.Presentation.Effects;
+using Curbside.Game.Presentation.Guidance;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Platform.Input;
 using Curbside.Platform.Rendering;
@@ -9,7 +10,8 @@ using Curbside.Platform.UI;
 
 namespace Curbside.Game.Scenes.Prefabs.Hud;
 
-/// <summary>The heads-up display of a level: time, coins, speed and the pause button, the restart key, the progress
+/// <summary>The heads-up display of a level: time, coins, the arrow and distance to the next goal, speed and the
+/// pause button, the restart key, the progress
 /// bar of the hold-still zones, the black overlay and, for the scenes that pay it, the "+200" display.</summary>
 public static class LevelHud
 {
@@ -31,6 +33,15 @@ public static class LevelHud
         var coinPlate = UiKit.Image(hud, "Coins", UiKit.TopLeft, new Vector2(210, 60), new Vector2(20, 18), Palette.HudPlate).Owner;
         UiKit.Image(coinPlate, "Icon", new Vector2(0f, 0.5f), new Vector2(38, 38), new Vector2(12, 0), Palette.Accent, ImageShape.Circle);
         var coins = UiKit.Label(coinPlate, "Value", "0", 32f, new Vector2(0f, 0.5f), new Vector2(140, 50), new Vector2(62, 0), align: TextAlign.Left);
+
+        // the way to the level's next goal, under the coins and clear of the centre cards and tips
+        var guide = UiKit.Image(hud, "Goal", UiKit.TopLeft, new Vector2(210, 60), new Vector2(20, 88), Palette.HudPlate).Owner;
+        guide.Get<Image>()!.BlocksPointer = false;
+        var arrow = UiKit.Image(guide, "Arrow", new Vector2(0f, 0.5f), new Vector2(44, 44), new Vector2(10, 0), Palette.Accent, ImageShape.Arrow);
+        arrow.BlocksPointer = false;
+        var metres = UiKit.Label(guide, "Distance", "", 30f, new Vector2(0f, 0.5f), new Vector2(140, 50), new Vector2(64, 0), align: TextAlign.Left);
+        guide.SetActive(false);
+        hud.Add(new GoalArrow { Plate = guide, Arrow = arrow, Distance = metres });
 
         var speedPlate = UiKit.Image(hud, "Speed", UiKit.BottomCenter, new Vector2(190, 56), new Vector2(0, -22), Palette.HudPlate).Owner;
         var speed = UiKit.Label(speedPlate, "Value", "0 km/h", 32f, UiKit.Center, new Vector2(180, 50));

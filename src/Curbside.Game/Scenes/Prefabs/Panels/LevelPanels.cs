@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Game.Levels;
 using Curbside.Game.Presentation;
 using Curbside.Game.Scenes.Kit;
+using Curbside.Game.Scenes.Prefabs.Settings;
 using Curbside.Platform;
 using Curbside.Platform.Input;
 using Curbside.Platform.Rendering;
@@ -30,6 +31,7 @@ public static class LevelPanels
         level.lose = Lose(canvas, level, words);
         level.Pausepanal = Pause(canvas, level);
         level.setting = Settings(canvas, level, words);
+        canvas.Add(new FocusPause(level));
     }
 
     /// <summary>A card of a level's panels: opaque, in front of the other cards of its canvas once shown, and the only
@@ -44,12 +46,13 @@ public static class LevelPanels
         return card;
     }
 
-    /// <summary>An instruction card: a title, a line of text and a button that runs <paramref name="release"/>, if
+    /// <summary>An instruction card: a title, a line of text ("{Action}" in it names the player's keys for that
+    /// action, see <see cref="BindingHint"/>) and a button that runs <paramref name="release"/>, if
     /// any, and closes the card.</summary>
     public static SceneObject Instruction(SceneObject canvas, string name, string title, string body, string ok, Action? release)
     {
         var card = Card(canvas, name, title, new Vector2(600, 300), Palette.Accent);
-        UiKit.Label(card, "Body", body, 28f, UiKit.Center, new Vector2(540, 100), new Vector2(0, -10));
+        BindingHint.Label(card, "Body", body, 28f, UiKit.Center, new Vector2(540, 100), new Vector2(0, -10));
         UiKit.Button(card, "OK", ok, UiKit.BottomCenter, Wide, new Vector2(0, -26), Palette.Accent, () =>
         {
             release?.Invoke();
@@ -60,8 +63,9 @@ public static class LevelPanels
 
     static SceneObject Complete(SceneObject canvas, IDrivingScene level, PanelWords words)
     {
-        var card = Card(canvas, "complete", words.CompleteTitle, new Vector2(700, 430), Palette.Success);
+        var card = Card(canvas, "complete", words.CompleteTitle, new Vector2(700, 430 + RunResultRow.Height + 14), Palette.Success);
         card.Add(new EndPanel { Win = true });
+        RunResultRow.Add(card, canvas, 248);
         if (words.ShowReward)
         {
             var earned = UiKit.Area(card, "Earned", UiKit.TopCenter, new Vector2(400, 110), new Vector2(0, 118));
@@ -111,7 +115,7 @@ public static class LevelPanels
 
     static SceneObject Settings(SceneObject canvas, IDrivingScene level, PanelWords words)
     {
-        var card = Card(canvas, "setting", "SETTINGS", new Vector2(620, 520), Rgba.White);
+        var card = Card(canvas, "setting", "SETTINGS", new Vector2(620, 600), Rgba.White);
         var small = new Vector2(170, 64);
         UiKit.Label(card, "SoundLabel", "SOUND", 28f, UiKit.TopCenter, new Vector2(160, 40), new Vector2(-190, 132), align: TextAlign.Left);
         var on = UiKit.Button(card, "ON", words.SoundOnCaption, UiKit.TopCenter, small, new Vector2(20, 120), Palette.ButtonGrey, level.ON).Owner.Get<Image>()!;
@@ -123,6 +127,9 @@ public static class LevelPanels
             ? new ChoiceLights { SoundOn = off, SoundOff = on, Wheel = wheel, Buttons = buttons }
             : new ChoiceLights { SoundOn = on, SoundOff = off, Wheel = wheel, Buttons = buttons });
         MusicVolumeRow.Add(card, 300, canvas);
+        var screen = SettingsScreen.Build(canvas, canvas);
+        UiKit.Button(card, "AllSettings", "ALL SETTINGS", UiKit.TopCenter, new Vector2(320, 64), new Vector2(0, 390),
+            Palette.ButtonGrey, () => screen.SetActive(true));
         UiKit.Button(card, "Back", "BACK", UiKit.BottomCenter, Wide, new Vector2(0, -30), Palette.Accent, level.Settinng_Back, Key.Back);
         return card;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Game.Presentation;
+using Curbside.Game.Presentation.Guidance;
 using Curbside.Game.Presentation.Cutscenes;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs.Panels;
@@ -41,6 +42,7 @@ public static class GateBuilder
         cam.Add(new AUTOOFF2SEC());
 
         var zone = ZoneBuilder.Zone(parent, "GateStop", place.At, place.Yaw, new Vector3(place.Width, 3f, 3f), Tags.Untagged);
+        zone.Add(new Goal { Order = Goal.StopOrder });
         zone.Add(new instructionon { cam = cam, instructionBridge = Briefing(b.Ui(), scene, cam), girl = wave });
         gate.Add(new bridge { instructionpnl = Hint(b.Ui()) });
     }

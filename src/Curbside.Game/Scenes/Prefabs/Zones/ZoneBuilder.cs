@@ -3,6 +3,7 @@ using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Game.Presentation;
 using Curbside.Game.Presentation.Cutscenes;
+using Curbside.Game.Presentation.Guidance;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs.Effects;
 using Curbside.Game.Scenes.Prefabs.Guides;
@@ -77,6 +78,7 @@ public sealed class ZoneBuilder
                 case ZoneKind.Confetti: PickupZones.Confetti(this, zones, place); break;
                 case ZoneKind.NextFare: NextFare(zones, place); break;
                 case ZoneKind.Gate: GateBuilder.Build(_scene, this, zones, place); break;
+                case ZoneKind.ControlsHint: GuideScreens.ControlsHint(Ui()); break;
             }
         }
         LinkChain();
@@ -93,6 +95,7 @@ public sealed class ZoneBuilder
         ZoneLooks.Bay(zone, size);
         GuideBuilder.Target(zone, size, "Edge", "Floor");
         zone.Add(new Finishpoinlvl2brake());
+        zone.Add(new Goal { Order = Goal.FinishOrder });
     }
 
     void FinishLine(SceneObject parent, ZonePlace place)
@@ -100,6 +103,7 @@ public sealed class ZoneBuilder
         var zone = Zone(parent, "FinishLine", place.At, place.Yaw, new Vector3(place.Width, 3f, 4f), Tags.Untagged);
         ZoneLooks.FinishLine(zone, place.Width, Palette.Accent);
         zone.Add(new Finishpoinlvl2brake());
+        zone.Add(new Goal { Order = Goal.FinishOrder });
     }
 
     void TrialFinish(SceneObject parent, ZonePlace place)
@@ -107,6 +111,7 @@ public sealed class ZoneBuilder
         var zone = Zone(parent, "TrialFinish", place.At, place.Yaw, new Vector3(place.Width, 3f, 4f), Tags.Untagged);
         ZoneLooks.FinishLine(zone, place.Width, Palette.Success);
         zone.Add(new trylvlfinish());
+        zone.Add(new Goal { Order = Goal.FinishOrder });
     }
 
     // ---- passengers -------------------------------------------------------------------------------------
@@ -115,6 +120,7 @@ public sealed class ZoneBuilder
     {
         var name = place.Kind switch { ZoneKind.PickUp => "StartingPoint", ZoneKind.Stop => "MidstartPoint", _ => "EndingPoint" };
         var root = Zone(parent, name, place.At, place.Yaw, new Vector3(4f, 3f, 4f), Tags.Untagged, active: _chain.Count == 0);
+        root.Add(new Goal { Order = Goal.StopOrder });
         var marker = ZoneLooks.Ring(root, "particle", ZoneLooks.StopGlow, 4.5f);
         // the marker goes out as the car arrives, so only the lines serve a stop
         GuideBuilder.Target(root, new Vector2(4.5f, 4.5f));
@@ -222,6 +228,7 @@ public sealed class ZoneBuilder
     void GuideStop(SceneObject parent, ZonePlace place)
     {
         var zone = Zone(parent, "lvl1", place.At, place.Yaw, new Vector3(6f, 3f, 3f), Tags.Untagged);
+        zone.Add(new Goal { Order = Goal.StopOrder });
         var card = GuideScreens.Welcome(Ui(), _scene);
         zone.Add(new lvl1 { pnl = card, particle = ZoneLooks.GuideRing(zone) });
     }
@@ -229,6 +236,7 @@ public sealed class ZoneBuilder
     SceneObject GuideOpening(SceneObject parent, ZonePlace place)
     {
         var zone = Zone(parent, "lvl1start", place.At, place.Yaw, new Vector3(6f, 3f, 3f), Tags.Untagged, active: false);
+        zone.Add(new Goal { Order = Goal.StopOrder });
         zone.Add(new lvl1start
         {
             particle = ZoneLooks.GuideRing(zone),
@@ -251,6 +259,7 @@ public sealed class ZoneBuilder
     SceneObject GuideEnd(SceneObject parent, ZonePlace place)
     {
         var zone = Zone(parent, "lvl1end", place.At, place.Yaw, new Vector3(8f, 3f, 4f), Tags.Untagged, active: false);
+        zone.Add(new Goal { Order = Goal.FinishOrder });
         ZoneLooks.FinishLine(zone, 8f, ZoneLooks.GuideGlow);
         zone.Add(new lvl1end
         {

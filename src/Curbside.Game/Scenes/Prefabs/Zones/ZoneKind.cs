@@ -59,4 +59,6 @@ public enum ZoneKind
     Gate,
     /// <summary>The line of a race against one AI car from the start of the level.</summary>
     Duel,
+    /// <summary>The driving keys, shown on screen from the start of the level for a while.</summary>
+    ControlsHint,
 }
