@@ -86,4 +86,26 @@ public class GuidanceTests
         Assert.True(row.Shown >= opening - 0.1f, $"the opening took {opening:0.0} s, {row.Shown} s given back");
         Assert.Equal(row.Drive + row.Shown, limit);
     }
+
+    [Fact]
+    public void In_a_task_scene_the_arrow_leads_to_the_nearest_marker_and_through_a_task_to_its_finish()
+    {
+        var game = new Harness.TestGame(Curbside.Game.Scenes.GameCatalog.Build());
+        using var _ = game;
+        game.Load(Curbside.Game.Core.SceneNames.FreeMode);
+        game.Frames(2);
+        var tasks = Curbside.Game.TaskLevels.GamePlay1.instanceee!;
+        var car = Curbside.Game.Levels.SelectedCar.Object(tasks)!;
+        string Shown() => game.Find("HUD/Goal/Distance").Get<Text>()!.Value;
+        static int Metres(Vector3 a, Vector3 b) => (int)MathF.Round(new Vector2(a.X - b.X, a.Z - b.Z).Length());
+        var roots = new[] { tasks.otherTask1, tasks.otherTask2, tasks.otherTask3, tasks.otherTask4, tasks.otherTask5 };
+
+        var nearest = roots.Select(r => Metres(r.Find("Task1")!.Position, car.Position)).Min();
+        Assert.Equal($"{nearest} m", Shown());
+
+        foreach (var root in roots) root.Find("Task1")!.SetActive(false);
+        tasks.otherTask1.Find("Play1")!.SetActive(true);
+        game.Frame();
+        Assert.Equal($"{Metres(tasks.finishpoint1.Position, car.Position)} m", Shown());
+    }
 }
