@@ -120,9 +120,9 @@ sealed class LitShader : IDisposable
         flat in vec3 normal;
         flat in vec3 base;
         uniform int localCount;
-        uniform vec4 localPos[8];   // position, 1 / range squared
-        uniform vec4 localDir[8];   // cone axis, cosine of its half angle (-2 for a point light)
-        uniform vec3 localColor[8];
+        uniform vec4 localPos[4];   // position, 1 / range squared
+        uniform vec4 localDir[4];   // cone axis, cosine of its half angle (-2 for a point light)
+        uniform vec3 localColor[4];
 
         // the point and spot lights on this pixel: a smooth fall to nothing at the range, a soft cone edge
         vec3 lamps() {

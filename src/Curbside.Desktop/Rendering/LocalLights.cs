@@ -11,7 +11,7 @@ namespace Curbside.Desktop.Rendering;
 sealed class LocalLights
 {
     /// <summary>The most lights the shader takes.</summary>
-    public const int Max = 8;
+    public const int Max = 4;
     // the spot on the road ahead of the camera that the nearest lights are picked round
     const float FocusAhead = 14f;
 
