@@ -14,11 +14,14 @@ namespace Curbside.Desktop.Hosting;
 /// scene.</summary>
 static class GameFactory
 {
-    /// <summary>A host whose engine has the start scene requested (it loads on the first frame).</summary>
-    public static HeadlessHost Create(Launch launch, IAudioBackend audio)
+    /// <summary>A host whose engine has the start scene requested (it loads on the first frame); the settings
+    /// are read here unless the window, which needs them first, already did.</summary>
+    public static HeadlessHost Create(Launch launch, IAudioBackend audio, SettingsStore? settings = null)
     {
         var log = launch.Log;
         var prefs = new PrefStore(launch.DataFolder, log);
+        settings ??= new SettingsStore(launch.DataFolder, log);
+        settings.MoveOldRenderScale(prefs);
         if (launch.Options.Level is { } level) LevelShortcut.Apply(prefs, level);
         // one place for the network: the app services report its reachability and the simulated ads use it
         var network = AdNetworkSettings.Load(launch.DataFolder, launch.Options.AdArgs, log);
@@ -30,7 +33,7 @@ static class GameFactory
             Clock = launch.Clock,
             App = new DesktopAppServices(() => host?.Engine.Quit(), log, network.InternetReachable),
             Prefs = prefs,
-            Settings = new SettingsStore(launch.DataFolder, log, prefs),
+            Settings = settings,
             AudioBackend = audio,
             CreateAds = e => new SimulatedAdNetwork(e, network),
         }, launch.Catalog, GameStartup.Install);

@@ -9,6 +9,7 @@ using Curbside.Platform.App;
 using Curbside.Platform.Hosting;
 using Curbside.Platform.Loop;
 using Curbside.Platform.Rendering;
+using Curbside.Platform.Settings;
 using Curbside.Platform.UI;
 using Raylib_cs;
 
@@ -18,8 +19,6 @@ namespace Curbside.Desktop.Hosting;
 /// the UI, and ends when the window closes, the game quits, or the frames or seconds asked for have run.</summary>
 static class WindowRunner
 {
-    const int Width = 1280;
-    const int Height = 720;
     const int BenchFrames = 1200;
     const int WarmUpFrames = 120;
     /// <summary>The rate the benchmark's automatic render scale aims at; playing aims at the display's.</summary>
@@ -33,9 +32,11 @@ static class WindowRunner
         // the sounds are computed while the window opens
         var clips = Task.Run(SoundSynth.All);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // vsync spares the machine while playing; a benchmark wants every frame it can get
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Bench ? 0 : ConfigFlags.VSyncHint));
-        Raylib.InitWindow(Width, Height, "Curbside");
+        // the window opens as the player left it; a benchmark wants every frame it can get
+        var settings = new SettingsStore(launch.DataFolder, log);
+        var display = new WindowSettings(settings, options.Bench);
+        Raylib.SetConfigFlags(display.Flags);
+        Raylib.InitWindow(display.Size.Width, display.Size.Height, "Curbside");
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened");
@@ -43,7 +44,8 @@ static class WindowRunner
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         MouseButtonHook.Install(log);
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(GameSettings.MinWidth, GameSettings.MinHeight);
+        display.Opened();
 
         // a title frame goes up at once; the sound device and the first scene take a while
         var ui = new UiPainter(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log);
@@ -52,11 +54,11 @@ static class WindowRunner
         Raylib.EndDrawing();
         var titleShownMs = (DateTime.Now - processStart).TotalMilliseconds;
 
-        var host = GameFactory.Create(launch, RaylibAudioBackend.Open(log, clips.Result));
+        var host = GameFactory.Create(launch, RaylibAudioBackend.Open(log, clips.Result), settings);
         var scene = new SceneRenderer();
         try
         {
-            new Loop(host, scene, ui, options, launch.Stop, processStart, titleShownMs).Run(log);
+            new Loop(host, scene, ui, display, options, launch.Stop, processStart, titleShownMs).Run(log);
         }
         finally
         {
@@ -69,8 +71,8 @@ static class WindowRunner
         return 0;
     }
 
-    sealed class Loop(HeadlessHost host, SceneRenderer scene, UiPainter ui, LaunchOptions options, StopSignals stop,
-        DateTime processStart, double titleShownMs)
+    sealed class Loop(HeadlessHost host, SceneRenderer scene, UiPainter ui, WindowSettings display, LaunchOptions options,
+        StopSignals stop, DateTime processStart, double titleShownMs)
     {
         readonly InputReader _input = new();
         readonly PointerLock _pointerLock = new();
@@ -123,7 +125,7 @@ static class WindowRunner
                     _engine.Ui.CanvasSize = InputReader.CanvasFor(width, height, UiSystem.ReferenceHeight);
                     if (options.Bench) BenchDriver.Drive(_engine);
                     else _input.Read(_engine.Input, _engine.Settings.Bindings, UiSystem.ReferenceHeight / Math.Max(height, 1));
-                    if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                    display.Frame(scene);
                     TrackFocus();
 
                     host.Frame(delta);

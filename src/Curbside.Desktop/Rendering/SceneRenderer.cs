@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Curbside.Platform;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
+using Curbside.Platform.Settings;
 using Curbside.Platform.UI;
 using Raylib_cs;
 using Camera = Curbside.Platform.Rendering.Camera;
@@ -26,6 +27,8 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Density times distance past which fog leaves less than 1% of a mesh's own colour.</summary>
     const float FoggedOut = 2.15f;
     static readonly Rgba ShadowColor = new(0f, 0f, 0f, 0.32f);
+    /// <summary>How far the lower qualities see, in metres, and how near the car their shadows stop.</summary>
+    const float LowDrawDistance = 120f, MediumDrawDistance = 220f, MediumShadowDistance = 60f;
 
     readonly UnitMeshes _meshes = new();
     readonly LitShader _plainShader = new(false);
@@ -49,6 +52,7 @@ sealed class SceneRenderer : IDisposable
     readonly Vector3[] _lightColors = new Vector3[2];
     int _lightCount;
     float _fogHidesBeyond;
+    float _fogDensity;
     Camera? _camera;
     ViewSetup _view;
     RenderSettings? _render;
@@ -75,6 +79,9 @@ sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The player's quality: shadows, fog and draw distance.</summary>
+    public QualityLevel Quality { get; set; } = QualityLevel.High;
+
     /// <summary>Works out what the scene of <paramref name="engine"/> shows on a target of the given size, on the
     /// CPU only, so it can run while the GL still draws the previous frame; <see cref="Draw"/> then draws it.</summary>
     public void Prepare(Engine engine, int width, int height)
@@ -84,7 +91,14 @@ sealed class SceneRenderer : IDisposable
         _render = engine.Render;
         _width = width;
         _height = height;
-        _fogHidesBeyond = _render.FogDensity > 0 ? FoggedOut / _render.FogDensity : float.MaxValue;
+        // a lower quality thickens the fog so the nearer cut-off fades in rather than pops
+        _fogDensity = Math.Max(_render.FogDensity, Quality switch
+        {
+            QualityLevel.Low => FoggedOut / LowDrawDistance,
+            QualityLevel.Medium => FoggedOut / MediumDrawDistance,
+            _ => 0f,
+        });
+        _fogHidesBeyond = _fogDensity > 0 ? FoggedOut / _fogDensity : float.MaxValue;
         _scenery.End(_view, _fogHidesBeyond, CoarseBelowPixels);
         var loose = _scenery.Loose;
         for (var i = 0; i < loose.Count; i++) Add(loose[i].Owner, loose[i].Renderer);
@@ -271,8 +285,10 @@ sealed class SceneRenderer : IDisposable
 
     void AddShadowIfSeen(in DrawItem item, in ViewSetup view)
     {
+        if (Quality == QualityLevel.Low) return;
         var height = item.Centre.Y - ShadowHeight;
         if (height < -0.5f || height > 20f) return;
+        if (Quality == QualityLevel.Medium && view.DistanceSquared(item.Centre) > MediumShadowDistance * MediumShadowDistance) return;
         var ground = new Vector3(item.Centre.X, ShadowHeight, item.Centre.Z);
         if (!view.SeesSphere(ground, item.Radius * 1.3f)) return;
 
@@ -305,7 +321,7 @@ sealed class SceneRenderer : IDisposable
     }
 
     void BeginShader(LitShader shader, in ViewSetup view, RenderSettings render) =>
-        shader.Begin(view, _lightDirs, _lightColors, Colors.Rgb(render.Ambient), Colors.Rgb(render.FogColor), Math.Max(render.FogDensity, 0f));
+        shader.Begin(view, _lightDirs, _lightColors, Colors.Rgb(render.Ambient), Colors.Rgb(render.FogColor), _fogDensity);
 
     static void End3D(LitShader shader)
     {

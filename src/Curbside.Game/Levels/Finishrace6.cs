@@ -2,7 +2,8 @@ using Curbside.Platform.Scene;
 
 namespace Curbside.Game.Levels;
 
-/// <summary>A level race against two AI cars, held through a 7 s opening; the first arrival decides.</summary>
+/// <summary>A level race against two AI cars, held through a 7 s opening and until the player closes the level's
+/// race card; the first arrival decides.</summary>
 public sealed class Finishrace6 : LevelRaceFinish
 {
     /// <summary>The second AI car of the race.</summary>
@@ -15,6 +16,9 @@ public sealed class Finishrace6 : LevelRaceFinish
 
     /// <inheritdoc />
     protected override float OpeningSeconds => 7f;
+
+    /// <inheritdoc />
+    protected override SceneObject? StartCard => RunningLevel.Game?.instructionlvl1race;
 
     /// <inheritdoc />
     protected override void HoldRivals()

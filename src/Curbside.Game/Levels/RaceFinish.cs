@@ -6,7 +6,9 @@ using Curbside.Platform.Scene;
 namespace Curbside.Game.Levels;
 
 /// <summary>The finish line of a race against AI cars, in the "Game" scene or a task scene. The set-up holds the AI
-/// cars through an opening and then lets them go with the driving controls. Every arrival of a car tagged "Aicar" or
+/// cars through an opening and then starts the race: the AI cars go with the driving controls. A race with a start
+/// card starts only when the player closes it, at once if that cuts the opening short, so nobody drives off while
+/// the player still reads it. Every arrival of a car tagged "Aicar" or
 /// "Player" starts a closing sequence for its side; the first sequence to end decides the race by switching the zone
 /// off, which ends every other sequence.</summary>
 public abstract class RaceFinish : Behaviour
@@ -26,6 +28,9 @@ public abstract class RaceFinish : Behaviour
 
     /// <summary>Seconds from the player's arrival until the win closes the zone.</summary>
     protected virtual float WinDelay => 2f;
+
+    /// <summary>The card whose closing starts the race, or null to start it when the opening ends.</summary>
+    protected virtual SceneObject? StartCard => null;
 
     /// <summary>Holds the race's AI cars still.</summary>
     protected virtual void HoldRivals() => AiRaceCar.Hold(aicar);
@@ -74,8 +79,21 @@ public abstract class RaceFinish : Behaviour
 
     IEnumerator<Wait> cuttime()
     {
-        yield return Wait.For(OpeningSeconds);
+        var card = StartCard;
+        if (card == null) yield return Wait.For(OpeningSeconds);
+        else
+        {
+            // closing the card while the opening runs cuts it short
+            var end = Engine.Time.Now + OpeningSeconds;
+            var shown = false;
+            while (Engine.Time.Now < end && !(shown && !card.ActiveSelf))
+            {
+                shown |= card.ActiveSelf;
+                yield return Wait.NextFrame;
+            }
+        }
         CUTSCENE.SetActive(false);
+        while (card is { ActiveSelf: true }) yield return Wait.NextFrame;
         StartRivals();
         rcccanvas.SetActive(true);
         OpeningOver();

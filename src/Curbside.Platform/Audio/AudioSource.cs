@@ -18,6 +18,8 @@ public sealed class AudioSource : Component
     public bool PlayWhenActive = true;
     /// <summary>Playback speed and pitch.</summary>
     public float Pitch = 1f;
+    /// <summary>The scene's music: the player's effects volume leaves it alone.</summary>
+    public bool Music;
 
     /// <summary>Volume 0..1.</summary>
     public float Volume
@@ -26,7 +28,7 @@ public sealed class AudioSource : Component
         set
         {
             _volume = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
-            Backend?.SetVolume(_voice, _volume, Pitch);
+            Backend?.SetVolume(_voice, Heard, Pitch);
         }
     }
 
@@ -42,7 +44,7 @@ public sealed class AudioSource : Component
         if (Backend == null) return;
         StopVoice();
         _paused = false;
-        _voice = Backend.Play(Clip, _volume, Loop, Pitch);
+        _voice = Backend.Play(Clip, Heard, Loop, Pitch);
     }
 
     /// <summary>Pauses playback.</summary>
@@ -63,7 +65,12 @@ public sealed class AudioSource : Component
     public void PlayOneShot() => Engine.Audio.PlayClipAtPoint(Clip, Owner.Position, _volume);
 
     /// <summary>Applies a pitch change to the playing voice (engine sounds).</summary>
-    public void ApplyPitch() => Backend?.SetVolume(_voice, _volume, Pitch);
+    public void ApplyPitch() => Backend?.SetVolume(_voice, Heard, Pitch);
+
+    /// <summary>Re-applies the volume after the player's effects volume changed.</summary>
+    internal void ApplyVolume() => Backend?.SetVolume(_voice, Heard, Pitch);
+
+    float Heard => Music ? _volume : _volume * Engine.Audio.EffectsVolume;
 
     IAudioBackend? Backend => Owner is { IsLive: true } ? Engine.Audio.Backend : null;
 

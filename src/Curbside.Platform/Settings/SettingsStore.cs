@@ -22,6 +22,7 @@ public sealed class SettingsStore
     bool _writeFailing;
     int _bindingsSeen;
     int _version;
+    readonly bool _fileFound;
 
     /// <summary>Reads the settings kept in <paramref name="dataFolder"/>; an old render scale in
     /// <paramref name="prefs"/> is moved over once. With no folder the settings live in memory only.</summary>
@@ -32,9 +33,9 @@ public sealed class SettingsStore
         FilePath = Path.Combine(dataFolder, SettingsFile.FileName);
         _writer = new BackgroundWriter(FilePath);
         AtomicFile.RemoveLeftovers(FilePath);
-        var found = Load();
+        _fileFound = Load();
         _bindingsSeen = Current.Bindings.Version;
-        if (prefs != null && prefs.HasKey(RenderScaleKey)) TakeOldRenderScale(prefs, found);
+        if (prefs != null) MoveOldRenderScale(prefs);
     }
 
     /// <summary>The preference an older version kept the render scale under.</summary>
@@ -177,12 +178,14 @@ public sealed class SettingsStore
         }
     }
 
-    // older versions kept the render scale with the progress: it moves here once, unless this file already has one
-    void TakeOldRenderScale(PrefStore prefs, bool fileFound)
+    /// <summary>Older versions kept the render scale with the progress: it moves here once (the preference is
+    /// removed), unless the settings file already has one.</summary>
+    public void MoveOldRenderScale(PrefStore prefs)
     {
+        if (!prefs.HasKey(RenderScaleKey)) return;
         var old = prefs.GetFloat(RenderScaleKey, 0f);
         prefs.DeleteKey(RenderScaleKey);
-        if (fileFound && Current.RenderScale != 0f) return;
+        if (_fileFound && Current.RenderScale != 0f) return;
         if (old == 0f || old is >= 0.5f and <= 1f) SetRenderScale(old);
         else _log.Error($"Render scale setting {old.ToString(CultureInfo.InvariantCulture)} is not between 0.5 and 1; choosing automatically");
         MarkDirty();

@@ -5,7 +5,8 @@ namespace Curbside.Platform.Vehicles;
 
 /// <summary>
 /// Steers the <see cref="VehicleController"/> on its object along a route of waypoints: pure pursuit of a point a
-/// little ahead on the route, slowing for sharp corners and, on an open route, to a stop at the last waypoint.
+/// little ahead on the route, slowing for sharp corners and, on an open route, to a stop at the last waypoint. It
+/// drives round the player's car rather than into it (see <see cref="PlayerAvoidance"/>).
 /// A disabled driver sets no input (it lets go of the throttle once as it is disabled).
 /// </summary>
 public sealed class AiDriver : Behaviour
@@ -14,6 +15,7 @@ public sealed class AiDriver : Behaviour
     const float Deceleration = 5f;        // m/s², what the driver plans to brake with
     const float SlowestCornerKmh = 18f;
 
+    readonly PlayerAvoidance _avoidance = new();
     Vector3 _segmentStart;
     bool _started;
 
@@ -34,6 +36,7 @@ public sealed class AiDriver : Behaviour
         NextWaypoint = 0;
         Finished = false;
         _started = false;
+        _avoidance.Reset();
     }
 
     /// <summary>Sets the inputs of the car for this physics step.</summary>
@@ -56,8 +59,11 @@ public sealed class AiDriver : Behaviour
 
         var speed = car.Speed;
         var lookAhead = Math.Clamp(MathF.Abs(speed) / 3.6f * 0.7f, 4f, 16f);
-        car.SteerInput = SteerToward(car, PointAhead(pos, lookAhead), pos);
+        var target = PointAhead(pos, lookAhead);
         var wanted = WantedSpeedKmh(pos);
+        if (Engine.Vehicles.PlayerCar is { } player && player != car)
+            _avoidance.Adjust(car, player, pos, ref target, ref wanted);
+        car.SteerInput = SteerToward(car, target, pos);
         var error = wanted - speed;
         car.HandbrakeInput = 0f;
         car.ThrottleInput = Math.Clamp(error / 6f, 0f, 1f);

@@ -56,7 +56,7 @@ public sealed class DrivingControls : Behaviour
         {
             Throttle = Math.Max(Held(Key.Accelerate, Throttle) ? 1f : 0f, input.ThrottleAxis),
             Brake = Math.Max(Held(Key.Brake, Brake) ? 1f : 0f, input.BrakeAxis),
-            Steer = Math.Clamp(steerKeys + analogue, -1f, 1f),
+            Steer = Math.Clamp((steerKeys + analogue) * Engine.Settings.Current.SteeringSensitivity, -1f, 1f),
             Handbrake = Held(Key.Handbrake, Handbrake) ? 1f : 0f,
             DigitalSteer = analogue == 0f,
         };

@@ -106,7 +106,7 @@ public class GameLevelPlayTests
     }
 
     [Fact]
-    public void The_race_holds_both_rivals_and_the_controls_through_its_opening_then_they_drive_the_lap()
+    public void The_race_holds_both_rivals_and_the_controls_through_its_opening_and_until_go_then_they_drive_the_lap()
     {
         using var scene = new GamePlayScene(level: 1);
         var rivals = new[] { scene.Game.Find("Level1/Rival0"), scene.Game.Find("Level1/Rival1") };
@@ -116,7 +116,16 @@ public class GameLevelPlayTests
         Assert.False(scene.Controller.rcc_canvas.ActiveSelf);
         Assert.All(rivals, r => Assert.False(r.Get<AiDriver>()!.Enabled));
 
-        scene.Game.Seconds(0.2f);
+        // the opening is over, but the race card still waits for "GO!"
+        scene.Game.Seconds(3f);
+        Assert.False(scene.Game.Find("Level1/racecut").ActiveSelf);
+        Assert.True(scene.Controller.instructionlvl1race.ActiveSelf);
+        Assert.False(scene.Controller.rcc_canvas.ActiveSelf);
+        Assert.All(rivals, r => Assert.False(r.Get<AiDriver>()!.Enabled));
+
+        scene.Game.Click("Panels/instructionlvl1race/OK");
+        scene.Game.Seconds(0.1f);
+        Assert.False(scene.Controller.instructionlvl1race.ActiveSelf);
         Assert.True(scene.Controller.rcc_canvas.ActiveSelf);
         Assert.All(rivals, r => Assert.True(r.Get<AiDriver>()!.Enabled));
         scene.Game.Seconds(8f);

@@ -7,6 +7,7 @@ using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs;
 using Curbside.Game.Scenes.Prefabs.Cars;
 using Curbside.Game.Scenes.Prefabs.Effects;
+using Curbside.Game.Scenes.Prefabs.Guides;
 using Curbside.Game.Scenes.Prefabs.Hud;
 using Curbside.Game.Scenes.Prefabs.Panels;
 using Curbside.Game.Scenes.Prefabs.Town;
@@ -103,6 +104,10 @@ public static class GameScene
         new ZoneBuilder(gp, Scripts, course, LevelLayouts.TrialDrive, coinGlint).Build(ZoneTable.TrialDrive);
         gp.TRYLVL = course;
         gp.SPWN = SpawnPoint(engine, course, "SPWN", LevelTable.TrialDrive);
+        var areas = new SceneObject[gp.LevelAttributes.Length + 1];
+        for (var i = 0; i < gp.LevelAttributes.Length; i++) areas[i] = gp.LevelAttributes[i].LevelObject;
+        areas[^1] = course;
+        GuideBuilder.Build(engine, areas);
     }
 
     static SceneObject SpawnPoint(Engine engine, SceneObject level, string name, LevelRow row)

@@ -14,7 +14,7 @@ public static class SceneSkeleton
     public static SceneFurniture Build(Engine engine, string canvas = "Canvas", int sortOrder = 0)
     {
         var storeObject = engine.Create("GameManagar");
-        var bgmusic = engine.Create("bgmusic", storeObject).Add(new AudioSource { Clip = "music", Loop = true });
+        var bgmusic = engine.Create("bgmusic", storeObject).Add(new AudioSource { Clip = "music", Loop = true, Music = true });
         var lvlstart = engine.Create("lvlstart", storeObject, active: false).Add(new AudioSource { Clip = "levelstart" });
         var store = storeObject.Add(new GameManagar { bgmusic = bgmusic, lvlstart = lvlstart });
         return new SceneFurniture(store, InterstitialOverlay.Create(), UiKit.Canvas(engine, canvas, sortOrder));

@@ -62,11 +62,12 @@ public static class LevelRoutes
             Stop(0, 16, 30), Until(RouteCondition.CarReleased),
             Drive(0, 120, 60), Stop(0, 138, 40),
         ],
-        // 1: a lap of the circuit, quicker than the rivals, over their line and into the stop line
+        // 1: "GO!" starts the race; a lap of the circuit, quicker than the rivals and overtaking them on the
+        // inside of each straight, over their line and into the stop line
         [
-            Until(RouteCondition.ControlsShown), Click(RaceInstruction),
-            Drive(50, -2, 120), Drive(66, 8, 70), Drive(70, 30, 90), Drive(70, 185, 130), Drive(62, 198, 70),
-            Drive(-56, 200, 130), Drive(-68, 190, 70), Drive(-70, 14, 130), Drive(-62, 2, 70), Stop(-38, 0, 70),
+            Click(RaceInstruction), Until(RouteCondition.ControlsShown),
+            Drive(50, -2, 120), Drive(66, 8, 70), Drive(67, 30, 90), Drive(67, 185, 130), Drive(62, 197, 70),
+            Drive(-56, 197, 130), Drive(-67, 190, 70), Drive(-67, 14, 130), Drive(-62, 2, 70), Stop(-38, 0, 70),
         ],
         // 2: round the east end of the rows, along the far aisle and nose-in to bay 27
         [

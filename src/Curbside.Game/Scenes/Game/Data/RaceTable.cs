@@ -7,11 +7,12 @@ namespace Curbside.Game.Scenes.Game.Data;
 /// <summary>The races: level 1's lap against two rivals, and level 4's sprint down the avenue against one.</summary>
 public static class RaceTable
 {
-    /// <summary>The two rivals.</summary>
+    /// <summary>The two rivals: one beside the player's car, one behind that one, so neither has the player's car
+    /// in its lane at the start.</summary>
     public static readonly Rival[] Rivals =
     {
         new(1, Rgba.Hex(0x8E44AD), new Vector2(-20, 2.5f), 90f, 78f),
-        new(7, Rgba.Hex(0x16A085), new Vector2(-28, -2.5f), 90f, 82f),
+        new(7, Rgba.Hex(0x16A085), new Vector2(-28, 2.5f), 90f, 82f),
     };
 
     /// <summary>The lap: east, then anticlockwise round the circuit and back over the line.</summary>

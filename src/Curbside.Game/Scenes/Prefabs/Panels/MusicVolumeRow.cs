@@ -20,7 +20,13 @@ public static class MusicVolumeRow
             align: TextAlign.Left);
         var row = UiKit.Area(card, "Music", UiKit.TopCenter, new Vector2(350, 44), new Vector2(110, top + 10));
         // the music source starts at full volume, so the slider does too until a stored value moves it
-        var slider = row.Add(new Slider { Value = 1f });
+        return Bind(row.Add(new Slider { Value = 1f }), host);
+    }
+
+    /// <summary>Makes <paramref name="slider"/> the music volume, its <see cref="Soundsetting"/> on
+    /// <paramref name="host"/> as for <see cref="Add"/>.</summary>
+    public static Soundsetting Bind(Slider slider, SceneObject host)
+    {
         var setting = host.Add(new Soundsetting { volumeSilder = slider });
         slider.OnValueChanged(_ => setting.ChangeVolume());
         return setting;

@@ -13,9 +13,11 @@ public sealed class SettingsRows(SceneObject column)
 {
     /// <summary>Height of one row.</summary>
     public const float RowHeight = 54f;
-    static readonly Vector2 LabelSize = new(230, 40);
-    static readonly Vector2 ControlSize = new(300, 44);
-    const float LabelX = -155f, ControlX = 125f;
+    /// <summary>Width of a column.</summary>
+    public const float Width = 540f;
+    static readonly Vector2 LabelSize = new(240, 40);
+    static readonly Vector2 ControlSize = new(280, 44);
+    const float LabelX = -150f, ControlX = 120f;
 
     float _top;
 
@@ -30,7 +32,7 @@ public sealed class SettingsRows(SceneObject column)
     {
         var row = Row(name, label);
         var settings = row.Engine.Settings;
-        var button = UiKit.Button(row, "Value", "", UiKit.TopCenter, new Vector2(140, ControlSize.Y), new Vector2(ControlX - 80, 0),
+        var button = UiKit.Button(row, "Value", "", UiKit.TopCenter, new Vector2(140, ControlSize.Y), new Vector2(ControlX - 70, 0),
             Palette.ButtonGrey, () => write(settings, !read(settings)), fontSize: 24f);
         var caption = button.Owner.Find("Caption")!.Get<Text>()!;
         var image = button.Owner.Get<Image>()!;
@@ -54,11 +56,11 @@ public sealed class SettingsRows(SceneObject column)
     {
         var row = Row(name, label);
         var settings = row.Engine.Settings;
-        var button = UiKit.Button(row, "Value", "", UiKit.TopCenter, new Vector2(220, ControlSize.Y), new Vector2(ControlX - 40, 0),
+        var button = UiKit.Button(row, "Value", "", UiKit.TopCenter, new Vector2(220, ControlSize.Y), new Vector2(ControlX - 30, 0),
             Palette.ButtonGrey, () => write(settings, choices[(IndexOf(choices, read(settings)) + 1) % choices.Length].Value),
             fontSize: 24f);
         var caption = button.Owner.Find("Caption")!.Get<Text>()!;
-        row.Add(new SettingMirror(() => caption.Value = "\u2039 " + choices[Math.Max(IndexOf(choices, read(settings)), 0)].Caption + " \u203A"));
+        row.Add(new SettingMirror(() => caption.Value = "< " + choices[Math.Max(IndexOf(choices, read(settings)), 0)].Caption + " >"));
         return row;
     }
 
@@ -66,37 +68,35 @@ public sealed class SettingsRows(SceneObject column)
     public SceneObject Slider(string name, string label, float min, float max, Func<SettingsStore, float> read,
         Action<SettingsStore, float> write)
     {
-        var row = Row(name, label);
-        var settings = row.Engine.Settings;
-        var track = UiKit.Area(row, "Value", UiKit.TopCenter, ControlSize, new Vector2(ControlX, 0));
-        var slider = track.Add(new Slider { Min = min, Max = max, Value = read(settings) });
+        var settings = column.Engine.Settings;
+        var slider = Slider(name, label, min, max, read(settings));
         slider.OnValueChanged(v => write(settings, v));
-        row.Add(new SettingMirror(() => slider.Value = read(settings)));
-        return row;
+        slider.Owner.Parent!.Add(new SettingMirror(() => slider.Value = read(settings)));
+        return slider.Owner.Parent!;
+    }
+
+    /// <summary>A slider row bound to nothing yet, for a value kept elsewhere; its slider is the object "Value".</summary>
+    public Slider Slider(string name, string label, float min, float max, float value)
+    {
+        var row = Row(name, label);
+        var track = UiKit.Area(row, "Value", UiKit.TopCenter, ControlSize, new Vector2(ControlX, 0));
+        return track.Add(new Slider { Min = min, Max = max, Value = value });
     }
 
     /// <summary>Two buttons side by side, e.g. "BACK UP" and "RESTORE": one call for a pair of operations.</summary>
     public SceneObject Buttons(string name, string label, string firstCaption, Action first, string secondCaption, Action second)
     {
         var row = Row(name, label);
-        var size = new Vector2(145, ControlSize.Y);
-        UiKit.Button(row, "First", firstCaption, UiKit.TopCenter, size, new Vector2(ControlX - 77, 0), Palette.ButtonGrey, first, fontSize: 22f);
-        UiKit.Button(row, "Second", secondCaption, UiKit.TopCenter, size, new Vector2(ControlX + 77, 0), Palette.ButtonGrey, second, fontSize: 22f);
+        var size = new Vector2(135, ControlSize.Y);
+        UiKit.Button(row, "First", firstCaption, UiKit.TopCenter, size, new Vector2(ControlX - 72, 0), Palette.ButtonGrey, first, fontSize: 22f);
+        UiKit.Button(row, "Second", secondCaption, UiKit.TopCenter, size, new Vector2(ControlX + 72, 0), Palette.ButtonGrey, second, fontSize: 22f);
         return row;
-    }
-
-    /// <summary>Leaves room for a row another builder lays out itself; returns its top.</summary>
-    public float Reserve()
-    {
-        var top = _top;
-        _top += RowHeight;
-        return top;
     }
 
     /// <summary>A row with its label and nothing else yet, for a control of its own.</summary>
     public SceneObject Row(string name, string label)
     {
-        var row = UiKit.Area(column, name, UiKit.TopCenter, new Vector2(560, RowHeight), new Vector2(0, _top));
+        var row = UiKit.Area(column, name, UiKit.TopCenter, new Vector2(Width, RowHeight), new Vector2(0, _top));
         UiKit.Label(row, "Label", label, 24f, UiKit.TopCenter, LabelSize, new Vector2(LabelX, 2), Rgba.Hex(0xC8D3DE), TextAlign.Left);
         _top += RowHeight;
         return row;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Presentation.Guides;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs.Panels;
 using Curbside.Platform.Input;
@@ -32,6 +33,8 @@ public static class SettingsScreen
         screen.Add(new Image { Color = Rgba.Hex(0x000000, 0.6f), Shape = ImageShape.Rect, Modal = true });
         screen.Add(new FrontOnShow());
         var card = UiKit.Card(screen, "Card", "SETTINGS", CardSize, Palette.Accent, active: true);
+        var plate = card.Get<Image>()!;
+        plate.Color = plate.Color.WithAlpha(1f);
 
         var general = UiKit.Area(card, "GeneralPage", UiKit.TopCenter, PageSize, new Vector2(0, PageTop));
         General(general, host);
@@ -39,16 +42,18 @@ public static class SettingsScreen
         var rebind = BindingsPage.Build(controls);
 
         var tabSize = new Vector2(220, 48);
-        UiKit.Button(card, "GeneralTab", "GENERAL", UiKit.TopCenter, tabSize, new Vector2(-120, 94), Palette.ButtonGrey, () =>
+        Image generalTab = null!, controlsTab = null!;
+        void Show(bool showGeneral)
         {
-            controls.SetActive(false);
-            general.SetActive(true);
-        }, fontSize: 24f);
-        UiKit.Button(card, "ControlsTab", "CONTROLS", UiKit.TopCenter, tabSize, new Vector2(120, 94), Palette.ButtonGrey, () =>
-        {
-            general.SetActive(false);
-            controls.SetActive(true);
-        }, fontSize: 24f);
+            general.SetActive(showGeneral);
+            controls.SetActive(!showGeneral);
+            generalTab.Color = showGeneral ? Palette.Accent : Palette.ButtonGrey;
+            controlsTab.Color = showGeneral ? Palette.ButtonGrey : Palette.Accent;
+        }
+        generalTab = UiKit.Button(card, "GeneralTab", "GENERAL", UiKit.TopCenter, tabSize, new Vector2(-120, 94),
+            Palette.Accent, () => Show(true), fontSize: 24f).Owner.Get<Image>()!;
+        controlsTab = UiKit.Button(card, "ControlsTab", "CONTROLS", UiKit.TopCenter, tabSize, new Vector2(120, 94),
+            Palette.ButtonGrey, () => Show(false), fontSize: 24f).Owner.Get<Image>()!;
 
         UiKit.Button(card, "Back", "BACK", UiKit.BottomCenter, new Vector2(220, 60), new Vector2(0, -24), Palette.Accent, () =>
         {
@@ -63,13 +68,14 @@ public static class SettingsScreen
 
     static void General(SceneObject page, SceneObject host)
     {
-        var columnSize = new Vector2(560, PageSize.Y);
+        var columnSize = new Vector2(SettingsRows.Width, PageSize.Y);
         var left = new SettingsRows(UiKit.Area(page, "Left", UiKit.TopLeft, columnSize));
         var right = new SettingsRows(UiKit.Area(page, "Right", UiKit.TopRight, columnSize));
 
         left.Slider("MasterVolume", "MASTER VOLUME", 0f, 1f, s => s.Current.MasterVolume, (s, v) => s.SetMasterVolume(v));
-        var music = MusicVolumeRow.Add(left.Column, left.Reserve() - 10, host);
-        music.Owner.Add(new SettingMirror(music.Load));
+        var music = MusicVolumeRow.Bind(left.Slider("Music", "MUSIC VOLUME", 0f, 1f, 1f), host);
+        // the music volume is kept with the progress as it always was: shown afresh each time the screen opens
+        music.volumeSilder.Owner.Parent!.Add(new SettingMirror(music.Load));
         left.Slider("EffectsVolume", "EFFECTS VOLUME", 0f, 1f, s => s.Current.EffectsVolume, (s, v) => s.SetEffectsVolume(v));
         left.Toggle("Fullscreen", "FULLSCREEN (F11)", s => s.Current.Fullscreen, (s, on) => s.SetFullscreen(on));
         left.Toggle("Vsync", "VSYNC", s => s.Current.Vsync, (s, on) => s.SetVsync(on));
@@ -80,10 +86,11 @@ public static class SettingsScreen
         left.Choice("RenderScale", "RENDER SCALE", [(0f, "AUTO"), (0.5f, "50%"), (0.75f, "75%"), (1f, "100%")],
             s => s.Current.RenderScale, (s, v) => s.SetRenderScale(v));
 
-        right.Toggle("PauseOnFocusLoss", "PAUSE WHEN IN BACKGROUND", s => s.Current.PauseOnFocusLoss, (s, on) => s.SetPauseOnFocusLoss(on));
+        right.Toggle("PauseOnFocusLoss", "PAUSE IN BACKGROUND", s => s.Current.PauseOnFocusLoss, (s, on) => s.SetPauseOnFocusLoss(on));
         right.Slider("Steering", "STEERING SENSITIVITY", GameSettings.MinSteering, GameSettings.MaxSteering,
             s => s.Current.SteeringSensitivity, (s, v) => s.SetSteeringSensitivity(v));
         // a feature's own switches and operations follow, one call each: right.Flag(...) or right.Buttons(...)
+        right.Flag("GuideLines", "GUIDE LINES", GuideLinesSetting.Flag, GuideLinesSetting.DefaultOn);
         ProgressRows.Add(right);
     }
 }

@@ -33,10 +33,10 @@ public static class GuideScreens
     /// while.</summary>
     public static SceneObject ControlsHint(SceneObject ui)
     {
-        var banner = UiKit.Image(ui, "ControlsHint", UiKit.BottomCenter, new Vector2(700, 92), new Vector2(0, -92), Palette.HudPlate);
+        var banner = UiKit.Image(ui, "ControlsHint", UiKit.BottomCenter, new Vector2(660, 92), new Vector2(0, -92), Palette.HudPlate);
         banner.BlocksPointer = false;
-        BindingHint.Label(banner.Owner, "Keys", "{Accelerate} drives, {Brake} brakes and reverses", 26f, UiKit.TopCenter, new Vector2(680, 36), new Vector2(0, 8));
-        BindingHint.Label(banner.Owner, "Keys2", "{SteerLeft} / {SteerRight} steer, {Handbrake} handbrake, {Pause} pause", 26f, UiKit.TopCenter, new Vector2(680, 36), new Vector2(0, 46));
+        BindingHint.Label(banner.Owner, "Keys", "{Accelerate} drives, {Brake} brakes and reverses", 26f, UiKit.TopCenter, new Vector2(640, 36), new Vector2(0, 8));
+        BindingHint.Label(banner.Owner, "Keys2", "{SteerLeft} / {SteerRight} steer, {Handbrake} handbrake, {Pause} pause", 26f, UiKit.TopCenter, new Vector2(640, 36), new Vector2(0, 46));
         banner.Owner.Add(new ControlsHint());
         return banner.Owner;
     }
