@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Presentation.Guides;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs.Panels;
 using Curbside.Platform.Input;
@@ -89,6 +90,7 @@ public static class SettingsScreen
         right.Slider("Steering", "STEERING SENSITIVITY", GameSettings.MinSteering, GameSettings.MaxSteering,
             s => s.Current.SteeringSensitivity, (s, v) => s.SetSteeringSensitivity(v));
         // a feature's own switches and operations follow, one call each: right.Flag(...) or right.Buttons(...)
+        right.Flag("GuideLines", "GUIDE LINES", GuideLinesSetting.Flag, GuideLinesSetting.DefaultOn);
         ProgressRows.Add(right);
     }
 }
