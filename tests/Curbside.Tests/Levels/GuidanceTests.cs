@@ -35,6 +35,10 @@ public class GuidanceTests
         var off = MathF.Abs(((angle - arrowAngle) % 360f + 540f) % 360f - 180f);
         Assert.True(off < 3f, $"arrow at {angle} degrees, not {arrowAngle}");
         Assert.Equal("100 m", Distance(scene));
+
+        scene.Controller.complete.SetActive(true);
+        scene.Game.Frame();
+        Assert.False(scene.Game.Find("HUD/Goal").ActiveSelf, "no goal once the level has ended");
     }
 
     [Fact]

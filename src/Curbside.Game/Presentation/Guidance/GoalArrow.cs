@@ -6,7 +6,8 @@ using Curbside.Platform.UI;
 namespace Curbside.Game.Presentation.Guidance;
 
 /// <summary>The HUD's guide: an arrow that turns towards the level's next goal as the car sees it (straight up is
-/// straight ahead) and the distance to it in metres. Hidden while the level has no goal shown.</summary>
+/// straight ahead) and the distance to it in metres. Hidden while the level has no goal shown, and while an end
+/// panel is up.</summary>
 public sealed class GoalArrow : Behaviour
 {
     const int MaxShownMetres = 2000;
@@ -28,8 +29,10 @@ public sealed class GoalArrow : Behaviour
     /// <inheritdoc />
     protected override void OnFrame()
     {
-        var car = SelectedCar.Object(RunningLevel.Controller);
-        var goal = car == null ? null : Next(car.Position);
+        var level = RunningLevel.Controller;
+        var car = SelectedCar.Object(level);
+        // once the level has ended there is nowhere left to go
+        var goal = car == null || level!.complete.ActiveSelf || level.lose.ActiveSelf ? null : Next(car.Position);
         if (Plate.ActiveSelf != (goal != null)) Plate.SetActive(goal != null);
         if (goal == null) return;
 
