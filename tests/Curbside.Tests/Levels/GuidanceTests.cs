@@ -21,8 +21,8 @@ public class GuidanceTests
     }
 
     [Theory]
-    [InlineData(0f, 90f)]
-    [InlineData(180f, -90f)]
+    [InlineData(0f, -90f)]
+    [InlineData(180f, 90f)]
     [InlineData(90f, 180f)]
     [InlineData(-90f, 0f)]
     public void The_arrow_turns_to_the_goal_as_the_car_sees_it_and_shows_its_distance(float carYaw, float arrowAngle)

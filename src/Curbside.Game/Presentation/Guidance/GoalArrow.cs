@@ -15,7 +15,7 @@ public sealed class GoalArrow : Behaviour
 
     /// <summary>The plate that holds the arrow and the distance.</summary>
     public SceneObject Plate = null!;
-    /// <summary>The arrow; an arrow shape at angle 0 points right, and angles turn it counter-clockwise.</summary>
+    /// <summary>The arrow; an arrow shape at angle 0 points right, and angles turn it clockwise on screen.</summary>
     public Image Arrow = null!;
     /// <summary>The distance label.</summary>
     public Text Distance = null!;
@@ -39,7 +39,7 @@ public sealed class GoalArrow : Behaviour
         var to = goal.Owner.Position - car!.Position;
         var ahead = Vector2.Dot(Flat(to), Flat(car.Forward));
         var right = Vector2.Dot(Flat(to), Flat(car.Right));
-        Arrow.Angle = 90f - MathF.Atan2(right, ahead) * 180f / MathF.PI;
+        Arrow.Angle = MathF.Atan2(right, ahead) * 180f / MathF.PI - 90f;
         var metres = Math.Clamp((int)MathF.Round(Flat(to).Length()), 0, MaxShownMetres);
         if (metres == _metres) return;
         _metres = metres;

@@ -121,6 +121,7 @@ public static class GameScene
     static busses[] Cars(Engine engine)
     {
         var cars = CarBuilder.BuildAll(engine);
+        GhostBuilder.Build(engine);
         var rows = new busses[cars.Length];
         for (var i = 0; i < cars.Length; i++) rows[i] = new busses { buss = cars[i], particle = cars[i].Find("particle")! };
         return rows;
