@@ -7,15 +7,16 @@ namespace Curbside.Desktop.Ui;
 /// <summary>Draws the image shapes with raylib's 2D primitives, turned about the rectangle's centre.</summary>
 static class ShapePainter
 {
-    /// <summary>Draws <paramref name="shape"/> filling <paramref name="area"/>, rotated counter-clockwise by
-    /// <paramref name="angle"/> degrees; <paramref name="scale"/> is screen pixels per reference pixel.</summary>
+    /// <summary>Draws <paramref name="shape"/> filling <paramref name="area"/>, turned clockwise on screen by
+    /// <paramref name="angle"/> degrees (the UI's y runs down); <paramref name="scale"/> is screen pixels per
+    /// reference pixel.</summary>
     public static void Draw(ImageShape shape, Rectangle area, float angle, Color color, float scale)
     {
         var hw = area.Width / 2f;
         var hh = area.Height / 2f;
         Rlgl.PushMatrix();
         Rlgl.Translatef(area.X + hw, area.Y + hh, 0);
-        if (angle != 0) Rlgl.Rotatef(-angle, 0, 0, 1);
+        if (angle != 0) Rlgl.Rotatef(angle, 0, 0, 1);
         switch (shape)
         {
             case ImageShape.Rect: Raylib.DrawRectangleRec(new Rectangle(-hw, -hh, 2 * hw, 2 * hh), color); break;

@@ -17,7 +17,8 @@ public sealed class Image : Component
     /// <summary>A dialog's card: while shown, nothing drawn before it (earlier in its canvas, or in a lower canvas)
     /// takes a click anywhere on screen or a shortcut key, and <see cref="UiSystem.ModalShown"/> is true.</summary>
     public bool Modal;
-    /// <summary>Rotation of the drawn shape in degrees (the steering wheel turns).</summary>
+    /// <summary>Rotation of the drawn shape in degrees, clockwise on screen (the steering wheel turns, the guide
+    /// arrow points).</summary>
     public float Angle;
 
     /// <summary>Alpha of <see cref="Color"/>.</summary>

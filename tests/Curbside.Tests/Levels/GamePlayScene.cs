@@ -1,4 +1,5 @@
 using Curbside.Game.Levels;
+using Curbside.Game.Presentation.Guides;
 using Curbside.Game.Scenes;
 using Curbside.Platform.Scene;
 using Curbside.Tests.Harness;
@@ -8,7 +9,7 @@ namespace Curbside.Tests.Levels;
 /// <summary>The real "Game" scene loaded headless with chosen progress.</summary>
 sealed class GamePlayScene : IDisposable
 {
-    public GamePlayScene(int startlvl = 1, int level = 0, int car = 0, int unlock = 1)
+    public GamePlayScene(int startlvl = 1, int level = 0, int car = 0, int unlock = 1, bool guideLines = true)
     {
         Game = new TestGame(GameCatalog.Build(), prefs: p =>
         {
@@ -17,6 +18,7 @@ sealed class GamePlayScene : IDisposable
             p.SetInt("SelectedBike", car);
             p.SetInt("unlocklevel", unlock);
         });
+        if (!guideLines) Game.Engine.Settings.SetFlag(GuideLinesSetting.Flag, false);
         Game.Step($"load level {level} of \"Game\"", () => Game.Load("Game"));
         Controller = GamePlay.instancee ?? throw new InvalidOperationException("the scene published no level");
     }

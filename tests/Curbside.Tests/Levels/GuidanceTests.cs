@@ -21,8 +21,8 @@ public class GuidanceTests
     }
 
     [Theory]
-    [InlineData(0f, 90f)]
-    [InlineData(180f, -90f)]
+    [InlineData(0f, -90f)]
+    [InlineData(180f, 90f)]
     [InlineData(90f, 180f)]
     [InlineData(-90f, 0f)]
     public void The_arrow_turns_to_the_goal_as_the_car_sees_it_and_shows_its_distance(float carYaw, float arrowAngle)
@@ -35,6 +35,10 @@ public class GuidanceTests
         var off = MathF.Abs(((angle - arrowAngle) % 360f + 540f) % 360f - 180f);
         Assert.True(off < 3f, $"arrow at {angle} degrees, not {arrowAngle}");
         Assert.Equal("100 m", Distance(scene));
+
+        scene.Controller.complete.SetActive(true);
+        scene.Game.Frame();
+        Assert.False(scene.Game.Find("HUD/Goal").ActiveSelf, "no goal once the level has ended");
     }
 
     [Fact]
@@ -85,5 +89,27 @@ public class GuidanceTests
         Assert.True(opening > 1f, "the level opens with something to watch");
         Assert.True(row.Shown >= opening - 0.1f, $"the opening took {opening:0.0} s, {row.Shown} s given back");
         Assert.Equal(row.Drive + row.Shown, limit);
+    }
+
+    [Fact]
+    public void In_a_task_scene_the_arrow_leads_to_the_nearest_marker_and_through_a_task_to_its_finish()
+    {
+        var game = new Harness.TestGame(Curbside.Game.Scenes.GameCatalog.Build());
+        using var _ = game;
+        game.Load(Curbside.Game.Core.SceneNames.FreeMode);
+        game.Frames(2);
+        var tasks = Curbside.Game.TaskLevels.GamePlay1.instanceee!;
+        var car = Curbside.Game.Levels.SelectedCar.Object(tasks)!;
+        string Shown() => game.Find("HUD/Goal/Distance").Get<Text>()!.Value;
+        static int Metres(Vector3 a, Vector3 b) => (int)MathF.Round(new Vector2(a.X - b.X, a.Z - b.Z).Length());
+        var roots = new[] { tasks.otherTask1, tasks.otherTask2, tasks.otherTask3, tasks.otherTask4, tasks.otherTask5 };
+
+        var nearest = roots.Select(r => Metres(r.Find("Task1")!.Position, car.Position)).Min();
+        Assert.Equal($"{nearest} m", Shown());
+
+        foreach (var root in roots) root.Find("Task1")!.SetActive(false);
+        tasks.otherTask1.Find("Play1")!.SetActive(true);
+        game.Frame();
+        Assert.Equal($"{Metres(tasks.finishpoint1.Position, car.Position)} m", Shown());
     }
 }

@@ -73,6 +73,26 @@ public class DrivingControlsTests
         Assert.Equal((0.5f, false), (player.Steer, player.DigitalSteer));
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.4f, 0.2f, 0.5f)]
+    [InlineData(1.5f, 0.4f, 0.6f, 1f)]
+    [InlineData(1f, 0.4f, 0.4f, 1f)]
+    public void The_steering_sensitivity_scales_stick_and_keys_within_full_lock(float sensitivity, float stick,
+        float steered, float keyed)
+    {
+        var (game, _) = Start();
+        using var _g = game;
+        game.Engine.Settings.SetSteeringSensitivity(sensitivity);
+        game.Engine.Input.SetPadAxes(stick, 0f, 0f);
+        game.Frame();
+        Assert.Equal(steered, game.Engine.Vehicles.PlayerInput.Steer, 3);
+
+        game.Engine.Input.SetPadAxes(0f, 0f, 0f);
+        game.Engine.Input.SetKey(Key.SteerRight, true);
+        game.Frame();
+        Assert.Equal(keyed, game.Engine.Vehicles.PlayerInput.Steer, 3);
+    }
+
     [Fact]
     public void Hiding_the_overlay_zeroes_the_players_input_and_keeps_it_there()
     {

@@ -73,7 +73,7 @@ sealed class KeyTapDriver
         var to = aim - pos;
         var cross = f.X * to.Y - f.Y * to.X;
         var angle = MathF.Atan2(cross, Vector2.Dot(f, to)) * 180f / MathF.PI;
-        // the world's right of +z heading is -x, so a positive cross product lies to the left
+        // the engine's frame is left-handed (+x is right of a +z heading), so a positive cross product lies to the left
         return -angle;
     }
 

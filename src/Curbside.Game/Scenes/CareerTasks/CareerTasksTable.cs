@@ -30,7 +30,9 @@ public static class CareerTasksTable
             Roads = new[]
             {
                 Tarmac(-185, 0, 185, 0, 22f), Tarmac(-160, 80, 160, 80), Tarmac(-160, 0, -160, 160), Tarmac(0, 0, 0, 160),
-                Tarmac(160, 0, 160, 160), Tarmac(-80, 80, -80, 160), new RoadSpec(P(-185, 160), P(185, 160), 10f, true, true),
+                Tarmac(160, 0, 160, 160), Tarmac(-80, 80, -80, 160), // the village lane: houses along its middle, open verges towards the corners
+                new RoadSpec(P(-185, 160), P(-80, 160), 10f, true, false), new RoadSpec(P(-80, 160), P(80, 160), 10f, true, true),
+                new RoadSpec(P(80, 160), P(185, 160), 10f, true, false),
             },
             Props = new[]
             {

@@ -7,6 +7,7 @@ using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs;
 using Curbside.Game.Scenes.Prefabs.Cars;
 using Curbside.Game.Scenes.Prefabs.Effects;
+using Curbside.Game.Scenes.Prefabs.Guides;
 using Curbside.Game.Scenes.Prefabs.Hud;
 using Curbside.Game.Scenes.Prefabs.Panels;
 using Curbside.Game.Scenes.Prefabs.Town;
@@ -104,6 +105,10 @@ public static class GameScene
         new ZoneBuilder(gp, Scripts, course, LevelLayouts.TrialDrive, coinGlint).Build(ZoneTable.TrialDrive);
         gp.TRYLVL = course;
         gp.SPWN = SpawnPoint(engine, course, "SPWN", LevelTable.TrialDrive);
+        var areas = new SceneObject[gp.LevelAttributes.Length + 1];
+        for (var i = 0; i < gp.LevelAttributes.Length; i++) areas[i] = gp.LevelAttributes[i].LevelObject;
+        areas[^1] = course;
+        GuideBuilder.Build(engine, areas);
     }
 
     static SceneObject SpawnPoint(Engine engine, SceneObject level, string name, LevelRow row)
@@ -117,6 +122,7 @@ public static class GameScene
     static busses[] Cars(Engine engine)
     {
         var cars = CarBuilder.BuildAll(engine);
+        GhostBuilder.Build(engine);
         var rows = new busses[cars.Length];
         for (var i = 0; i < cars.Length; i++) rows[i] = new busses { buss = cars[i], particle = cars[i].Find("particle")! };
         return rows;

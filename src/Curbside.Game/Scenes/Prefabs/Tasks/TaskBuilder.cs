@@ -3,9 +3,11 @@ using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Game.Presentation;
 using Curbside.Game.Presentation.Cutscenes;
+using GoalMark = Curbside.Game.Presentation.Guidance.Goal;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs.Cars;
 using Curbside.Game.Scenes.Prefabs.Effects;
+using Curbside.Game.Scenes.Prefabs.Guides;
 using Curbside.Game.Scenes.Prefabs.Zones;
 using Curbside.Game.TaskLevels;
 using Curbside.Platform.Physics;
@@ -59,6 +61,9 @@ public sealed class TaskBuilder
         _tasks.finishpoint3 = Gate();
         _tasks.finishpoint4 = Race();
         _tasks.finishpoint5 = BrakeRun(Play(5, new FinishTask5()));
+        // the HUD's arrow leads to the markers on offer, and through a running task to its finish
+        foreach (var finish in new[] { _tasks.finishpoint1, _tasks.finishpoint2, _tasks.finishpoint3, _tasks.finishpoint4, _tasks.finishpoint5 })
+            finish.Add(new GoalMark { Order = GoalMark.FinishOrder });
         for (var task = 1; task <= 5; task++) Marker(task);
         Around();
     }
@@ -70,6 +75,7 @@ public sealed class TaskBuilder
         var spot = _table.Markers[task - 1];
         var marker = ZoneBuilder.Zone(_roots[task - 1], "Task1", spot.At, spot.Yaw, new Vector3(6f, 3f, 6f), Tags.Untagged);
         TaskLooks.Marker(marker, task);
+        marker.Add(new GoalMark { Order = GoalMark.StopOrder });
         var others = new SceneObject[4];
         for (int i = 0, n = 0; i < 5; i++)
             if (i != task - 1) others[n++] = _roots[i];
@@ -207,9 +213,11 @@ public sealed class TaskBuilder
     {
         var stop = ZoneBuilder.Zone(play, "ApplyBrake", _table.BrakeStop.At, _table.BrakeStop.Yaw, new Vector3(6f, 3f, 8f), Tags.Untagged);
         TaskLooks.StopBay(stop, new Vector2(6f, 8f), TaskLooks.Colors[4]);
+        GuideBuilder.Target(stop, new Vector2(6f, 8f), "Floor", "Edge");
         stop.Add(new ApplyBrake());
         var end = ZoneBuilder.Zone(play, "ApplyBrakeRight", _table.BrakeEnd.At, _table.BrakeEnd.Yaw, new Vector3(6f, 3f, 8f), Tags.Untagged);
         TaskLooks.StopBay(end, new Vector2(6f, 8f), Palette.Accent);
+        GuideBuilder.Target(end, new Vector2(6f, 8f), "Floor", "Edge");
         end.Add(new ApplyBrakeRight());
         return Goal(play, new Spot(_table.BrakeEnd.At, _table.BrakeEnd.Yaw), 5);
     }

@@ -6,6 +6,7 @@ using Curbside.Game.Presentation.Cutscenes;
 using Curbside.Game.Presentation.Guidance;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs.Effects;
+using Curbside.Game.Scenes.Prefabs.Guides;
 using Curbside.Game.Scenes.Prefabs.Town;
 using Curbside.Platform.Audio;
 using Curbside.Platform.Physics;
@@ -90,7 +91,9 @@ public sealed class ZoneBuilder
     {
         var (at, yaw) = place.Bay >= 0 ? LotGeometry.Bay(_layout.Lots[0], place.Bay) : (place.At, place.Yaw);
         var zone = Zone(parent, "ParkingBay", at, yaw, new Vector3(1.4f, 3f, 2.4f), Tags.Untagged);
-        ZoneLooks.Bay(zone, new Vector2(LotGeometry.BayWidth - 0.3f, LotGeometry.BayDepth - 0.3f));
+        var size = new Vector2(LotGeometry.BayWidth - 0.3f, LotGeometry.BayDepth - 0.3f);
+        ZoneLooks.Bay(zone, size);
+        GuideBuilder.Target(zone, size, "Edge", "Floor");
         zone.Add(new Finishpoinlvl2brake());
         zone.Add(new Goal { Order = Goal.FinishOrder });
     }
@@ -119,6 +122,8 @@ public sealed class ZoneBuilder
         var root = Zone(parent, name, place.At, place.Yaw, new Vector3(4f, 3f, 4f), Tags.Untagged, active: _chain.Count == 0);
         root.Add(new Goal { Order = Goal.StopOrder });
         var marker = ZoneLooks.Ring(root, "particle", ZoneLooks.StopGlow, 4.5f);
+        // the marker goes out as the car arrives, so only the lines serve a stop
+        GuideBuilder.Target(root, new Vector2(4.5f, 4.5f));
         var cam = StopCamera(root);
         var shirt = Passengers[_passenger++ % Passengers.Length];
         var kerb = new Vector3(4.8f, 0, 0);
@@ -225,7 +230,7 @@ public sealed class ZoneBuilder
         var zone = Zone(parent, "lvl1", place.At, place.Yaw, new Vector3(6f, 3f, 3f), Tags.Untagged);
         zone.Add(new Goal { Order = Goal.StopOrder });
         var card = GuideScreens.Welcome(Ui(), _scene);
-        zone.Add(new lvl1 { pnl = card, particle = ZoneLooks.Ring(zone, "particle", ZoneLooks.GuideGlow, 4f) });
+        zone.Add(new lvl1 { pnl = card, particle = ZoneLooks.GuideRing(zone) });
     }
 
     SceneObject GuideOpening(SceneObject parent, ZonePlace place)
@@ -234,7 +239,7 @@ public sealed class ZoneBuilder
         zone.Add(new Goal { Order = Goal.StopOrder });
         zone.Add(new lvl1start
         {
-            particle = ZoneLooks.Ring(zone, "particle", ZoneLooks.GuideGlow, 4f),
+            particle = ZoneLooks.GuideRing(zone),
             cutscene = GuideScreens.Flight(_level, "lvl1startcut", _scripts.GuideOpening),
         });
         return zone;
@@ -247,7 +252,7 @@ public sealed class ZoneBuilder
         {
             pnl = GuideScreens.Tip(Ui(), "Tip1", "Nice driving! Keep it between the kerbs."),
             pnldrag = GuideScreens.Tip(Ui(), "Tip2", "The finish is at the end of this street."),
-            particle = ZoneLooks.Ring(zone, "particle", ZoneLooks.GuideGlow, 4f),
+            particle = ZoneLooks.GuideRing(zone),
         });
     }
 
@@ -258,7 +263,7 @@ public sealed class ZoneBuilder
         ZoneLooks.FinishLine(zone, 8f, ZoneLooks.GuideGlow);
         zone.Add(new lvl1end
         {
-            particle = ZoneLooks.Ring(zone, "particle", ZoneLooks.GuideGlow, 4f),
+            particle = ZoneLooks.GuideRing(zone),
             cutscene = GuideScreens.Flight(_level, "lvl1endcut", _scripts.GuideEnd),
             black = _scene.black,
         });

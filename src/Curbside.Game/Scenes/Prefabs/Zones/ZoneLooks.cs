@@ -63,6 +63,17 @@ public static class ZoneLooks
         return ring;
     }
 
+    /// <summary>A guide marker: a green ring with a pin pointing down at it, so it is not taken for a passenger's
+    /// stop by a player who sees green and yellow alike.</summary>
+    public static SceneObject GuideRing(SceneObject parent)
+    {
+        var ring = Ring(parent, "particle", GuideGlow, 4f);
+        Parts.Mesh(ring, "Pin", MeshShape.Cone, new Vector3(0, 3.2f, 0), new Vector3(1.4f, 1.6f, 1.4f), Rgba.White, 0f, 0.9f)
+            .LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        Parts.Mesh(ring, "Head", MeshShape.Sphere, new Vector3(0, 4.2f, 0), new Vector3(1.1f, 1.1f, 1.1f), Rgba.White, 0f, 0.9f);
+        return ring;
+    }
+
     /// <summary>A standing figure that sways while it waits.</summary>
     public static SceneObject Figure(SceneObject parent, string name, Vector3 at, Rgba shirt, bool active)
     {

@@ -2,13 +2,13 @@ using System.Numerics;
 using Curbside.Game.Scenes.Routes;
 using Curbside.Platform.Vehicles;
 
-namespace Curbside.Tests.Autopilot;
+namespace Curbside.Game.Autopilot;
 
 /// <summary>
 /// Works out the pad axes that take the car along the drive and stop steps ahead: pure pursuit of a point a
 /// little ahead on the route, with a speed that the next corners and the next stop still allow.
 /// </summary>
-static class RouteDriver
+public static class RouteDriver
 {
     const float ReachRadius = 1.5f;
     const float PlannedDeceleration = 6f;   // m/s², well within the brakes so that stops land where planned
