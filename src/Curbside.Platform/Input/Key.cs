@@ -1,6 +1,7 @@
 namespace Curbside.Platform.Input;
 
-/// <summary>The keys and pad buttons the game reads (the host maps the real devices onto them).</summary>
+/// <summary>The actions the game reads; the host maps the player's keys and pad controls onto them (see
+/// <see cref="Settings.InputBindings"/>; the defaults are given here).</summary>
 public enum Key
 {
     /// <summary>No key.</summary>
@@ -17,7 +18,7 @@ public enum Key
     Handbrake,
     /// <summary>The back key (Esc, pad B / Back).</summary>
     Back,
-    /// <summary>Confirm (Enter, pad Start).</summary>
+    /// <summary>Confirm (Enter).</summary>
     Confirm,
     /// <summary>Pause (P, pad Start).</summary>
     Pause,

@@ -102,6 +102,31 @@ public class ParkingGuideTests
         Assert.False(bay.IsGreen);
     }
 
+    [Fact]
+    public void The_settings_screen_turns_the_guide_off_at_once_and_the_choice_is_kept()
+    {
+        using var scene = Level(BayLevel);
+        var game = scene.Game;
+        var guide = Guide(scene);
+        var bay = Target(scene);
+        Place(scene, bay.Owner.Position, bay.Owner.Rotation);
+        Assert.True(guide.Showing && bay.IsGreen);
+        game.Step("guide lines off on the pause's settings screen", () =>
+        {
+            game.Click("HUD/Pause");
+            game.Click("Panels/Pausepanal/Settings");
+            game.Click("Panels/setting/AllSettings");
+            game.Click("Panels/SettingsScreen/Card/GeneralPage/Right/GuideLines/Value");
+            game.Frame();
+        });
+        Assert.False(guide.On);
+        Assert.False(guide.Showing);
+        Assert.False(bay.IsGreen);
+        game.Engine.Settings.Flush();
+        Assert.Contains(GuideLinesSetting.Flag, File.ReadAllText(game.Engine.Settings.FilePath!));
+        Assert.False(new Curbside.Platform.Settings.SettingsStore(game.DataDir, game.Log).GetFlag(GuideLinesSetting.Flag, true));
+    }
+
     static GamePlayScene Level(int level, bool on = true)
     {
         var scene = new GamePlayScene(level: level, unlock: 10, guideLines: on);

@@ -17,8 +17,8 @@ sealed class GamePlayScene : IDisposable
             p.SetInt("selectedlevel", level);
             p.SetInt("SelectedBike", car);
             p.SetInt("unlocklevel", unlock);
-            if (!guideLines) p.SetInt(GuideLinesSetting.Name, 0);
         });
+        if (!guideLines) Game.Engine.Settings.SetFlag(GuideLinesSetting.Flag, false);
         Game.Step($"load level {level} of \"Game\"", () => Game.Load("Game"));
         Controller = GamePlay.instancee ?? throw new InvalidOperationException("the scene published no level");
     }

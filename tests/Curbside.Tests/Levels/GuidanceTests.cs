@@ -21,8 +21,8 @@ public class GuidanceTests
     }
 
     [Theory]
-    [InlineData(0f, 90f)]
-    [InlineData(180f, -90f)]
+    [InlineData(0f, -90f)]
+    [InlineData(180f, 90f)]
     [InlineData(90f, 180f)]
     [InlineData(-90f, 0f)]
     public void The_arrow_turns_to_the_goal_as_the_car_sees_it_and_shows_its_distance(float carYaw, float arrowAngle)
@@ -35,6 +35,10 @@ public class GuidanceTests
         var off = MathF.Abs(((angle - arrowAngle) % 360f + 540f) % 360f - 180f);
         Assert.True(off < 3f, $"arrow at {angle} degrees, not {arrowAngle}");
         Assert.Equal("100 m", Distance(scene));
+
+        scene.Controller.complete.SetActive(true);
+        scene.Game.Frame();
+        Assert.False(scene.Game.Find("HUD/Goal").ActiveSelf, "no goal once the level has ended");
     }
 
     [Fact]

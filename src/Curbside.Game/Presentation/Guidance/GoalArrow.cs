@@ -6,7 +6,8 @@ using Curbside.Platform.UI;
 namespace Curbside.Game.Presentation.Guidance;
 
 /// <summary>The HUD's guide: an arrow that turns towards the level's next goal as the car sees it (straight up is
-/// straight ahead) and the distance to it in metres. Hidden while the level has no goal shown.</summary>
+/// straight ahead) and the distance to it in metres. Hidden while the level has no goal shown, and while an end
+/// panel is up.</summary>
 public sealed class GoalArrow : Behaviour
 {
     const int MaxShownMetres = 2000;
@@ -14,7 +15,7 @@ public sealed class GoalArrow : Behaviour
 
     /// <summary>The plate that holds the arrow and the distance.</summary>
     public SceneObject Plate = null!;
-    /// <summary>The arrow; an arrow shape at angle 0 points right, and angles turn it counter-clockwise.</summary>
+    /// <summary>The arrow; an arrow shape at angle 0 points right, and angles turn it clockwise on screen.</summary>
     public Image Arrow = null!;
     /// <summary>The distance label.</summary>
     public Text Distance = null!;
@@ -28,15 +29,17 @@ public sealed class GoalArrow : Behaviour
     /// <inheritdoc />
     protected override void OnFrame()
     {
-        var car = SelectedCar.Object(RunningLevel.Controller);
-        var goal = car == null ? null : Next(car.Position);
+        var level = RunningLevel.Controller;
+        var car = SelectedCar.Object(level);
+        // once the level has ended there is nowhere left to go
+        var goal = car == null || level!.complete.ActiveSelf || level.lose.ActiveSelf ? null : Next(car.Position);
         if (Plate.ActiveSelf != (goal != null)) Plate.SetActive(goal != null);
         if (goal == null) return;
 
         var to = goal.Owner.Position - car!.Position;
         var ahead = Vector2.Dot(Flat(to), Flat(car.Forward));
         var right = Vector2.Dot(Flat(to), Flat(car.Right));
-        Arrow.Angle = 90f - MathF.Atan2(right, ahead) * 180f / MathF.PI;
+        Arrow.Angle = MathF.Atan2(right, ahead) * 180f / MathF.PI - 90f;
         var metres = Math.Clamp((int)MathF.Round(Flat(to).Length()), 0, MaxShownMetres);
         if (metres == _metres) return;
         _metres = metres;

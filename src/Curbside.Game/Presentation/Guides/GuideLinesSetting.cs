@@ -2,15 +2,14 @@ using Curbside.Platform;
 
 namespace Curbside.Game.Presentation.Guides;
 
-/// <summary>The player's "guide lines" setting: on unless turned off.</summary>
+/// <summary>The player's "guide lines" setting, kept in the settings file: on unless turned off.</summary>
 public static class GuideLinesSetting
 {
-    /// <summary>The name it is stored under.</summary>
-    public const string Name = "GuideLines";
+    /// <summary>The name it is kept under.</summary>
+    public const string Flag = "guideLines";
+    /// <summary>Its value until the player sets it.</summary>
+    public const bool DefaultOn = true;
 
     /// <summary>Whether the parking guide is wanted.</summary>
-    public static bool IsOn(Engine engine) => engine.Prefs.GetInt(Name, 1) != 0;
-
-    /// <summary>Turns the parking guide on or off from the next level on.</summary>
-    public static void Set(Engine engine, bool on) => engine.Prefs.SetInt(Name, on ? 1 : 0);
+    public static bool IsOn(Engine engine) => engine.Settings.GetFlag(Flag, DefaultOn);
 }

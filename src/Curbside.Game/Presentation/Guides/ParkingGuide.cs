@@ -9,13 +9,13 @@ namespace Curbside.Game.Presentation.Guides;
 /// Reversing-camera guide lines on the road: near an active <see cref="GuideTarget"/>, while the selected car is
 /// slow or reversing, two dashed lines show where its wheels will go with the steering as it is (the rear wheels'
 /// going back, the front wheels' going forward), and every target the whole car stands inside shows green. The
-/// player turns both off with the "guide lines" setting, read when the level starts. Nothing is allocated
+/// player turns both off with the "guide lines" setting, which takes effect at once. Nothing is allocated
 /// per frame.
 /// </summary>
 public sealed class ParkingGuide : Behaviour
 {
     /// <summary>The lines show within this distance of a target's centre, metres.</summary>
-    public const float NearMetres = 14f;
+    public const float NearMetres = 20f;
     /// <summary>The lines show below this forward speed, km/h (and at any speed in reverse).</summary>
     public const float SlowKmh = 12f;
     /// <summary>How far ahead (or back) the lines reach, metres of the rear axle's travel.</summary>
@@ -34,10 +34,11 @@ public sealed class ParkingGuide : Behaviour
     public SceneObject[] RightDashes = Array.Empty<SceneObject>();
 
     readonly List<GuideTarget> _targets = new();
+    int _settingsSeen = -1;
     bool _on = true;
     bool _reversing;
 
-    /// <summary>Whether the player wants the guide (lines and green bays), as read when the level started.</summary>
+    /// <summary>Whether the player wants the guide (lines and green bays).</summary>
     public bool On => _on;
 
     /// <summary>Whether the lines are drawn this frame.</summary>
@@ -49,7 +50,6 @@ public sealed class ParkingGuide : Behaviour
     /// <inheritdoc />
     protected override void OnFirstFrame()
     {
-        _on = GuideLinesSetting.IsOn(Engine);
         foreach (var area in Areas) area.CollectInChildren(_targets);
         Lines.SetActive(false);
     }
@@ -57,6 +57,12 @@ public sealed class ParkingGuide : Behaviour
     /// <inheritdoc />
     protected override void OnFrame()
     {
+        if (Engine.Settings.Version != _settingsSeen)
+        {
+            _settingsSeen = Engine.Settings.Version;
+            _on = GuideLinesSetting.IsOn(Engine);
+            if (!_on) ClearGreen();
+        }
         var car = SelectedCar.Object(RunningLevel.Controller);
         var vehicle = car?.Get<VehicleController>();
         if (!_on || car == null || vehicle == null || car.Body is not { IsKinematic: false })
@@ -123,6 +129,11 @@ public sealed class ParkingGuide : Behaviour
             dash.Rotation = MathUtil.Yaw(MathF.Atan2(heading.X, heading.Z) * 180f / MathF.PI);
             from = to;
         }
+    }
+
+    void ClearGreen()
+    {
+        foreach (var target in _targets) target.ShowGreen(false);
     }
 
     void Show(bool show)

@@ -50,9 +50,11 @@ public sealed class SettingsRows(SceneObject column)
     public SceneObject Flag(string name, string label, string flag, bool defaultOn) =>
         Toggle(name, label, s => s.GetFlag(flag, defaultOn), (s, on) => s.SetFlag(flag, on));
 
-    /// <summary>A button that steps through <paramref name="choices"/>, showing the chosen one's caption.</summary>
+    /// <summary>A button that steps through <paramref name="choices"/>, showing the chosen one's caption; a stored
+    /// value that is none of them (set by hand in the file) is shown by <paramref name="other"/> and steps to the
+    /// first.</summary>
     public SceneObject Choice<T>(string name, string label, (T Value, string Caption)[] choices,
-        Func<SettingsStore, T> read, Action<SettingsStore, T> write)
+        Func<SettingsStore, T> read, Action<SettingsStore, T> write, Func<T, string>? other = null)
     {
         var row = Row(name, label);
         var settings = row.Engine.Settings;
@@ -60,7 +62,12 @@ public sealed class SettingsRows(SceneObject column)
             Palette.ButtonGrey, () => write(settings, choices[(IndexOf(choices, read(settings)) + 1) % choices.Length].Value),
             fontSize: 24f);
         var caption = button.Owner.Find("Caption")!.Get<Text>()!;
-        row.Add(new SettingMirror(() => caption.Value = "< " + choices[Math.Max(IndexOf(choices, read(settings)), 0)].Caption + " >"));
+        row.Add(new SettingMirror(() =>
+        {
+            var value = read(settings);
+            var i = IndexOf(choices, value);
+            caption.Value = "< " + (i >= 0 ? choices[i].Caption : other?.Invoke(value) ?? choices[0].Caption) + " >";
+        }));
         return row;
     }
 

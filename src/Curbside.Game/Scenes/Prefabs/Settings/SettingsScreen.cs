@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Presentation.Guides;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs.Panels;
 using Curbside.Platform.Input;
@@ -83,12 +84,13 @@ public static class SettingsScreen
         left.Choice("Quality", "QUALITY", [(QualityLevel.Low, "LOW"), (QualityLevel.Medium, "MEDIUM"), (QualityLevel.High, "HIGH")],
             s => s.Current.Quality, (s, v) => s.SetQuality(v));
         left.Choice("RenderScale", "RENDER SCALE", [(0f, "AUTO"), (0.5f, "50%"), (0.75f, "75%"), (1f, "100%")],
-            s => s.Current.RenderScale, (s, v) => s.SetRenderScale(v));
+            s => s.Current.RenderScale, (s, v) => s.SetRenderScale(v), v => $"{v * 100:0}%");
 
         right.Toggle("PauseOnFocusLoss", "PAUSE IN BACKGROUND", s => s.Current.PauseOnFocusLoss, (s, on) => s.SetPauseOnFocusLoss(on));
         right.Slider("Steering", "STEERING SENSITIVITY", GameSettings.MinSteering, GameSettings.MaxSteering,
             s => s.Current.SteeringSensitivity, (s, v) => s.SetSteeringSensitivity(v));
         // a feature's own switches and operations follow, one call each: right.Flag(...) or right.Buttons(...)
+        right.Flag("GuideLines", "GUIDE LINES", GuideLinesSetting.Flag, GuideLinesSetting.DefaultOn);
         ProgressRows.Add(right);
     }
 }
