@@ -25,6 +25,7 @@ sealed class BenchSession
     int _row = -1;
     BenchPilot _pilot = null!;
     FrameTimes _times = null!;
+    FrameTimes _busy = null!;
     long _rowStart, _warmStart, _windowStart, _lastBytes;
     double? _firstFrameMs;
     double _previousRate, _warmUpSeconds, _steadyMs, _steadyBytes;
@@ -52,9 +53,10 @@ sealed class BenchSession
     /// <summary>Sets the input for the next frame of <paramref name="delta"/> seconds.</summary>
     public void BeforeFrame(float delta) => _pilot.BeforeFrame(_engine, delta);
 
-    /// <summary>Counts a frame of <paramref name="milliseconds"/>; <paramref name="loaded"/> says a scene loaded
-    /// in it, which leaves it out of the steady figures.</summary>
-    public void AfterFrame(double milliseconds, bool loaded)
+    /// <summary>Counts a frame of <paramref name="milliseconds"/>, <paramref name="busyMs"/> of them the game
+    /// thread's own (the frame less its wait for the rasteriser); <paramref name="loaded"/> says a scene loaded in
+    /// it, which leaves it out of the steady figures.</summary>
+    public void AfterFrame(double milliseconds, double busyMs, bool loaded)
     {
         if (Done) return;
         var now = Stopwatch.GetTimestamp();
@@ -68,6 +70,7 @@ sealed class BenchSession
             return;
         }
         _times.Add(milliseconds, loaded);
+        _busy.Add(busyMs, loaded);
         if (!loaded)
         {
             _steadyMs += milliseconds;
@@ -76,7 +79,7 @@ sealed class BenchSession
         if (++_measured < _frames) return;
         var steady = Math.Max(_times.Count, 1);
         _results.Add(new BenchResult(_rows[_row].Name, steady / Math.Max(_steadyMs, 1e-6) * 1000.0, _times.Median(),
-            _times.Worst(), _steadyBytes / steady, _firstFrameMs ?? 0, _warmUpSeconds, _pilot.Restarts));
+            _times.Worst(), _busy.Median(), _steadyBytes / steady, _firstFrameMs ?? 0, _warmUpSeconds, _pilot.Restarts));
         NextRow();
     }
 
@@ -105,6 +108,7 @@ sealed class BenchSession
         if (++_row >= _rows.Count) return;
         _pilot = new BenchPilot(_rows[_row]);
         _times = new FrameTimes(_frames);
+        _busy = new FrameTimes(_frames);
         _measuring = false;
         _firstFrameMs = null;
         _previousRate = _steadyMs = _steadyBytes = 0;

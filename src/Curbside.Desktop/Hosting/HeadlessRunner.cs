@@ -62,7 +62,7 @@ static class HeadlessRunner
             var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             var loaded = engine.Scenes.LoadCount != loads;
             loads = engine.Scenes.LoadCount;
-            session.AfterFrame(milliseconds, loaded);
+            session.AfterFrame(milliseconds, milliseconds, loaded);
         }
         return session.Results;
     }

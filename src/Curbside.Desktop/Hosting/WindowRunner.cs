@@ -117,6 +117,8 @@ static class WindowRunner
             var auto = new AutoRenderScale(options.Bench ? BenchTargetFps : DisplayRate());
             var loads = _engine.Scenes.LoadCount;
             var presenting = false;
+            // the frame less the wait for the rasteriser at the swap: what the game thread itself spends
+            double presentWait = 0;
             try
             {
                 for (var frame = 0; frame < frameLimit && played < secondsLimit; frame++)
@@ -131,7 +133,7 @@ static class WindowRunner
                     if (frame > 0)
                     {
                         auto.Frame(delta, loaded);
-                        bench?.AfterFrame(delta * 1000.0, loaded);
+                        bench?.AfterFrame(delta * 1000.0, (delta - presentWait) * 1000.0, loaded);
                     }
                     if (bench is { Done: true }) break;
 
@@ -150,7 +152,9 @@ static class WindowRunner
                     var (sceneWidth, sceneHeight) = SceneTarget.SizeFor(width, height, scale);
                     // gathered while the rasteriser still fills the previous frame, which is shown only now
                     scene.Prepare(_engine, sceneWidth, sceneHeight);
+                    var swapStart = watch.Elapsed.TotalSeconds;
                     if (presenting) Raylib.EndDrawing();
+                    presentWait = watch.Elapsed.TotalSeconds - swapStart;
                     Raylib.BeginDrawing();
                     _target.Begin(width, height, scale);
                     scene.Draw();

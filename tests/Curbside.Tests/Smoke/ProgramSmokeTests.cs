@@ -99,8 +99,8 @@ public class ProgramSmokeTests
         var run = ProgramRun.Start(false, "--headless", "--bench", "--frames", "700", "--data-dir", dir.Path);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
-        Assert.Matches(@"scene +sim fps +drawn fps +median ms +worst ms +sim B/f +drawn B/f +first ms", run.Out);
-        Assert.Matches(@"\nlevel 2 +\d+ +- +\d+\.\d\d +\d+\.\d\d +\d+\.\d +- +\d+ ", run.Out.ReplaceLineEndings("\n"));
+        Assert.Matches(@"scene +sim fps +drawn fps +median ms +worst ms +game ms +sim B/f +drawn B/f +first ms", run.Out);
+        Assert.Matches(@"\nlevel 2 +\d+ +- +\d+\.\d\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d +- +\d+ ", run.Out.ReplaceLineEndings("\n"));
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class ProgramSmokeTests
         var run = ProgramRun.Start(true, "--bench", "--frames", "240", "--level", "2", "--data-dir", dir.Path);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
-        Assert.Matches(@"\nlevel 2 +\d+ +\d+\.\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d +\d+\.\d +\d+ ", run.Out.ReplaceLineEndings("\n"));
+        Assert.Matches(@"\nlevel 2 +\d+ +\d+\.\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d +\d+\.\d +\d+ ", run.Out.ReplaceLineEndings("\n"));
         Assert.Contains("render scale: 1.00\n", run.Out.ReplaceLineEndings("\n"));
         Assert.Matches(@"first frame of the scene presented after: \d+ ms", run.Out);
     }
