@@ -32,6 +32,11 @@ sealed class SceneRenderer : IDisposable
     readonly LitShader _plainShader = new(false);
     readonly LitShader _patternShader = new(true);
     readonly LitShader _bakedShader = new(false, true);
+    // the same three with the point and spot lights, drawn only while some are in view, so a day costs nothing more
+    readonly LitShader _plainLampShader = new(false, lamps: true);
+    readonly LitShader _patternLampShader = new(true, lamps: true);
+    readonly LitShader _bakedLampShader = new(false, true, lamps: true);
+    readonly LocalLights _lamps = new();
     readonly StaticScenery _scenery;
     int _loadCount = -1;
     readonly InstanceBatch[] _plain = new InstanceBatch[MeshCount];
@@ -86,6 +91,7 @@ sealed class SceneRenderer : IDisposable
     {
         Collect(engine);
         _view = ViewOf(_camera, width, height);
+        _lamps.Choose(_view);
         _render = engine.Render;
         _width = width;
         _height = height;
@@ -114,23 +120,27 @@ sealed class SceneRenderer : IDisposable
             _plain[i].Upload();
             _patterned[i].Upload();
         }
+        var lit = _lamps.Count > 0;
+        var plainShader = lit ? _plainLampShader : _plainShader;
+        var patternShader = lit ? _patternLampShader : _patternShader;
+        var bakedShader = lit ? _bakedLampShader : _bakedShader;
         // solid meshes first, then the sky only where none is, then shadows and see-through meshes over both
-        Begin3D(_view, render, _plainShader);
-        for (var i = 0; i < MeshCount; i++) _plain[i].Draw(0, _plain[i].Count, _plainShader.InstanceLocations);
-        _plainShader.End();
-        BeginShader(_bakedShader, _view, render);
+        Begin3D(_view, render, plainShader);
+        for (var i = 0; i < MeshCount; i++) _plain[i].Draw(0, _plain[i].Count, plainShader.InstanceLocations);
+        plainShader.End();
+        BeginShader(bakedShader, _view, render);
         _scenery.Draw();
-        _bakedShader.End();
-        BeginShader(_patternShader, _view, render);
-        for (var i = 0; i < MeshCount; i++) _patterned[i].Draw(0, _patternedSolidCount[i], _patternShader.InstanceLocations);
-        End3D(_patternShader);
+        bakedShader.End();
+        BeginShader(patternShader, _view, render);
+        for (var i = 0; i < MeshCount; i++) _patterned[i].Draw(0, _patternedSolidCount[i], patternShader.InstanceLocations);
+        End3D(patternShader);
         _sky.Draw(render.Skybox, _view, _width, _height);
-        Begin3D(_view, render, _patternShader);
+        Begin3D(_view, render, patternShader);
         Rlgl.DisableDepthMask();
-        _patterned[ShadowMesh].Draw(_shadowFirst, _shadowCount, _patternShader.InstanceLocations);
-        foreach (var (mesh, first, count) in _seeThroughRuns) _patterned[mesh].Draw(first, count, _patternShader.InstanceLocations);
+        _patterned[ShadowMesh].Draw(_shadowFirst, _shadowCount, patternShader.InstanceLocations);
+        foreach (var (mesh, first, count) in _seeThroughRuns) _patterned[mesh].Draw(first, count, patternShader.InstanceLocations);
         Rlgl.EnableDepthMask();
-        End3D(_patternShader);
+        End3D(patternShader);
     }
 
     /// <summary>Fills the batches with what the view sees: solid meshes near and small first (the ground last,
@@ -179,6 +189,9 @@ sealed class SceneRenderer : IDisposable
         _plainShader.Dispose();
         _patternShader.Dispose();
         _bakedShader.Dispose();
+        _plainLampShader.Dispose();
+        _patternLampShader.Dispose();
+        _bakedLampShader.Dispose();
         _scenery.Dispose();
         _sky.Dispose();
     }
@@ -191,6 +204,7 @@ sealed class SceneRenderer : IDisposable
         _seeThrough.Clear();
         _shadows.Clear();
         _lightCount = 0;
+        _lamps.Clear();
         Array.Clear(_lightDirs);
         Array.Clear(_lightColors);
         _camera = null;
@@ -219,6 +233,9 @@ sealed class SceneRenderer : IDisposable
                     break;
                 case Camera c when _camera == null || c.Priority > _camera.Priority:
                     _camera = c;
+                    break;
+                case Light { Kind: not LightKind.Directional } l:
+                    _lamps.Add(l, obj.Position, obj.Forward);
                     break;
                 case Light l when _lightCount < _lightDirs.Length:
                     _lightDirs[_lightCount] = Vector3.Normalize(obj.Forward);
@@ -319,7 +336,7 @@ sealed class SceneRenderer : IDisposable
     }
 
     void BeginShader(LitShader shader, in ViewSetup view, RenderSettings render) =>
-        shader.Begin(view, _lightDirs, _lightColors, Colors.Rgb(render.Ambient), Colors.Rgb(render.FogColor), _fogDensity);
+        shader.Begin(view, _lightDirs, _lightColors, Colors.Rgb(render.Ambient), Colors.Rgb(render.FogColor), _fogDensity, _lamps);
 
     static void End3D(LitShader shader)
     {

@@ -455,6 +455,12 @@ public sealed class PhysicsWorld
     internal void SetDrag(RigidBody body, float drag) =>
         StateOf(body).Drag = float.IsFinite(drag) ? Math.Max(0f, drag) : 0f;
 
+    internal (Vector3 Position, Quaternion Rotation) GetStepPose(RigidBody body)
+    {
+        var b = StateOf(body);
+        return b.Blended ? (b.ToPosition, b.ToRotation) : (body.Owner.Position, body.Owner.Rotation);
+    }
+
     internal Vector3 GetVelocity(RigidBody body)
     {
         var b = StateOf(body);

@@ -42,6 +42,10 @@ public sealed class RigidBody : Component
         set => World.SetAngularVelocity(this, value);
     }
 
+    /// <summary>The pose the last physics step left the body in; between steps a frame draws it part way
+    /// there.</summary>
+    public (Vector3 Position, Quaternion Rotation) StepPose => World.GetStepPose(this);
+
     /// <summary>Applies an impulse (N·s) at a world point, at once.</summary>
     public void ApplyImpulse(Vector3 impulse, Vector3 worldPoint) => World.ApplyImpulse(this, impulse, worldPoint);
 

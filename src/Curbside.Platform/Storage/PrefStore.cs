@@ -51,6 +51,9 @@ public sealed class PrefStore
         WaitForWrites();
     }
 
+    /// <summary>The data folder the file lives in.</summary>
+    public string Folder => _folder;
+
     /// <summary>Full path of the preference file.</summary>
     public string FilePath { get; }
 

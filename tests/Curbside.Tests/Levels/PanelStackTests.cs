@@ -204,6 +204,33 @@ public class PanelStackTests
         Assert.NotNull(game.Engine.Find("intersitial"));
     }
 
+    [Theory]
+    [InlineData(SceneNames.Game, "OFF", "ON")]
+    [InlineData(SceneNames.FreeMode, "ON", "OFF")]
+    public void The_opaque_settings_card_lights_the_sound_and_steering_choices_in_force(string scene, string mute, string unmute)
+    {
+        var (game, level) = Load(scene);
+        using var _ = game;
+        level.Pause();
+        level.Setting();
+        game.Frame();
+        bool Lit(string button) => game.Find("Panels/setting/" + button).Get<Image>()!.Color == Curbside.Game.Scenes.Kit.Palette.Accent;
+        Assert.Equal(1f, game.Find("Panels/setting").Get<Image>()!.Color.A);
+
+        game.Click("Panels/setting/" + mute);
+        game.Frame();
+        Assert.Equal(0f, game.Engine.Audio.ListenerVolume);
+        Assert.True(Lit(mute) && !Lit(unmute), "the mute choice is lit");
+        game.Click("Panels/setting/" + unmute);
+        game.Click("Panels/setting/SteeringWheel");
+        game.Frame();
+        Assert.True(Lit(unmute) && !Lit(mute), "the sound choice is lit");
+        Assert.True(Lit("SteeringWheel") && !Lit("Touchpad"));
+        game.Click("Panels/setting/Touchpad");
+        game.Frame();
+        Assert.True(Lit("Touchpad") && !Lit("SteeringWheel"));
+    }
+
     static void Press(TestGame game, Key key)
     {
         game.Engine.Input.SetKey(key, true);

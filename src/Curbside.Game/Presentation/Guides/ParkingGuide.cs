@@ -15,7 +15,7 @@ namespace Curbside.Game.Presentation.Guides;
 public sealed class ParkingGuide : Behaviour
 {
     /// <summary>The lines show within this distance of a target's centre, metres.</summary>
-    public const float NearMetres = 14f;
+    public const float NearMetres = 20f;
     /// <summary>The lines show below this forward speed, km/h (and at any speed in reverse).</summary>
     public const float SlowKmh = 12f;
     /// <summary>How far ahead (or back) the lines reach, metres of the rear axle's travel.</summary>

@@ -7,6 +7,7 @@ using GoalMark = Curbside.Game.Presentation.Guidance.Goal;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs.Cars;
 using Curbside.Game.Scenes.Prefabs.Effects;
+using Curbside.Game.Scenes.Prefabs.Guides;
 using Curbside.Game.Scenes.Prefabs.Zones;
 using Curbside.Game.TaskLevels;
 using Curbside.Platform.Physics;
@@ -212,9 +213,11 @@ public sealed class TaskBuilder
     {
         var stop = ZoneBuilder.Zone(play, "ApplyBrake", _table.BrakeStop.At, _table.BrakeStop.Yaw, new Vector3(6f, 3f, 8f), Tags.Untagged);
         TaskLooks.StopBay(stop, new Vector2(6f, 8f), TaskLooks.Colors[4]);
+        GuideBuilder.Target(stop, new Vector2(6f, 8f), "Floor", "Edge");
         stop.Add(new ApplyBrake());
         var end = ZoneBuilder.Zone(play, "ApplyBrakeRight", _table.BrakeEnd.At, _table.BrakeEnd.Yaw, new Vector3(6f, 3f, 8f), Tags.Untagged);
         TaskLooks.StopBay(end, new Vector2(6f, 8f), Palette.Accent);
+        GuideBuilder.Target(end, new Vector2(6f, 8f), "Floor", "Edge");
         end.Add(new ApplyBrakeRight());
         return Goal(play, new Spot(_table.BrakeEnd.At, _table.BrakeEnd.Yaw), 5);
     }

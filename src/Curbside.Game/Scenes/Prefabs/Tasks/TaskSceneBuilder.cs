@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Game.Presentation;
 using Curbside.Game.Scenes.Prefabs.Cars;
 using Curbside.Game.Scenes.Prefabs.Effects;
+using Curbside.Game.Scenes.Prefabs.Guides;
 using Curbside.Game.Scenes.Prefabs.Hud;
 using Curbside.Game.Scenes.Prefabs.Panels;
 using Curbside.Game.Scenes.Prefabs.Town;
@@ -35,6 +36,7 @@ public static class TaskSceneBuilder
         tasks.Buses = Cars(engine, table.Spawn);
         CarBuilder.DrivingCamera(engine);
         new TaskBuilder(tasks, area, table, furniture.Canvas).Build();
+        GuideBuilder.Build(engine, [area]);
         return tasks;
     }
 
