@@ -19,6 +19,8 @@ sealed record LaunchOptions
     public int? Level { get; init; }
     /// <summary>Measure and print frame rates instead of playing.</summary>
     public bool Bench { get; init; }
+    /// <summary>With <see cref="Bench"/>: measure every level and scene, not one.</summary>
+    public bool BenchAll { get; init; }
     /// <summary>Report the internet as not reachable, whatever the network says.</summary>
     public bool Offline { get; init; }
     /// <summary>The 3D scene's share of the window's size (0.5 to 1), 0 for automatic, or null for the stored setting.</summary>

@@ -24,9 +24,22 @@ static class LaunchOptionsParser
         "save a PNG of the last frame to FILE (needs a window, and --frames or --seconds)");
     static readonly Option<int?> Level = Whole("--level", "N",
         "play level N (1 to 10) of the \"Game\" scene; marks the trial drive done", 1, 10);
-    static readonly Option<bool> Bench = Flag("--bench",
-        "measure frame rate on the heaviest level (with --headless: simulation only, default 10000 frames); uses a " +
-        "fresh data folder unless --data-dir is given");
+    // a bare --bench measures one level or scene; "--bench all" the whole table
+    static readonly Option<string?> Bench = new("--bench")
+    {
+        Description = "measure frame rates while driving the level's route: the heaviest level, the --level or --scene " +
+                      "asked for, or with \"all\" every level and scene (with --headless: simulation only); uses a " +
+                      "fresh data folder unless --data-dir is given",
+        HelpName = "all",
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = result =>
+        {
+            var text = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
+            if (text is "" or "all") return text;
+            result.AddError($"--bench takes nothing or \"all\", got \"{text}\"");
+            return null;
+        },
+    };
     static readonly Option<float?> RenderScale = Valued<float?>("--render-scale", "S",
         "draw the 3D scene at S (0.5 to 1) of the window's size and stretch it, the UI staying sharp; \"auto\" " +
         "lowers it while frames are slow (default: the stored setting, else auto; 1 for --bench)", (text, result) =>
@@ -91,7 +104,8 @@ static class LaunchOptionsParser
             Frames = parsed.GetValue(Frames),
             Seconds = parsed.GetValue(Seconds),
             Screenshot = parsed.GetValue(Screenshot),
-            Bench = parsed.GetValue(Bench),
+            Bench = parsed.GetValue(Bench) != null,
+            BenchAll = parsed.GetValue(Bench) == "all",
             Offline = parsed.GetValue(Offline),
             RenderScale = parsed.GetValue(RenderScale),
             Level = parsed.GetValue(Level) - 1,

@@ -1,36 +1,44 @@
 using System.Globalization;
-using Curbside.Platform.Loop;
 
 namespace Curbside.Desktop.Hosting;
 
-/// <summary>Prints benchmark figures on standard output, one per line.</summary>
+/// <summary>Prints the benchmark's table on standard output: a row a scene, the simulated frame rate of the headless
+/// pass beside the rendered one of the windowed pass where there was one.</summary>
 static class BenchReport
 {
-    /// <summary>Prints a run's figures; the start-up times (milliseconds from process start to the first presented
-    /// frame and to the first frame of the scene) are left out when null.</summary>
-    public static void Print(string mode, string scene, int frames, int warmUp, double framesPerSecond, double bytesPerFrame,
-        (double First, double Scene)? startUpMs)
+    const string Format = "{0,-16} {1,10} {2,10} {3,9} {4,9} {5,9} {6,9} {7,10} {8,8} {9,8}";
+
+    /// <summary>Prints the rows of <paramref name="simulated"/> (the headless pass) with those of
+    /// <paramref name="rendered"/> (the windowed pass) matched by name; frame times, first frames, warm-up and
+    /// restarts come from the windowed pass when there is one.</summary>
+    public static void PrintTable(IReadOnlyList<BenchResult> simulated, IReadOnlyList<BenchResult>? rendered)
     {
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(c, "bench {0}: scene \"{1}\", {2} frames after {3} warm-up frames", mode, scene, frames - warmUp, warmUp));
-        Console.WriteLine(string.Format(c, "frames per second: {0:F1}", framesPerSecond));
-        Console.WriteLine(string.Format(c, "managed bytes allocated per frame: {0:F1}", bytesPerFrame));
-        if (startUpMs is { } ms)
+        Console.WriteLine(string.Format(c, Format, "scene", "sim fps", "drawn fps", "median ms", "worst ms", "sim B/f",
+            "drawn B/f", "first ms", "warm s", "restarts"));
+        var names = (rendered ?? simulated).Select(r => r.Name).Union(simulated.Select(r => r.Name));
+        foreach (var name in names)
         {
-            Console.WriteLine(string.Format(c, "first frame presented after: {0:F0} ms", ms.First));
-            Console.WriteLine(string.Format(c, "first frame of the scene presented after: {0:F0} ms", ms.Scene));
+            var sim = simulated.FirstOrDefault(r => r.Name == name);
+            var drawn = rendered?.FirstOrDefault(r => r.Name == name);
+            var times = drawn ?? sim!;
+            Console.WriteLine(string.Format(c, Format, name, Figure(sim?.FramesPerSecond, "F0"),
+                Figure(drawn?.FramesPerSecond, "F1"), times.MedianMs.ToString("F2", c), times.WorstMs.ToString("F2", c),
+                Figure(sim?.BytesPerFrame, "F1"), Figure(drawn?.BytesPerFrame, "F1"), times.FirstFrameMs.ToString("F0", c),
+                times.WarmUpSeconds.ToString("F1", c), times.Restarts));
         }
     }
 
-    /// <summary>Prints the measured frames' median and worst length, the median time the game thread spent on a
-    /// frame (all but the wait for the rasteriser), and the scale the 3D scene was drawn at.</summary>
-    public static void PrintFrames(FrameTimes times, FrameTimes busy, float renderScale, bool automatic)
+    /// <summary>Prints the milliseconds from process start to the first presented frame (the title) and to the
+    /// first frame of the first scene, and the scale the 3D scene was drawn at.</summary>
+    public static void PrintStartUp(double firstMs, double sceneMs, float renderScale, bool automatic)
     {
         var c = CultureInfo.InvariantCulture;
-        var worst = times.Worst();
-        Console.WriteLine(string.Format(c, "frame time: median {0:F2} ms, worst {1:F2} ms ({2} frames with a scene load left out)",
-            times.Median(), worst, times.Loads));
-        Console.WriteLine(string.Format(c, "game thread per frame, waits for the rasteriser left out: median {0:F2} ms", busy.Median()));
+        Console.WriteLine(string.Format(c, "first frame presented after: {0:F0} ms", firstMs));
+        Console.WriteLine(string.Format(c, "first frame of the scene presented after: {0:F0} ms", sceneMs));
         Console.WriteLine(string.Format(c, "render scale: {0:F2}{1}", renderScale, automatic ? " (automatic)" : ""));
     }
+
+    static string Figure(double? value, string format) =>
+        value is { } v ? v.ToString(format, CultureInfo.InvariantCulture) : "-";
 }

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Curbside.Platform;
+using Curbside.Game.Autopilot;
 using Curbside.Platform.Audio;
 using Curbside.Platform.Hosting;
 
@@ -8,8 +8,11 @@ namespace Curbside.Desktop.Hosting;
 /// <summary>Runs the game with no window, no sound and no native call, at the host's fixed 1/60 s per frame.</summary>
 static class HeadlessRunner
 {
-    const int BenchFrames = 10000;
-    const int WarmUpFrames = 600;
+    /// <summary>Frames measured of each row unless --frames says otherwise.</summary>
+    public const int BenchFrames = 20000;
+    // tier-1 code for the whole frame takes a few seconds of driving to arrive
+    const double MinWarmUpSeconds = 3;
+    const double MaxWarmUpSeconds = 10;
 
     /// <summary>Plays the frames asked for, or the benchmark; returns the exit code.</summary>
     public static int Run(Launch launch)
@@ -18,7 +21,7 @@ static class HeadlessRunner
         var host = GameFactory.Create(launch, new SilentAudioBackend());
         try
         {
-            if (options.Bench) Bench(host, options.Frames ?? BenchFrames, launch);
+            if (options.Bench) Bench(host, launch);
             else
             {
                 var frames = options.Frames ?? (int)MathF.Ceiling(options.Seconds!.Value / host.FrameDelta);
@@ -32,20 +35,35 @@ static class HeadlessRunner
         return 0;
     }
 
-    static void Bench(HeadlessHost host, int frames, Launch launch)
+    static void Bench(HeadlessHost host, Launch launch)
     {
-        var warmUp = Math.Min(WarmUpFrames, frames / 2);
-        Action<Engine> drive = BenchDriver.Drive;
-        Func<bool> stop = () => launch.Stop.Requested;
-        host.Run(warmUp, drive, stop);
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        var measured = host.Run(frames - warmUp, drive, stop);
-        watch.Stop();
+        var results = Simulate(host, Rows(launch), launch.Options.Frames ?? BenchFrames, () => launch.Stop.Requested);
         // a stopped benchmark measured too little to report
-        if (launch.Stop.Requested) return;
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        BenchReport.Print("headless", launch.StartScene, frames, warmUp, Math.Max(measured, 1) / watch.Elapsed.TotalSeconds,
-            (double)bytes / Math.Max(measured, 1), null);
+        if (!launch.Stop.Requested) BenchReport.PrintTable(results, null);
+    }
+
+    /// <summary>The benchmark's rows: every scene for "--bench all", else the one level or scene asked for.</summary>
+    public static IReadOnlyList<BenchRow> Rows(Launch launch) =>
+        launch.Options.BenchAll ? BenchRow.All() : [BenchRow.For(launch.Options.Level, launch.StartScene)];
+
+    /// <summary>Measures <paramref name="rows"/> at the host's fixed frame delta, as fast as one thread steps
+    /// them, <paramref name="frames"/> frames of each after the warm-up.</summary>
+    public static IReadOnlyList<BenchResult> Simulate(HeadlessHost host, IReadOnlyList<BenchRow> rows, int frames,
+        Func<bool> stop)
+    {
+        var engine = host.Engine;
+        var session = new BenchSession(rows, engine, frames, MinWarmUpSeconds, MaxWarmUpSeconds);
+        var loads = engine.Scenes.LoadCount;
+        while (!session.Done && !stop() && !engine.QuitRequested)
+        {
+            session.BeforeFrame(host.FrameDelta);
+            var start = Stopwatch.GetTimestamp();
+            host.Frame();
+            var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var loaded = engine.Scenes.LoadCount != loads;
+            loads = engine.Scenes.LoadCount;
+            session.AfterFrame(milliseconds, loaded);
+        }
+        return session.Results;
     }
 }

@@ -7,7 +7,8 @@ using Curbside.Desktop.Ui;
 using Curbside.Platform;
 using Curbside.Platform.App;
 using Curbside.Platform.Hosting;
-using Curbside.Platform.Loop;
+using Curbside.Game.Autopilot;
+using Curbside.Platform.Audio;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Settings;
 using Curbside.Platform.UI;
@@ -19,8 +20,9 @@ namespace Curbside.Desktop.Hosting;
 /// the UI, and ends when the window closes, the game quits, or the frames or seconds asked for have run.</summary>
 static class WindowRunner
 {
-    const int BenchFrames = 1200;
-    const int WarmUpFrames = 120;
+    const int BenchFrames = 600;
+    const double MinWarmUpSeconds = 1;
+    const double MaxWarmUpSeconds = 5;
     /// <summary>The rate the benchmark's automatic render scale aims at; playing aims at the display's.</summary>
     const double BenchTargetFps = 120;
 
@@ -56,9 +58,13 @@ static class WindowRunner
 
         var host = GameFactory.Create(launch, RaylibAudioBackend.Open(log, clips.Result), settings);
         var scene = new SceneRenderer();
+        var rows = options.Bench ? HeadlessRunner.Rows(launch) : [];
+        var bench = options.Bench
+            ? new BenchSession(rows, host.Engine, options.Frames ?? BenchFrames, MinWarmUpSeconds, MaxWarmUpSeconds)
+            : null;
         try
         {
-            new Loop(host, scene, ui, display, options, launch.Stop, processStart, titleShownMs).Run(log);
+            new Loop(host, scene, ui, display, options, launch.Stop, processStart, titleShownMs, bench).Run(log);
         }
         finally
         {
@@ -68,11 +74,27 @@ static class WindowRunner
             scene.Dispose();
             Raylib.CloseWindow();
         }
+        if (bench is { Done: true } && !launch.Stop.Requested) SimulateToo(launch, rows, bench.Results);
         return 0;
     }
 
+    // the simulated rates come from a headless pass once the window is gone, so both land in one table
+    static void SimulateToo(Launch launch, IReadOnlyList<BenchRow> rows, IReadOnlyList<BenchResult> rendered)
+    {
+        var host = GameFactory.Create(launch, new SilentAudioBackend());
+        try
+        {
+            var simulated = HeadlessRunner.Simulate(host, rows, HeadlessRunner.BenchFrames, () => launch.Stop.Requested);
+            if (!launch.Stop.Requested) BenchReport.PrintTable(simulated, rendered);
+        }
+        finally
+        {
+            host.Shutdown();
+        }
+    }
+
     sealed class Loop(HeadlessHost host, SceneRenderer scene, UiPainter ui, WindowSettings display, LaunchOptions options,
-        StopSignals stop, DateTime processStart, double titleShownMs)
+        StopSignals stop, DateTime processStart, double titleShownMs, BenchSession? bench)
     {
         readonly InputReader _input = new();
         readonly PointerLock _pointerLock = new();
@@ -83,19 +105,12 @@ static class WindowRunner
 
         public void Run(ILog log)
         {
-            var frameLimit = options.Frames ?? (options.Bench ? BenchFrames : int.MaxValue);
+            var frameLimit = bench != null ? int.MaxValue : options.Frames ?? int.MaxValue;
             var secondsLimit = options.Seconds ?? double.MaxValue;
             var watch = Stopwatch.StartNew();
             var last = watch.Elapsed.TotalSeconds;
             double played = 0;
             double? firstGameFrameMs = null;
-            long benchBytes = 0;
-            double benchStart = 0;
-            var warmUp = Math.Min(WarmUpFrames, frameLimit / 2);
-            var times = new FrameTimes(options.Bench ? frameLimit : 0);
-            // the frame less the wait for the rasteriser at the swap: what the game thread itself spends
-            var busy = new FrameTimes(options.Bench ? frameLimit : 0);
-            double presentWait = 0;
             // a benchmark measures the whole picture unless told otherwise
             var fixedScale = options.Bench && options.RenderScale == null ? 1f
                 : RenderScaleSetting.Read(_engine.Settings, options.RenderScale);
@@ -113,17 +128,17 @@ static class WindowRunner
                     played += delta;
                     var loaded = _engine.Scenes.LoadCount != loads;
                     loads = _engine.Scenes.LoadCount;
-                    if (frame > 0) auto.Frame(delta, loaded);
-                    if (frame > warmUp)
+                    if (frame > 0)
                     {
-                        times.Add(delta * 1000.0, loaded);
-                        busy.Add((delta - presentWait) * 1000.0, loaded);
+                        auto.Frame(delta, loaded);
+                        bench?.AfterFrame(delta * 1000.0, loaded);
                     }
+                    if (bench is { Done: true }) break;
 
                     var width = Raylib.GetScreenWidth();
                     var height = Raylib.GetScreenHeight();
                     _engine.Ui.CanvasSize = InputReader.CanvasFor(width, height, UiSystem.ReferenceHeight);
-                    if (options.Bench) BenchDriver.Drive(_engine);
+                    if (bench != null) bench.BeforeFrame(delta);
                     else _input.Read(_engine.Input, _engine.Settings.Bindings, UiSystem.ReferenceHeight / Math.Max(height, 1));
                     display.Frame(scene);
                     TrackFocus();
@@ -135,9 +150,7 @@ static class WindowRunner
                     var (sceneWidth, sceneHeight) = SceneTarget.SizeFor(width, height, scale);
                     // gathered while the rasteriser still fills the previous frame, which is shown only now
                     scene.Prepare(_engine, sceneWidth, sceneHeight);
-                    var swapStart = watch.Elapsed.TotalSeconds;
                     if (presenting) Raylib.EndDrawing();
-                    presentWait = watch.Elapsed.TotalSeconds - swapStart;
                     Raylib.BeginDrawing();
                     _target.Begin(width, height, scale);
                     scene.Draw();
@@ -156,22 +169,9 @@ static class WindowRunner
                         firstGameFrameMs = (DateTime.Now - processStart).TotalMilliseconds;
                     }
 
-                    if (frame + 1 == warmUp)
-                    {
-                        benchBytes = GC.GetAllocatedBytesForCurrentThread();
-                        benchStart = watch.Elapsed.TotalSeconds;
-                    }
-                    if (options.Bench && frame + 1 == frameLimit)
-                    {
-                        Raylib.EndDrawing();
-                        presenting = false;
-                        var measured = frameLimit - warmUp;
-                        var seconds = watch.Elapsed.TotalSeconds - benchStart;
-                        BenchReport.Print("windowed", _engine.Scenes.Current, frameLimit, warmUp, measured / seconds,
-                            (double)(GC.GetAllocatedBytesForCurrentThread() - benchBytes) / measured, (titleShownMs, firstGameFrameMs!.Value));
-                        BenchReport.PrintFrames(times, busy, scale, fixedScale == null);
-                    }
                 }
+                if (bench is { Done: true })
+                    BenchReport.PrintStartUp(titleShownMs, firstGameFrameMs!.Value, fixedScale ?? auto.Scale, fixedScale == null);
             }
             finally
             {

@@ -43,6 +43,11 @@ sealed class LitShader : IDisposable
         out vec3 fogRay;
         flat out vec4 color;
         flat out float fogShare;
+        #ifdef LAMPS
+        out vec3 worldPos;
+        flat out vec3 normal;
+        flat out vec3 base;        // what the lamps light: the colour, less what glows of itself
+        #endif
         #ifdef PATTERNS
         out vec3 localPos;
         out vec3 unitPos;
@@ -53,13 +58,13 @@ sealed class LitShader : IDisposable
         #endif
         void main() {
             #ifdef BAKED
-            vec3 worldPos = vertexPosition;
+            vec3 world = vertexPosition;
             vec3 n = vertexNormal;
             vec4 baseColor = vec4(vertexTangent.rgb, 1.0);
             float emission = vertexTangent.a;
             #else
             vec4 p = vec4(vertexPosition, 1.0);
-            vec3 worldPos = vec3(dot(instanceRow0, p), dot(instanceRow1, p), dot(instanceRow2, p));
+            vec3 world = vec3(dot(instanceRow0, p), dot(instanceRow1, p), dot(instanceRow2, p));
             // every corner of a face carries the face's normal, so lighting once per corner is flat shading;
             // a rotation times a scale turns normals as the matrix does after dividing by the squared scales
             vec3 m = vertexNormal / max(instanceExtra.xyz * instanceExtra.xyz, vec3(1e-12));
@@ -67,14 +72,19 @@ sealed class LitShader : IDisposable
             vec4 baseColor = instanceColor;
             float emission = instanceSurface.z;
             #endif
-            if (dot(n, viewPos - worldPos) < 0.0) n = -n; // an open face seen from behind is lit as its front
+            if (dot(n, viewPos - world) < 0.0) n = -n; // an open face seen from behind is lit as its front
             vec3 light = ambient;
             for (int i = 0; i < 2; i++)
                 light += lightColor[i] * (0.15 + 0.85 * max(dot(n, -lightDir[i]), 0.0));
             vec3 lit = mix(light, vec3(1.15), emission);
             // fog leaves exp(-(density * distance)^2) of the colour: exp2 of minus the squared length of this
-            fogRay = (worldPos - viewPos) * fogScale;
+            fogRay = (world - viewPos) * fogScale;
             fogShare = 1.0 - 0.5 * emission;
+            #ifdef LAMPS
+            worldPos = world;
+            normal = n;
+            base = baseColor.rgb * (1.0 - emission);
+            #endif
             #ifdef PATTERNS
             localPos = vertexPosition * instanceExtra.xyz;
             unitPos = vertexPosition;
@@ -86,7 +96,7 @@ sealed class LitShader : IDisposable
             #else
             color = vec4(baseColor.rgb * lit, baseColor.a);
             #endif
-            gl_Position = viewProjection * vec4(worldPos, 1.0);
+            gl_Position = viewProjection * vec4(world, 1.0);
         }
         """;
 
@@ -104,6 +114,30 @@ sealed class LitShader : IDisposable
         #endif
         uniform vec3 fogColor;
         out vec4 finalColor;
+
+        #ifdef LAMPS
+        in vec3 worldPos;
+        flat in vec3 normal;
+        flat in vec3 base;
+        uniform int localCount;
+        uniform vec4 localPos[4];   // position, 1 / range squared
+        uniform vec4 localDir[4];   // cone axis, cosine of its half angle (-2 for a point light)
+        uniform vec3 localColor[4];
+
+        // the point and spot lights on this pixel: a smooth fall to nothing at the range, a soft cone edge
+        vec3 lamps() {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < localCount; i++) {
+                vec3 d = localPos[i].xyz - worldPos;
+                float d2 = dot(d, d);
+                float fall = max(1.0 - d2 * localPos[i].w, 0.0);
+                vec3 l = d * inversesqrt(max(d2, 1e-4));
+                float cone = clamp((dot(-l, localDir[i].xyz) - localDir[i].w) * 8.0, 0.0, 1.0);
+                sum += localColor[i] * (fall * fall * cone * max(dot(normal, l), 0.0));
+            }
+            return sum;
+        }
+        #endif
 
         #ifdef PATTERNS
         float pattern(int kind, vec3 p, float s) {
@@ -124,9 +158,15 @@ sealed class LitShader : IDisposable
             }
             vec4 c = kind != 0 ? mix(color, patternColor, pattern(kind, localPos, surface.y)) : color;
             vec3 rgb = c.rgb * shade;
+            #ifdef LAMPS
+            rgb += c.rgb * lamps() * (base / max(color.rgb, vec3(1e-3)));
+            #endif
             #else
             vec4 c = color;
             vec3 rgb = c.rgb;
+            #ifdef LAMPS
+            rgb += base * lamps();
+            #endif
             #endif
             float fog = (1.0 - exp2(-dot(fogRay, fogRay))) * fogShare;
             finalColor = vec4(mix(rgb, fogColor, fog), c.a);
@@ -135,13 +175,18 @@ sealed class LitShader : IDisposable
 
     readonly int[] _instanceLocations = new int[MeshInstance.Attributes];
     readonly int _viewProjection, _viewPos, _lightDir, _lightColor, _ambient, _fogColor, _fogScale;
+    readonly int _localCount, _localPos, _localDir, _localColor;
+    readonly bool _lamps;
 
     /// <summary>Compiles the shader; only with <paramref name="patterns"/> does it draw patterns and blob shadows, and
     /// with <paramref name="baked"/> it draws plain meshes already in world space, coloured per corner (see
-    /// <see cref="BakedChunk"/>), instead of instances.</summary>
-    public LitShader(bool patterns, bool baked = false)
+    /// <see cref="BakedChunk"/>), instead of instances; with <paramref name="lamps"/> every pixel is also lit by the
+    /// point and spot lights of <see cref="LocalLights"/>.</summary>
+    public LitShader(bool patterns, bool baked = false, bool lamps = false)
     {
-        var header = "#version 330\n" + (patterns ? "#define PATTERNS\n" : "") + (baked ? "#define BAKED\n" : "");
+        var header = "#version 330\n" + (patterns ? "#define PATTERNS\n" : "") + (baked ? "#define BAKED\n" : "")
+            + (lamps ? "#define LAMPS\n" : "");
+        _lamps = lamps;
         Shader = Raylib.LoadShaderFromMemory(header + Vertex, header + Fragment);
         for (var k = 0; k < InstanceAttributes.Length; k++)
             _instanceLocations[k] = Raylib.GetShaderLocationAttrib(Shader, InstanceAttributes[k]);
@@ -152,6 +197,10 @@ sealed class LitShader : IDisposable
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogScale = Raylib.GetShaderLocation(Shader, "fogScale");
+        _localCount = Raylib.GetShaderLocation(Shader, "localCount");
+        _localPos = Raylib.GetShaderLocation(Shader, "localPos");
+        _localDir = Raylib.GetShaderLocation(Shader, "localDir");
+        _localColor = Raylib.GetShaderLocation(Shader, "localColor");
     }
 
     /// <summary>The compiled shader.</summary>
@@ -163,7 +212,7 @@ sealed class LitShader : IDisposable
     /// <summary>Makes the shader current and sets what every mesh of the pass shares; batches draw with it until
     /// <see cref="End"/>.</summary>
     public unsafe void Begin(in ViewSetup view, ReadOnlySpan<Vector3> lightDirs, ReadOnlySpan<Vector3> lightColors,
-        Vector3 ambient, Vector3 fogColor, float fogDensity)
+        Vector3 ambient, Vector3 fogColor, float fogDensity, LocalLights lamps)
     {
         Rlgl.EnableShader(Shader.Id);
         // raylib's matrix layout is the transpose of System.Numerics'
@@ -175,6 +224,13 @@ sealed class LitShader : IDisposable
         Vec3(_fogColor, fogColor);
         var fogScale = fogDensity * MathF.Sqrt(MathF.Log2(MathF.E));
         Rlgl.SetUniform(_fogScale, &fogScale, (int)ShaderUniformDataType.Float, 1);
+        if (!_lamps) return;
+        var count = lamps.Count;
+        Rlgl.SetUniform(_localCount, &count, (int)ShaderUniformDataType.Int, 1);
+        if (count == 0) return;
+        fixed (Vector4* p = lamps.Positions) Rlgl.SetUniform(_localPos, p, (int)ShaderUniformDataType.Vec4, count);
+        fixed (Vector4* d = lamps.Directions) Rlgl.SetUniform(_localDir, d, (int)ShaderUniformDataType.Vec4, count);
+        fixed (Vector3* c = lamps.Tints) Rlgl.SetUniform(_localColor, c, (int)ShaderUniformDataType.Vec3, count);
     }
 
     /// <summary>Ends the pass begun by <see cref="Begin"/>.</summary>

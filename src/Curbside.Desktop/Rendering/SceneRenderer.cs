@@ -24,8 +24,6 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Below this many pixels of radius, a mesh is drawn from its coarse version.</summary>
     const float CoarseBelowPixels = 24f;
     const float SunShare = 0.75f;
-    /// <summary>Density times distance past which fog leaves less than 1% of a mesh's own colour.</summary>
-    const float FoggedOut = 2.15f;
     static readonly Rgba ShadowColor = new(0f, 0f, 0f, 0.32f);
     /// <summary>How far the lower qualities see, in metres, and how near the car their shadows stop.</summary>
     const float LowDrawDistance = 120f, MediumDrawDistance = 220f, MediumShadowDistance = 60f;
@@ -34,6 +32,11 @@ sealed class SceneRenderer : IDisposable
     readonly LitShader _plainShader = new(false);
     readonly LitShader _patternShader = new(true);
     readonly LitShader _bakedShader = new(false, true);
+    // the same three with the point and spot lights, drawn only while some are in view, so a day costs nothing more
+    readonly LitShader _plainLampShader = new(false, lamps: true);
+    readonly LitShader _patternLampShader = new(true, lamps: true);
+    readonly LitShader _bakedLampShader = new(false, true, lamps: true);
+    readonly LocalLights _lamps = new();
     readonly StaticScenery _scenery;
     int _loadCount = -1;
     readonly InstanceBatch[] _plain = new InstanceBatch[MeshCount];
@@ -51,7 +54,7 @@ sealed class SceneRenderer : IDisposable
     readonly Vector3[] _lightDirs = new Vector3[2];
     readonly Vector3[] _lightColors = new Vector3[2];
     int _lightCount;
-    float _fogHidesBeyond;
+    FogReach _fog;
     float _fogDensity;
     Camera? _camera;
     ViewSetup _view;
@@ -88,18 +91,19 @@ sealed class SceneRenderer : IDisposable
     {
         Collect(engine);
         _view = ViewOf(_camera, width, height);
+        _lamps.Choose(_view);
         _render = engine.Render;
         _width = width;
         _height = height;
         // a lower quality thickens the fog so the nearer cut-off fades in rather than pops
         _fogDensity = Math.Max(_render.FogDensity, Quality switch
         {
-            QualityLevel.Low => FoggedOut / LowDrawDistance,
-            QualityLevel.Medium => FoggedOut / MediumDrawDistance,
+            QualityLevel.Low => FogReach.FoggedOut / LowDrawDistance,
+            QualityLevel.Medium => FogReach.FoggedOut / MediumDrawDistance,
             _ => 0f,
         });
-        _fogHidesBeyond = _fogDensity > 0 ? FoggedOut / _fogDensity : float.MaxValue;
-        _scenery.End(_view, _fogHidesBeyond, CoarseBelowPixels);
+        _fog = new FogReach(_fogDensity);
+        _scenery.End(_view, _fog, CoarseBelowPixels);
         var loose = _scenery.Loose;
         for (var i = 0; i < loose.Count; i++) Add(loose[i].Owner, loose[i].Renderer);
         Gather(_view);
@@ -116,23 +120,27 @@ sealed class SceneRenderer : IDisposable
             _plain[i].Upload();
             _patterned[i].Upload();
         }
+        var lit = _lamps.Count > 0;
+        var plainShader = lit ? _plainLampShader : _plainShader;
+        var patternShader = lit ? _patternLampShader : _patternShader;
+        var bakedShader = lit ? _bakedLampShader : _bakedShader;
         // solid meshes first, then the sky only where none is, then shadows and see-through meshes over both
-        Begin3D(_view, render, _plainShader);
-        for (var i = 0; i < MeshCount; i++) _plain[i].Draw(0, _plain[i].Count, _plainShader.InstanceLocations);
-        _plainShader.End();
-        BeginShader(_bakedShader, _view, render);
+        Begin3D(_view, render, plainShader);
+        for (var i = 0; i < MeshCount; i++) _plain[i].Draw(0, _plain[i].Count, plainShader.InstanceLocations);
+        plainShader.End();
+        BeginShader(bakedShader, _view, render);
         _scenery.Draw();
-        _bakedShader.End();
-        BeginShader(_patternShader, _view, render);
-        for (var i = 0; i < MeshCount; i++) _patterned[i].Draw(0, _patternedSolidCount[i], _patternShader.InstanceLocations);
-        End3D(_patternShader);
+        bakedShader.End();
+        BeginShader(patternShader, _view, render);
+        for (var i = 0; i < MeshCount; i++) _patterned[i].Draw(0, _patternedSolidCount[i], patternShader.InstanceLocations);
+        End3D(patternShader);
         _sky.Draw(render.Skybox, _view, _width, _height);
-        Begin3D(_view, render, _patternShader);
+        Begin3D(_view, render, patternShader);
         Rlgl.DisableDepthMask();
-        _patterned[ShadowMesh].Draw(_shadowFirst, _shadowCount, _patternShader.InstanceLocations);
-        foreach (var (mesh, first, count) in _seeThroughRuns) _patterned[mesh].Draw(first, count, _patternShader.InstanceLocations);
+        _patterned[ShadowMesh].Draw(_shadowFirst, _shadowCount, patternShader.InstanceLocations);
+        foreach (var (mesh, first, count) in _seeThroughRuns) _patterned[mesh].Draw(first, count, patternShader.InstanceLocations);
         Rlgl.EnableDepthMask();
-        End3D(_patternShader);
+        End3D(patternShader);
     }
 
     /// <summary>Fills the batches with what the view sees: solid meshes near and small first (the ground last,
@@ -181,6 +189,9 @@ sealed class SceneRenderer : IDisposable
         _plainShader.Dispose();
         _patternShader.Dispose();
         _bakedShader.Dispose();
+        _plainLampShader.Dispose();
+        _patternLampShader.Dispose();
+        _bakedLampShader.Dispose();
         _scenery.Dispose();
         _sky.Dispose();
     }
@@ -193,6 +204,7 @@ sealed class SceneRenderer : IDisposable
         _seeThrough.Clear();
         _shadows.Clear();
         _lightCount = 0;
+        _lamps.Clear();
         Array.Clear(_lightDirs);
         Array.Clear(_lightColors);
         _camera = null;
@@ -221,6 +233,9 @@ sealed class SceneRenderer : IDisposable
                     break;
                 case Camera c when _camera == null || c.Priority > _camera.Priority:
                     _camera = c;
+                    break;
+                case Light { Kind: not LightKind.Directional } l:
+                    _lamps.Add(l, obj.Position, obj.Forward);
                     break;
                 case Light l when _lightCount < _lightDirs.Length:
                     _lightDirs[_lightCount] = Vector3.Normalize(obj.Forward);
@@ -276,7 +291,7 @@ sealed class SceneRenderer : IDisposable
     {
         if (!view.SeesSphere(item.Centre, item.Radius)) return (0, -1);
         var m = item.Renderer.Material;
-        if (m.Emission < 0.5f && MathF.Sqrt(view.DistanceSquared(item.Centre)) - item.Radius > _fogHidesBeyond) return (0, -1);
+        if (_fog.Hides(MathF.Sqrt(view.DistanceSquared(item.Centre)), item.Radius, m.Emission >= 0.5f)) return (0, -1);
         var mesh = UnitMeshes.Index(item.Renderer.Shape, view.PixelRadius(item.Centre, item.Radius) < CoarseBelowPixels);
         var batches = patterned ? _patterned : _plain;
         return (mesh, batches[mesh].Add(new MeshInstance(item.World, Colors.Vec4(m.Color), Colors.Vec4(m.PatternColor),
@@ -321,7 +336,7 @@ sealed class SceneRenderer : IDisposable
     }
 
     void BeginShader(LitShader shader, in ViewSetup view, RenderSettings render) =>
-        shader.Begin(view, _lightDirs, _lightColors, Colors.Rgb(render.Ambient), Colors.Rgb(render.FogColor), _fogDensity);
+        shader.Begin(view, _lightDirs, _lightColors, Colors.Rgb(render.Ambient), Colors.Rgb(render.FogColor), _fogDensity, _lamps);
 
     static void End3D(LitShader shader)
     {

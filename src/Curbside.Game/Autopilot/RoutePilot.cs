@@ -52,6 +52,9 @@ public sealed class RoutePilot
     /// <summary>True once every step is done; the pilot then holds the car still.</summary>
     public bool Finished => _step >= _route.Count;
 
+    /// <summary>True on the route's last step or past it.</summary>
+    public bool OnLastStep => _step >= _route.Count - 1;
+
     /// <summary>The step being played, or null once finished.</summary>
     public RouteStep? Current => Finished ? null : _route[_step];
 

@@ -10,7 +10,12 @@ public sealed class RenderSettings
     /// <summary>Fog density per metre (exponential squared).</summary>
     public float FogDensity = 0.006f;
     /// <summary>Ambient light colour.</summary>
-    public Rgba Ambient = new(0.45f, 0.48f, 0.52f);
+    public Rgba Ambient = DayAmbient;
+
+    static readonly Rgba DayAmbient = new(0.45f, 0.48f, 0.52f);
+
+    /// <summary>True when the ambient light is as dim as night's, so that lamps and headlights are wanted.</summary>
+    public bool IsDark => 0.3f * Ambient.R + 0.59f * Ambient.G + 0.11f * Ambient.B < 0.25f;
 
     /// <summary>Back to the defaults; called before each scene is built.</summary>
     public void ResetForScene()
@@ -18,13 +23,14 @@ public sealed class RenderSettings
         Skybox = Skybox.Day;
         FogColor = Skybox.Day.Horizon;
         FogDensity = 0.006f;
-        Ambient = new Rgba(0.45f, 0.48f, 0.52f);
+        Ambient = DayAmbient;
     }
 
-    /// <summary>Sets the sky and fogs toward its horizon.</summary>
+    /// <summary>Sets the sky, fogs toward its horizon and takes its ambient light.</summary>
     public void SetSkybox(Skybox sky)
     {
         Skybox = sky;
         FogColor = sky.Horizon;
+        Ambient = sky.Ambient ?? DayAmbient;
     }
 }

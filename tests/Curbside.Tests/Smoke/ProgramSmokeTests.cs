@@ -99,8 +99,8 @@ public class ProgramSmokeTests
         var run = ProgramRun.Start(false, "--headless", "--bench", "--frames", "700", "--data-dir", dir.Path);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
-        Assert.Matches(@"frames per second: \d+", run.Out);
-        Assert.Matches(@"managed bytes allocated per frame: \d+", run.Out);
+        Assert.Matches(@"scene +sim fps +drawn fps +median ms +worst ms +sim B/f +drawn B/f +first ms", run.Out);
+        Assert.Matches(@"\nlevel 2 +\d+ +- +\d+\.\d\d +\d+\.\d\d +\d+\.\d +- +\d+ ", run.Out.ReplaceLineEndings("\n"));
     }
 
     [Fact]
@@ -111,8 +111,7 @@ public class ProgramSmokeTests
         var run = ProgramRun.Start(true, "--bench", "--frames", "240", "--level", "2", "--data-dir", dir.Path);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
-        Assert.Matches(@"frames per second: \d+", run.Out);
-        Assert.Matches(@"frame time: median \d+\.\d+ ms, worst \d+\.\d+ ms", run.Out);
+        Assert.Matches(@"\nlevel 2 +\d+ +\d+\.\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d +\d+\.\d +\d+ ", run.Out.ReplaceLineEndings("\n"));
         Assert.Contains("render scale: 1.00\n", run.Out.ReplaceLineEndings("\n"));
         Assert.Matches(@"first frame of the scene presented after: \d+ ms", run.Out);
     }
@@ -143,6 +142,7 @@ public class ProgramSmokeTests
     [InlineData("--render-scale wants \"auto\" or a number from 0.5 to 1, got \"0.2\"", "--render-scale", "0.2")]
     [InlineData("--render-scale wants \"auto\" or a number from 0.5 to 1, got \"sharp\"", "--render-scale", "sharp")]
     [InlineData("--scene needs a value", "--scene", "--headless")]
+    [InlineData("--bench takes nothing or \"all\", got \"fast\"", "--bench", "fast")]
     [InlineData("--data-dir needs a folder, not blank text", "--data-dir", "  ", "--headless", "--frames", "1")]
     [InlineData("unknown argument \"@args.txt\"", "@args.txt")]
     public void A_bad_command_line_is_refused_with_a_reason_and_the_help(string reason, params string[] args)

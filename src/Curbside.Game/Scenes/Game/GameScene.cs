@@ -27,11 +27,12 @@ public static class GameScene
     /// <summary>The scene's name.</summary>
     public const string Name = SceneNames.Game;
 
-    /// <summary>The two night skies: dark blue with stars.</summary>
+    /// <summary>The two night skies: dark blue with stars, and a dim blue light, so the lamps and headlights do the
+    /// lighting.</summary>
     public static readonly Skybox[] NightSkies =
     {
-        new("Night", Rgba.Hex(0x070B1E), Rgba.Hex(0x1C2A4F), Rgba.Hex(0x0B0F18), Stars: true),
-        new("Late night", Rgba.Hex(0x040716), Rgba.Hex(0x152042), Rgba.Hex(0x080B12), Stars: true),
+        new("Night", Rgba.Hex(0x070B1E), Rgba.Hex(0x1C2A4F), Rgba.Hex(0x0B0F18), Stars: true, Ambient: new Rgba(0.13f, 0.15f, 0.24f)),
+        new("Late night", Rgba.Hex(0x040716), Rgba.Hex(0x152042), Rgba.Hex(0x080B12), Stars: true, Ambient: new Rgba(0.11f, 0.13f, 0.21f)),
     };
 
     static readonly ZoneScripts Scripts = new(CutsceneTable.GuideOpening, CutsceneTable.GuideEnd,

@@ -172,5 +172,11 @@ public static class CarLooks
         var heads = Parts.Group(car, "HeadLights", new Vector3(0, -h.Y + 0.5f, h.Z + 0.02f));
         Parts.Box(heads, "Left", new Vector3(-h.X + 0.25f, 0, 0), new Vector3(0.34f, 0.14f, 0.06f), Palette.HeadLight, 0f, 0.9f);
         Parts.Box(heads, "Right", new Vector3(h.X - 0.25f, 0, 0), new Vector3(0.34f, 0.14f, 0.06f), Palette.HeadLight, 0f, 0.9f);
+        // the beam dips a little, so its brightest spot falls on the road some way ahead
+        var beam = car.Engine.Create("Beam", heads, active: false);
+        beam.LocalPosition = new Vector3(0, 0.2f, 0.1f);
+        beam.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(7, 0, 0));
+        beam.Add(new Light { Kind = LightKind.Spot, Color = Palette.HeadLight, Intensity = 7f, Range = 30f, SpotAngle = 60f });
+        heads.Add(new Headlights { Beam = beam });
     }
 }

@@ -82,8 +82,8 @@ public static class Props
         return t;
     }
 
-    /// <summary>A street lamp whose arm reaches along +z of its heading; the head glows, and at night it throws a
-    /// pool of light on the ground.</summary>
+    /// <summary>A street lamp whose arm reaches along +z of its heading; the head glows, and at night it lights the
+    /// ground below it.</summary>
     public static SceneObject Lamp(SceneObject parent, Vector2 at, float yaw, bool night)
     {
         var l = Parts.Group(parent, "Lamp", Ground(at), yaw);
@@ -91,8 +91,12 @@ public static class Props
         Parts.Box(l, "Arm", new Vector3(0, 5.95f, 0.7f), new Vector3(0.12f, 0.12f, 1.5f), Palette.Post);
         Parts.Box(l, "Head", new Vector3(0, 5.85f, 1.35f), new Vector3(0.45f, 0.16f, 0.7f), Palette.LampLight, 0f, 1f);
         if (night)
-            Parts.Mesh(l, "Pool", MeshShape.Cylinder, new Vector3(0, 0.09f, 2.2f), new Vector3(7f, 0.01f, 7f),
-                Palette.LampLight.WithAlpha(0.2f), 0f, 1f);
+        {
+            var light = l.Engine.Create("LampLight", l);
+            light.LocalPosition = new Vector3(0, 5.7f, 1.35f);
+            light.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(90, 0, 0)); // straight down
+            light.Add(new Light { Kind = LightKind.Spot, Color = Palette.LampLight, Intensity = 5f, Range = 12f, SpotAngle = 120f });
+        }
         Parts.Solid(l, new Vector3(0.3f, 6f, 0.3f), new Vector3(0, 3f, 0));
         return l;
     }

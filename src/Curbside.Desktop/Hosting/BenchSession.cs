@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Curbside.Platform;
+using Curbside.Game.Autopilot;
+using Curbside.Platform.Loop;
+
+namespace Curbside.Desktop.Hosting;
+
+/// <summary>
+/// Runs the benchmark's rows one after another on one engine, whoever steps it: each row is warmed up until the
+/// runtime has optimised the code it runs (frame rates over half-second windows agree, after a least warm-up), then
+/// measured over a fixed number of frames. The caller sets the input with <see cref="BeforeFrame"/> and reports
+/// each frame's length with <see cref="AfterFrame"/>; nothing is allocated between a row's first and last frame.
+/// </summary>
+sealed class BenchSession
+{
+    const double WindowSeconds = 0.5;
+    const double Settled = 0.05;
+
+    readonly IReadOnlyList<BenchRow> _rows;
+    readonly Engine _engine;
+    readonly int _frames;
+    readonly double _minWarmUp;
+    readonly double _maxWarmUp;
+    readonly List<BenchResult> _results = [];
+    int _row = -1;
+    BenchPilot _pilot = null!;
+    FrameTimes _times = null!;
+    long _rowStart, _warmStart, _windowStart, _lastBytes;
+    double? _firstFrameMs;
+    double _previousRate, _warmUpSeconds, _steadyMs, _steadyBytes;
+    int _windowFrames, _measured;
+    bool _measuring;
+
+    /// <summary>A session over <paramref name="rows"/> measuring <paramref name="frames"/> frames of each after
+    /// <paramref name="minWarmUp"/> to <paramref name="maxWarmUp"/> seconds of warm-up; starts the first row.</summary>
+    public BenchSession(IReadOnlyList<BenchRow> rows, Engine engine, int frames, double minWarmUp, double maxWarmUp)
+    {
+        _rows = rows;
+        _engine = engine;
+        _frames = frames;
+        _minWarmUp = minWarmUp;
+        _maxWarmUp = maxWarmUp;
+        NextRow();
+    }
+
+    /// <summary>True once every row is measured.</summary>
+    public bool Done => _row >= _rows.Count;
+
+    /// <summary>The rows measured so far, in order.</summary>
+    public IReadOnlyList<BenchResult> Results => _results;
+
+    /// <summary>Sets the input for the next frame of <paramref name="delta"/> seconds.</summary>
+    public void BeforeFrame(float delta) => _pilot.BeforeFrame(_engine, delta);
+
+    /// <summary>Counts a frame of <paramref name="milliseconds"/>; <paramref name="loaded"/> says a scene loaded
+    /// in it, which leaves it out of the steady figures.</summary>
+    public void AfterFrame(double milliseconds, bool loaded)
+    {
+        if (Done) return;
+        var now = Stopwatch.GetTimestamp();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var frameBytes = bytes - _lastBytes;
+        _lastBytes = bytes;
+        if (loaded && _firstFrameMs == null) _firstFrameMs = Stopwatch.GetElapsedTime(_rowStart, now).TotalMilliseconds;
+        if (!_measuring)
+        {
+            WarmUp(now);
+            return;
+        }
+        _times.Add(milliseconds, loaded);
+        if (!loaded)
+        {
+            _steadyMs += milliseconds;
+            _steadyBytes += frameBytes;
+        }
+        if (++_measured < _frames) return;
+        var steady = Math.Max(_times.Count, 1);
+        _results.Add(new BenchResult(_rows[_row].Name, steady / Math.Max(_steadyMs, 1e-6) * 1000.0, _times.Median(),
+            _times.Worst(), _steadyBytes / steady, _firstFrameMs ?? 0, _warmUpSeconds, _pilot.Restarts));
+        NextRow();
+    }
+
+    // tiered compilation swaps in optimised code over the first seconds; until then the rate still climbs
+    void WarmUp(long now)
+    {
+        _windowFrames++;
+        var window = Stopwatch.GetElapsedTime(_windowStart, now).TotalSeconds;
+        if (window < WindowSeconds) return;
+        var rate = _windowFrames / window;
+        var warm = Stopwatch.GetElapsedTime(_warmStart, now).TotalSeconds;
+        var settled = _firstFrameMs != null && warm >= _minWarmUp && _previousRate > 0
+                      && Math.Abs(rate - _previousRate) <= Settled * _previousRate;
+        _previousRate = rate;
+        _windowFrames = 0;
+        _windowStart = now;
+        if (!settled && warm < _maxWarmUp) return;
+        _warmUpSeconds = warm;
+        _measuring = true;
+        _pilot.ResetRestarts();
+        _lastBytes = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    void NextRow()
+    {
+        if (++_row >= _rows.Count) return;
+        _pilot = new BenchPilot(_rows[_row]);
+        _times = new FrameTimes(_frames);
+        _measuring = false;
+        _firstFrameMs = null;
+        _previousRate = _steadyMs = _steadyBytes = 0;
+        _windowFrames = _measured = 0;
+        _pilot.Start(_engine);
+        _rowStart = _warmStart = _windowStart = Stopwatch.GetTimestamp();
+        _lastBytes = GC.GetAllocatedBytesForCurrentThread();
+    }
+}
