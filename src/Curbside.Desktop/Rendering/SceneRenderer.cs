@@ -24,8 +24,6 @@ sealed class SceneRenderer : IDisposable
     /// <summary>Below this many pixels of radius, a mesh is drawn from its coarse version.</summary>
     const float CoarseBelowPixels = 24f;
     const float SunShare = 0.75f;
-    /// <summary>Density times distance past which fog leaves less than 1% of a mesh's own colour.</summary>
-    const float FoggedOut = 2.15f;
     static readonly Rgba ShadowColor = new(0f, 0f, 0f, 0.32f);
     /// <summary>How far the lower qualities see, in metres, and how near the car their shadows stop.</summary>
     const float LowDrawDistance = 120f, MediumDrawDistance = 220f, MediumShadowDistance = 60f;
@@ -56,7 +54,7 @@ sealed class SceneRenderer : IDisposable
     readonly Vector3[] _lightDirs = new Vector3[2];
     readonly Vector3[] _lightColors = new Vector3[2];
     int _lightCount;
-    float _fogHidesBeyond;
+    FogReach _fog;
     float _fogDensity;
     Camera? _camera;
     ViewSetup _view;
@@ -100,12 +98,12 @@ sealed class SceneRenderer : IDisposable
         // a lower quality thickens the fog so the nearer cut-off fades in rather than pops
         _fogDensity = Math.Max(_render.FogDensity, Quality switch
         {
-            QualityLevel.Low => FoggedOut / LowDrawDistance,
-            QualityLevel.Medium => FoggedOut / MediumDrawDistance,
+            QualityLevel.Low => FogReach.FoggedOut / LowDrawDistance,
+            QualityLevel.Medium => FogReach.FoggedOut / MediumDrawDistance,
             _ => 0f,
         });
-        _fogHidesBeyond = _fogDensity > 0 ? FoggedOut / _fogDensity : float.MaxValue;
-        _scenery.End(_view, _fogHidesBeyond, CoarseBelowPixels);
+        _fog = new FogReach(_fogDensity);
+        _scenery.End(_view, _fog, CoarseBelowPixels);
         var loose = _scenery.Loose;
         for (var i = 0; i < loose.Count; i++) Add(loose[i].Owner, loose[i].Renderer);
         Gather(_view);
@@ -293,7 +291,7 @@ sealed class SceneRenderer : IDisposable
     {
         if (!view.SeesSphere(item.Centre, item.Radius)) return (0, -1);
         var m = item.Renderer.Material;
-        if (m.Emission < 0.5f && MathF.Sqrt(view.DistanceSquared(item.Centre)) - item.Radius > _fogHidesBeyond) return (0, -1);
+        if (_fog.Hides(MathF.Sqrt(view.DistanceSquared(item.Centre)), item.Radius, m.Emission >= 0.5f)) return (0, -1);
         var mesh = UnitMeshes.Index(item.Renderer.Shape, view.PixelRadius(item.Centre, item.Radius) < CoarseBelowPixels);
         var batches = patterned ? _patterned : _plain;
         return (mesh, batches[mesh].Add(new MeshInstance(item.World, Colors.Vec4(m.Color), Colors.Vec4(m.PatternColor),

@@ -54,7 +54,7 @@ sealed class StaticScenery : IDisposable
 
     /// <summary>Ends gathering: works out which chunks the view shows, near first, and leaves in <see cref="Loose"/>
     /// the renderers whose chunk mesh is missing or out of date.</summary>
-    public void End(in ViewSetup view, float fogHidesBeyond, float coarseBelowPixels)
+    public void End(in ViewSetup view, FogReach fog, float coarseBelowPixels)
     {
         _cache.EndFrame();
         var chunks = _cache.Chunks;
@@ -71,8 +71,9 @@ sealed class StaticScenery : IDisposable
             if (chunk.Members.Count == 0) continue;
             if (baked == null || baked.Version != chunk.Version) _stale.Add(i);
             if (!current || !view.SeesSphere(chunk.Centre, chunk.Radius)) continue;
-            var near = MathF.Sqrt(view.DistanceSquared(chunk.Centre)) - chunk.Radius;
-            if (!chunk.Glows && near > fogHidesBeyond) continue;
+            var distance = MathF.Sqrt(view.DistanceSquared(chunk.Centre));
+            if (fog.Hides(distance, chunk.Radius, chunk.Glows)) continue;
+            var near = distance - chunk.Radius;
             _inView.Add((i, near + 2 * chunk.Radius, view.PixelRadiusAt(near, chunk.LargestRound) < coarseBelowPixels));
         }
         CollectionsMarshal.AsSpan(_inView).Sort(_nearFirst);

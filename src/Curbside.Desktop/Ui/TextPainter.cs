@@ -48,7 +48,7 @@ sealed class TextPainter
         var y = area.Y + (area.Height - (lineHeight * label.Lines.Length - size * LineGapShare)) / 2f;
 
         var color = Rendering.Colors.Bytes(text.Color.WithAlpha(text.Color.A * alpha));
-        var shadow = new Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.55f));
+        var shadow = new Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.8f));
         var outline = Math.Max(1f, size / 18f);
         for (var i = 0; i < label.Lines.Length; i++, y += lineHeight)
         {
@@ -62,13 +62,9 @@ sealed class TextPainter
             fixed (byte* line = label.Lines[i])
             {
                 var p = new Vector2(MathF.Round(x), MathF.Round(y));
+                // one drop shadow, down and right, reads as well as a full outline at a fifth of the fill
                 if (text.Shadow)
-                {
-                    Raylib.DrawTextEx(font, (sbyte*)line, p + new Vector2(-outline, -outline), size, size * SpacingShare, shadow);
-                    Raylib.DrawTextEx(font, (sbyte*)line, p + new Vector2(outline, -outline), size, size * SpacingShare, shadow);
-                    Raylib.DrawTextEx(font, (sbyte*)line, p + new Vector2(-outline, outline), size, size * SpacingShare, shadow);
-                    Raylib.DrawTextEx(font, (sbyte*)line, p + new Vector2(outline, outline * 1.6f), size, size * SpacingShare, shadow);
-                }
+                    Raylib.DrawTextEx(font, (sbyte*)line, p + new Vector2(outline, outline * 1.3f), size, size * SpacingShare, shadow);
                 Raylib.DrawTextEx(font, (sbyte*)line, p, size, size * SpacingShare, color);
             }
         }

@@ -1,5 +1,6 @@
 using Curbside.Game.FrontEnd;
 using Curbside.Game.Presentation;
+using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs;
 using Curbside.Game.Scenes.Prefabs.Dialogue;
 using Curbside.Game.Scenes.Prefabs.Rewards;
@@ -71,10 +72,10 @@ public static class HubScene
 
     static void Animate(SceneObject canvas)
     {
-        HubMotion.SlideInFromLeft(canvas.Find("MainMenu/Buttons")!);
-        HubMotion.SlideInFromLeft(canvas.Find("Garage/Stats")!);
+        PanelMotion.SlideInFromLeft(canvas.Find("MainMenu/Buttons")!);
+        PanelMotion.SlideInFromLeft(canvas.Find("Garage/Stats")!);
         foreach (var card in new[] { "Modes/Career", "Modes/Free", "Modes/Parking", "Shop/Card", "NotEnoughCoins/Card", "Sound/Card" })
-            HubMotion.PopUp(canvas.Find(card)!);
+            PanelMotion.PopUp(canvas.Find(card)!);
     }
 
     static void Switch(SceneObject? from, SceneObject? to)

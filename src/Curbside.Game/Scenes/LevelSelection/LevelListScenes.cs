@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Game.FrontEnd;
 using Curbside.Game.Records;
+using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs;
 using Curbside.Platform;
 using Curbside.Platform.Input;
@@ -33,6 +34,7 @@ public static class LevelListScenes
         var buttons = new Button[L.LevelCount];
         for (var i = 0; i < L.LevelCount; i++) buttons[i] = LevelButton(engine, grid, list, i);
         LevelRecordBadges.Add(grid, buttons, records);
+        PanelMotion.PopUp(grid);
 
         var back = engine.Create("Back", canvas);
         back.Add(new UiRect().At(Vector2.Zero, L.BackSize, new Vector2(32, 32)));

@@ -26,7 +26,7 @@ public static class SplashScene
         Street(engine);
         var canvas = f.Canvas;
         UiKit.FullScreen(canvas, "Shade", Rgba.Black.WithAlpha(0.25f));
-        UiKit.Label(canvas, "Title", "CURBSIDE", 128f, UiKit.Center, new Vector2(1000, 150), new Vector2(0, -220), Palette.Accent);
+        PanelMotion.PopUp(UiKit.Label(canvas, "Title", "CURBSIDE", 128f, UiKit.Center, new Vector2(1000, 150), new Vector2(0, -220), Palette.Accent).Owner);
         UiKit.Label(canvas, "Tagline", "DRIVE  ·  PARK  ·  DELIVER", 32f, UiKit.Center, new Vector2(900, 50), new Vector2(0, -130));
         var count = UiKit.Label(canvas, "one_txt", "0", 36f, UiKit.BottomCenter, new Vector2(120, 50), new Vector2(-14, -60),
             Rgba.White, TextAlign.Right);

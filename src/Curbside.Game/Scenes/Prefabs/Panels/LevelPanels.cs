@@ -43,6 +43,7 @@ public static class LevelPanels
         image.Color = image.Color.WithAlpha(1f);
         image.Modal = true;
         card.Add(new FrontOnShow());
+        PanelMotion.PopUp(card);
         return card;
     }
 

@@ -216,7 +216,7 @@ public sealed class TaskBuilder
         GuideBuilder.Target(stop, new Vector2(6f, 8f), "Floor", "Edge");
         stop.Add(new ApplyBrake());
         var end = ZoneBuilder.Zone(play, "ApplyBrakeRight", _table.BrakeEnd.At, _table.BrakeEnd.Yaw, new Vector3(6f, 3f, 8f), Tags.Untagged);
-        TaskLooks.StopBay(end, new Vector2(6f, 8f), Palette.Accent);
+        TaskLooks.FinishBay(end, new Vector2(6f, 8f), Palette.Accent);
         GuideBuilder.Target(end, new Vector2(6f, 8f), "Floor", "Edge");
         end.Add(new ApplyBrakeRight());
         return Goal(play, new Spot(_table.BrakeEnd.At, _table.BrakeEnd.Yaw), 5);

@@ -84,6 +84,18 @@ public static class TaskLooks
             Parts.Box(zone, "Edge", new Vector3(side * size.X / 2, 0.1f, 0), new Vector3(0.25f, 0.04f, size.Y), glow, 0f, 1f);
     }
 
+    /// <summary>The brake run's last bay: a stop bay with a chequered strip across its far end, so it reads as the
+    /// finish without its colour.</summary>
+    public static void FinishBay(SceneObject zone, Vector2 size, Rgba glow)
+    {
+        StopBay(zone, size, glow);
+        var strip = Parts.Box(zone, "Chequers", new Vector3(0, 0.1f, size.Y / 2 - 0.6f), new Vector3(size.X, 0.03f, 1.2f), Rgba.White, 0f, 0.6f);
+        var m = strip.Get<MeshRenderer>()!.Material;
+        m.Pattern = SurfacePattern.Checker;
+        m.PatternColor = Rgba.Hex(0x15171A);
+        m.PatternScale = 1.6f;
+    }
+
     static void Digit(SceneObject board, int task, Rgba glow)
     {
         var lit = Digits[task];

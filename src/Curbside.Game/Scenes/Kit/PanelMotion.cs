@@ -3,11 +3,11 @@ using Curbside.Platform.Scene;
 using Curbside.Platform.Tween;
 using Curbside.Platform.UI;
 
-namespace Curbside.Game.Scenes.Hub;
+namespace Curbside.Game.Scenes.Kit;
 
-/// <summary>How the hub's panels come on screen each time they open: columns slide in from the left edge, cards
-/// pop up. On unscaled time, like every UI animator.</summary>
-public static class HubMotion
+/// <summary>How panels come on screen each time they open, in every scene: columns slide in from the left edge,
+/// cards pop up. On unscaled time, like every UI animator, so a paused level's cards move too.</summary>
+public static class PanelMotion
 {
     const float SlideSeconds = 0.45f, PopSeconds = 0.35f, PopFrom = 0.7f;
 
