@@ -119,21 +119,21 @@ sealed class LitShader : IDisposable
         in vec3 worldPos;
         flat in vec3 normal;
         flat in vec3 base;
-        uniform int localCount;
-        uniform vec4 localPos[4];   // position, 1 / range squared
-        uniform vec4 localDir[4];   // cone axis, cosine of its half angle (-2 for a point light)
-        uniform vec3 localColor[4];
+        uniform int lampCount;
+        uniform vec4 lampPos[4];   // position, 1 / range squared
+        uniform vec4 lampDir[4];   // cone axis, cosine of its half angle (-2 for a point light)
+        uniform vec3 lampColor[4];
 
         // the point and spot lights on this pixel: a smooth fall to nothing at the range, a soft cone edge
         vec3 lamps() {
             vec3 sum = vec3(0.0);
-            for (int i = 0; i < localCount; i++) {
-                vec3 d = localPos[i].xyz - worldPos;
+            for (int i = 0; i < lampCount; i++) {
+                vec3 d = lampPos[i].xyz - worldPos;
                 float d2 = dot(d, d);
-                float fall = max(1.0 - d2 * localPos[i].w, 0.0);
+                float fall = max(1.0 - d2 * lampPos[i].w, 0.0);
                 vec3 l = d * inversesqrt(max(d2, 1e-4));
-                float cone = clamp((dot(-l, localDir[i].xyz) - localDir[i].w) * 8.0, 0.0, 1.0);
-                sum += localColor[i] * (fall * fall * cone * max(dot(normal, l), 0.0));
+                float cone = clamp((dot(-l, lampDir[i].xyz) - lampDir[i].w) * 8.0, 0.0, 1.0);
+                sum += lampColor[i] * (fall * fall * cone * max(dot(normal, l), 0.0));
             }
             return sum;
         }
@@ -175,7 +175,7 @@ sealed class LitShader : IDisposable
 
     readonly int[] _instanceLocations = new int[MeshInstance.Attributes];
     readonly int _viewProjection, _viewPos, _lightDir, _lightColor, _ambient, _fogColor, _fogScale;
-    readonly int _localCount, _localPos, _localDir, _localColor;
+    readonly int _lampCount, _lampPos, _lampDir, _lampColor;
     readonly bool _lamps;
 
     /// <summary>Compiles the shader; only with <paramref name="patterns"/> does it draw patterns and blob shadows, and
@@ -197,10 +197,10 @@ sealed class LitShader : IDisposable
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogScale = Raylib.GetShaderLocation(Shader, "fogScale");
-        _localCount = Raylib.GetShaderLocation(Shader, "localCount");
-        _localPos = Raylib.GetShaderLocation(Shader, "localPos");
-        _localDir = Raylib.GetShaderLocation(Shader, "localDir");
-        _localColor = Raylib.GetShaderLocation(Shader, "localColor");
+        _lampCount = Raylib.GetShaderLocation(Shader, "lampCount");
+        _lampPos = Raylib.GetShaderLocation(Shader, "lampPos");
+        _lampDir = Raylib.GetShaderLocation(Shader, "lampDir");
+        _lampColor = Raylib.GetShaderLocation(Shader, "lampColor");
     }
 
     /// <summary>The compiled shader.</summary>
@@ -226,11 +226,11 @@ sealed class LitShader : IDisposable
         Rlgl.SetUniform(_fogScale, &fogScale, (int)ShaderUniformDataType.Float, 1);
         if (!_lamps) return;
         var count = lamps.Count;
-        Rlgl.SetUniform(_localCount, &count, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(_lampCount, &count, (int)ShaderUniformDataType.Int, 1);
         if (count == 0) return;
-        fixed (Vector4* p = lamps.Positions) Rlgl.SetUniform(_localPos, p, (int)ShaderUniformDataType.Vec4, count);
-        fixed (Vector4* d = lamps.Directions) Rlgl.SetUniform(_localDir, d, (int)ShaderUniformDataType.Vec4, count);
-        fixed (Vector3* c = lamps.Tints) Rlgl.SetUniform(_localColor, c, (int)ShaderUniformDataType.Vec3, count);
+        fixed (Vector4* p = lamps.Positions) Rlgl.SetUniform(_lampPos, p, (int)ShaderUniformDataType.Vec4, count);
+        fixed (Vector4* d = lamps.Directions) Rlgl.SetUniform(_lampDir, d, (int)ShaderUniformDataType.Vec4, count);
+        fixed (Vector3* c = lamps.Tints) Rlgl.SetUniform(_lampColor, c, (int)ShaderUniformDataType.Vec3, count);
     }
 
     /// <summary>Ends the pass begun by <see cref="Begin"/>.</summary>

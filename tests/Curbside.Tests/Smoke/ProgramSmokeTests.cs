@@ -19,6 +19,9 @@ public class ProgramSmokeTests
             "--render-scale", renderScale);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
+        // a shader that does not build falls back to raylib's plain one and the scene loses its light and fog
+        foreach (var failure in new[] { "Failed to compile", "Failed to link" })
+            Assert.DoesNotContain(failure, run.Out + run.Err, StringComparison.Ordinal);
         var png = PngPixels.Read(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
 
