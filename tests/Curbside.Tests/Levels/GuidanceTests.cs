@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Game.Scenes.Game.Data;
+using Curbside.Platform.Scene;
 using Curbside.Platform.UI;
 using Xunit;
 
@@ -16,7 +17,7 @@ public class GuidanceTests
     {
         scene.Car.Body!.IsKinematic = true;
         scene.Car.Position = at;
-        scene.Car.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        scene.Car.Rotation = MathUtil.Yaw(yawDegrees);
         scene.Game.Frames(2);
     }
 

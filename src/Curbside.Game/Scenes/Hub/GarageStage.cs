@@ -46,8 +46,8 @@ public static class GarageStage
         var cars = new PlayerAttributes[CarTable.Cars.Length];
         for (var k = 0; k < cars.Length; k++)
         {
-            var spec = CarTable.Cars[k];
-            var t = spec.Tuning;
+            var design = CarTable.Cars[k];
+            var t = design.Tuning;
             var model = CarBuilder.BuildShowpiece(engine, players, k);
             model.LocalPosition = new Vector3(0, CarBuilder.RideHeight(t), 0);
             model.LocalRotation = MathUtil.Yaw(-30f);
@@ -55,7 +55,7 @@ public static class GarageStage
             cars[k] = new PlayerAttributes
             {
                 player = model, speed = t.SpeedStat, handling = t.HandlingStat, Break = t.BrakeStat,
-                Acceleration = t.AccelerationStat, price = spec.Price, Locked = spec.Price > 0,
+                Acceleration = t.AccelerationStat, price = design.Price, Locked = design.Price > 0,
             };
         }
         return new Stage(players, Camera(engine, players), cars);
