@@ -1,5 +1,5 @@
-using System.Numerics;
 using Curbside.Game.Scenes.Routes;
+using static Curbside.Game.Scenes.Routes.TaskRouteSteps;
 
 namespace Curbside.Game.Scenes.FreeMode;
 
@@ -7,14 +7,6 @@ namespace Curbside.Game.Scenes.FreeMode;
 /// drive the task. The autopilot follows these; they are also a designer's note of each task's line.</summary>
 public static class FreeModeRoutes
 {
-    /// <summary>Seconds from stopping on a marker until the task has started: the fill, then its second.</summary>
-    public const float StartSeconds = 5.5f;
-
-    static RouteDrive Drive(float x, float z, float kmh) => new(new Vector2(x, z), kmh);
-    static RouteStop Stop(float x, float z, float kmh = 25f) => new(new Vector2(x, z), kmh);
-    static readonly RouteClick Welcome = new("Panels/startgamepnl/OK");
-    static readonly RouteWait Start = new(RouteCondition.Seconds, StartSeconds);
-
     /// <summary>Tasks 1 to 5, in that order.</summary>
     public static readonly RouteStep[][] Tasks =
     {
