@@ -111,17 +111,13 @@ public sealed class GamePlay : Behaviour, IDrivingScene
     /// <summary>Back to the hub at normal speed.</summary>
     public void Home()
     {
-        Engine.Instantiate(intersitial);
-        Engine.Time.TimeScale = 1f;
-        Engine.Scenes.Load(SceneNames.CarSelection);
+        LevelExit.To(Engine, intersitial, SceneNames.CarSelection);
     }
 
     /// <summary>Plays the level again at normal speed.</summary>
     public void Restart()
     {
-        Engine.Instantiate(intersitial);
-        Engine.Time.TimeScale = 1f;
-        Engine.Scenes.Load(SceneNames.Game);
+        LevelExit.To(Engine, intersitial, SceneNames.Game);
     }
 
     /// <summary>Moves on to the next level, unlocking it when this was the highest unlocked one.</summary>

@@ -105,17 +105,13 @@ public sealed class GamePlay1 : Behaviour, IDrivingScene
     /// <summary>Back to the hub at normal speed.</summary>
     public void Home()
     {
-        Engine.Instantiate(intersitial);
-        Engine.Time.TimeScale = 1f;
-        Engine.Scenes.Load(SceneNames.CarSelection);
+        LevelExit.To(Engine, intersitial, SceneNames.CarSelection);
     }
 
     /// <summary>A fresh visit of the free mode, from either task scene.</summary>
     public void Restart()
     {
-        Engine.Instantiate(intersitial);
-        Engine.Time.TimeScale = 1f;
-        Engine.Scenes.Load(SceneNames.FreeMode);
+        LevelExit.To(Engine, intersitial, SceneNames.FreeMode);
     }
 
     /// <summary>On to the next career level, unlocking it when this was the highest unlocked one.</summary>
