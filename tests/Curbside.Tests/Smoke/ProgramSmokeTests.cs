@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Curbside.Tests.Harness;
 using Xunit;
 
@@ -118,6 +119,11 @@ public class ProgramSmokeTests
             run.Out.ReplaceLineEndings("\n"));
         Assert.Contains("render scale: 1.00\n", run.Out.ReplaceLineEndings("\n"));
         Assert.Matches(@"first frame of the scene presented after: \d+ ms", run.Out);
+        // where the start-up went, from both threads, in the order the steps were done
+        var steps = Regex.Match(run.Out, @"start-up steps \(ms after process start\): (.*)").Groups[1].Value.TrimEnd();
+        foreach (var step in new[] { "main", "settings", "window", "sounds", "sound device", "game", "title", "renderer" })
+            Assert.Matches($@"(^|, ){step} \d+, ", steps);
+        Assert.Matches(@", first frame \d+$", steps);
     }
 
     [Fact]
