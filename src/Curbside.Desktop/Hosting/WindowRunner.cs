@@ -3,6 +3,7 @@ using Curbside.Desktop.Audio;
 using Curbside.Desktop.CommandLine;
 using Curbside.Desktop.Controls;
 using Curbside.Desktop.Rendering;
+using Curbside.Desktop.Rendering.Replay;
 using Curbside.Desktop.Ui;
 using Curbside.Platform;
 using Curbside.Platform.App;
@@ -68,12 +69,15 @@ static class WindowRunner
             timeline.Mark(TitleStep);
         }
 
+        // the benchmark records through its own draw sink, chosen before anything draws
+        var replay = options.Bench ? FrameReplay.Install() : null;
         var scene = new SceneRenderer();
         timeline.Mark("renderer");
         var (host, bench) = building.GetAwaiter().GetResult();
+        bench?.ReplayWith(replay);
         try
         {
-            new Loop(host, scene, ui, display, options, launch.Stop, timeline, bench).Run(log);
+            new Loop(host, scene, ui, display, options, launch.Stop, timeline, bench, replay).Run(log);
         }
         finally
         {
@@ -122,7 +126,7 @@ static class WindowRunner
     }
 
     sealed class Loop(HeadlessHost host, SceneRenderer scene, UiPainter ui, WindowSettings display, LaunchOptions options,
-        StopSignals stop, StartUpTimeline timeline, BenchSession? bench)
+        StopSignals stop, StartUpTimeline timeline, BenchSession? bench, FrameReplay? replay)
     {
         readonly InputReader _input = new();
         readonly PointerLock _pointerLock = new();
@@ -163,6 +167,14 @@ static class WindowRunner
                         bench?.AfterFrame(delta * 1000.0, (delta - presentWait) * 1000.0, loaded);
                     }
                     if (bench is { Done: true }) break;
+                    if (bench is { ReplayDue: true })
+                    {
+                        // the replay presents frames of its own: the one drawn last goes up first
+                        if (presenting) Raylib.EndDrawing();
+                        presenting = false;
+                        bench.Replay(() => stop.Requested || Raylib.WindowShouldClose());
+                        last = watch.Elapsed.TotalSeconds;
+                    }
 
                     var width = Raylib.GetScreenWidth();
                     var height = Raylib.GetScreenHeight();
@@ -186,7 +198,9 @@ static class WindowRunner
                     presentWait = watch.Elapsed.TotalSeconds - swapStart;
                     Raylib.BeginDrawing();
                     _target.Begin(width, height, scale);
+                    replay?.BeginScene(width, height, scale);
                     scene.Draw();
+                    replay?.EndScene();
                     _target.End(width, height);
                     ui.Draw(_engine, height);
                     var lastFrame = frame + 1 >= frameLimit || played >= secondsLimit;
