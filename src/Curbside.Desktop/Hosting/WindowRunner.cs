@@ -3,6 +3,7 @@ using Curbside.Desktop.Audio;
 using Curbside.Desktop.CommandLine;
 using Curbside.Desktop.Controls;
 using Curbside.Desktop.Rendering;
+using Curbside.Desktop.Rendering.Replay;
 using Curbside.Desktop.Ui;
 using Curbside.Platform;
 using Curbside.Platform.App;
@@ -25,46 +26,56 @@ static class WindowRunner
     const double MaxWarmUpSeconds = 5;
     /// <summary>The rate the benchmark's automatic render scale aims at; playing aims at the display's.</summary>
     const double BenchTargetFps = 120;
+    /// <summary>The start-up steps of the first presented frame (the title) and of the first scene's first frame.</summary>
+    public const string TitleStep = "title", FirstFrameStep = "first frame";
 
     /// <summary>Opens the window and plays; returns the exit code.</summary>
-    public static int Run(Launch launch, DateTime processStart)
+    public static int Run(Launch launch, StartUpTimeline timeline)
     {
         var options = launch.Options;
         var log = launch.Log;
-        // the sounds are computed while the window opens
-        var clips = Task.Run(SoundSynth.All);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // the window opens as the player left it; a benchmark wants every frame it can get
         var settings = new SettingsStore(launch.DataFolder, log);
         var display = new WindowSettings(settings, options.Bench);
         Raylib.SetConfigFlags(display.Flags);
-        Raylib.InitWindow(display.Size.Width, display.Size.Height, "Curbside");
+        var (width, height) = display.Size;
+        timeline.Mark("settings");
+        // opening the window is most of the start-up: the game, its sounds and the sound device are made meanwhile
+        var building = Task.Run(() => BuildGame(launch, settings, timeline));
+        var fonts = Task.Run(() => new FontAtlases(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log));
+        Raylib.InitWindow(width, height, "Curbside");
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened");
+            building.GetAwaiter().GetResult().Shutdown();
             return 1;
         }
+        timeline.Mark("window");
         Raylib.SetExitKey(KeyboardKey.Null);
         MouseButtonHook.Install(log);
         Raylib.SetWindowMinSize(GameSettings.MinWidth, GameSettings.MinHeight);
         display.Opened();
 
-        // a title frame goes up at once; the sound device and the first scene take a while
-        var ui = new UiPainter(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log);
+        // a title frame goes up at once, in case the game is not built yet
+        var ui = new UiPainter(fonts.GetAwaiter().GetResult(), log);
         Raylib.BeginDrawing();
         ui.DrawTitle(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.EndDrawing();
-        var titleShownMs = (DateTime.Now - processStart).TotalMilliseconds;
+        timeline.Mark(TitleStep);
 
-        var host = GameFactory.Create(launch, RaylibAudioBackend.Open(log, clips.Result), settings);
+        // the benchmark records through its own draw sink, chosen before anything draws
+        var replay = options.Bench ? FrameReplay.Install() : null;
         var scene = new SceneRenderer();
+        timeline.Mark("renderer");
+        var host = building.GetAwaiter().GetResult();
         var rows = options.Bench ? HeadlessRunner.Rows(launch) : [];
         var bench = options.Bench
-            ? new BenchSession(rows, host.Engine, options.Frames ?? BenchFrames, MinWarmUpSeconds, MaxWarmUpSeconds)
+            ? new BenchSession(rows, host.Engine, options.Frames ?? BenchFrames, MinWarmUpSeconds, MaxWarmUpSeconds, replay)
             : null;
         try
         {
-            new Loop(host, scene, ui, display, options, launch.Stop, processStart, titleShownMs, bench).Run(log);
+            new Loop(host, scene, ui, display, options, launch.Stop, timeline, bench, replay).Run(log);
         }
         finally
         {
@@ -76,6 +87,18 @@ static class WindowRunner
         }
         if (bench is { Done: true } && !launch.Stop.Requested) SimulateToo(launch, rows, bench.Results);
         return 0;
+    }
+
+    // off the window's thread: it reads the settings the window was opened with and changes none the window reads
+    static HeadlessHost BuildGame(Launch launch, SettingsStore settings, StartUpTimeline timeline)
+    {
+        var clips = SoundSynth.All();
+        timeline.Mark("sounds");
+        var audio = RaylibAudioBackend.Open(launch.Log, clips);
+        timeline.Mark("sound device");
+        var host = GameFactory.Create(launch, audio, settings);
+        timeline.Mark("game");
+        return host;
     }
 
     // the simulated rates come from a headless pass once the window is gone, so both land in one table
@@ -94,7 +117,7 @@ static class WindowRunner
     }
 
     sealed class Loop(HeadlessHost host, SceneRenderer scene, UiPainter ui, WindowSettings display, LaunchOptions options,
-        StopSignals stop, DateTime processStart, double titleShownMs, BenchSession? bench)
+        StopSignals stop, StartUpTimeline timeline, BenchSession? bench, FrameReplay? replay)
     {
         readonly InputReader _input = new();
         readonly PointerLock _pointerLock = new();
@@ -110,7 +133,6 @@ static class WindowRunner
             var watch = Stopwatch.StartNew();
             var last = watch.Elapsed.TotalSeconds;
             double played = 0;
-            double? firstGameFrameMs = null;
             // a benchmark measures the whole picture unless told otherwise
             var fixedScale = options.Bench && options.RenderScale == null ? 1f
                 : RenderScaleSetting.Read(_engine.Settings, options.RenderScale);
@@ -136,6 +158,14 @@ static class WindowRunner
                         bench?.AfterFrame(delta * 1000.0, (delta - presentWait) * 1000.0, loaded);
                     }
                     if (bench is { Done: true }) break;
+                    if (bench is { ReplayDue: true })
+                    {
+                        // the replay presents frames of its own: the one drawn last goes up first
+                        if (presenting) Raylib.EndDrawing();
+                        presenting = false;
+                        bench.Replay(() => stop.Requested || Raylib.WindowShouldClose());
+                        last = watch.Elapsed.TotalSeconds;
+                    }
 
                     var width = Raylib.GetScreenWidth();
                     var height = Raylib.GetScreenHeight();
@@ -157,7 +187,9 @@ static class WindowRunner
                     presentWait = watch.Elapsed.TotalSeconds - swapStart;
                     Raylib.BeginDrawing();
                     _target.Begin(width, height, scale);
+                    replay?.BeginScene(width, height, scale);
                     scene.Draw();
+                    replay?.EndScene();
                     _target.End(width, height);
                     ui.Draw(_engine, height);
                     var lastFrame = frame + 1 >= frameLimit || played >= secondsLimit;
@@ -170,12 +202,12 @@ static class WindowRunner
                         // the first frame goes up at once: start-up is measured to it
                         Raylib.EndDrawing();
                         presenting = false;
-                        firstGameFrameMs = (DateTime.Now - processStart).TotalMilliseconds;
+                        timeline.Mark(FirstFrameStep);
                     }
 
                 }
                 if (bench is { Done: true })
-                    BenchReport.PrintStartUp(titleShownMs, firstGameFrameMs!.Value, fixedScale ?? auto.Scale, fixedScale == null);
+                    BenchReport.PrintStartUp(timeline, fixedScale ?? auto.Scale, fixedScale == null);
             }
             finally
             {

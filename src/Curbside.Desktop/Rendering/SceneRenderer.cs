@@ -114,7 +114,7 @@ sealed class SceneRenderer : IDisposable
     {
         var render = _render;
         if (render == null) return;
-        Raylib.ClearBackground(Color.Black); // the depth buffer above all
+        DrawSink.Current.Clear(Color.Black); // the depth buffer above all
         for (var i = 0; i < MeshCount; i++)
         {
             _plain[i].Upload();
