@@ -9,21 +9,29 @@ static class SoundSynth
     /// <summary>Samples per second of every clip.</summary>
     public const int SampleRate = 44100;
 
-    /// <summary>Every clip by name, in a fixed order; the same every run. A clip may answer to several names.</summary>
-    public static IReadOnlyList<(string[] Names, short[] Samples)> All() =>
+    static readonly (string[] Names, Func<short[]> Make)[] Clips =
     [
-        (["music"], Music()),
-        (["trial_drive"], TrialDrive()),
-        (["levelstart", "level_start"], LevelStart()),
-        (["coin"], Coin()),
-        (["crash"], Crash()),
-        (["explosion"], Explosion()),
-        (["engine"], Engine()),
-        (["click"], Click()),
-        (["win"], Win()),
-        (["lose"], Lose()),
-        (["whoosh"], Whoosh()),
+        (["music"], Music),
+        (["trial_drive"], TrialDrive),
+        (["levelstart", "level_start"], LevelStart),
+        (["coin"], Coin),
+        (["crash"], Crash),
+        (["explosion"], Explosion),
+        (["engine"], Engine),
+        (["click"], Click),
+        (["win"], Win),
+        (["lose"], Lose),
+        (["whoosh"], Whoosh),
     ];
+
+    /// <summary>Every clip by name, in a fixed order; the same every run. A clip may answer to several names.
+    /// The clips are made side by side: each has its own buffer and its own noise seeds.</summary>
+    public static IReadOnlyList<(string[] Names, short[] Samples)> All()
+    {
+        var made = new (string[] Names, short[] Samples)[Clips.Length];
+        Parallel.For(0, Clips.Length, i => made[i] = (Clips[i].Names, Clips[i].Make()));
+        return made;
+    }
 
     // ---- clips --------------------------------------------------------------------------------------
 

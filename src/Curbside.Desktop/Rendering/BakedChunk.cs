@@ -34,16 +34,14 @@ sealed class BakedChunk : IDisposable
     {
         var mesh = coarse ? _coarse : _detailed;
         if (mesh.VaoId == 0) return;
-        Rlgl.EnableVertexArray(mesh.VaoId);
-        unsafe { Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null); }
-        Rlgl.DisableVertexArray();
+        DrawSink.Current.DrawElements(mesh.VaoId, mesh.TriangleCount * 3);
     }
 
     /// <summary>Frees both meshes.</summary>
     public void Dispose()
     {
-        if (_detailed.VaoId != 0) Raylib.UnloadMesh(_detailed);
-        if (_coarse.VaoId != 0) Raylib.UnloadMesh(_coarse);
+        if (_detailed.VaoId != 0) DrawSink.Current.Unload(_detailed);
+        if (_coarse.VaoId != 0) DrawSink.Current.Unload(_coarse);
     }
 
     static bool TryBuild(StaticChunk chunk, UnitMeshes meshes, bool coarse, out Mesh mesh)

@@ -111,7 +111,7 @@ sealed class SceneRenderer : IDisposable
     {
         var render = _render;
         if (render == null) return;
-        Raylib.ClearBackground(Color.Black); // the depth buffer above all
+        DrawSink.Current.Clear(Color.Black); // the depth buffer above all
         _unlit.Upload();
         _lit.Upload();
         _scenery.Rebuild();

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Curbside.Tests.Harness;
 using Xunit;
 
@@ -102,8 +103,8 @@ public class ProgramSmokeTests
         var run = ProgramRun.Start(false, "--headless", "--bench", "--frames", "700", "--data-dir", dir.Path);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
-        Assert.Matches(@"scene +sim fps +drawn fps +median ms +worst ms +game ms +sim B/f +drawn B/f +first ms", run.Out);
-        Assert.Matches(@"\nlevel 2 +\d+ +- +\d+\.\d\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d +- +\d+ ", run.Out.ReplaceLineEndings("\n"));
+        Assert.Matches(@"scene +sim fps +drawn fps +replay fps +drawn/replay +median ms +worst ms +game ms +sim B/f +drawn B/f +first ms", run.Out);
+        Assert.Matches(@"\nlevel 2 +\d+ +- +- +- +\d+\.\d\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d +- +\d+ ", run.Out.ReplaceLineEndings("\n"));
     }
 
     [Fact]
@@ -114,10 +115,40 @@ public class ProgramSmokeTests
         var run = ProgramRun.Start(true, "--bench", "--frames", "240", "--level", "2", "--data-dir", dir.Path);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
-        Assert.Matches(@"\nlevel 2 +\d+ +\d+\.\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d +\d+\.\d +\d+ ", run.Out.ReplaceLineEndings("\n"));
+        Assert.Matches(@"\nlevel 2 +\d+ +\d+\.\d +\d+\.\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d +\d+\.\d +\d+ ",
+            run.Out.ReplaceLineEndings("\n"));
         Assert.Contains("render scale: 1.00\n", run.Out.ReplaceLineEndings("\n"));
         Assert.Matches(@"first frame of the scene presented after: \d+ ms", run.Out);
+        // where the start-up went, from both threads, in the order the steps were done
+        var steps = Regex.Match(run.Out, @"start-up steps \(ms after process start\): (.*)").Groups[1].Value.TrimEnd();
+        foreach (var step in new[] { "main", "settings", "window", "sounds", "sound device", "game", "scene", "renderer" })
+            Assert.Matches($@"(^|, ){step} \d+, ", steps);
+        Assert.Matches(@", first frame \d+$", steps);
     }
+
+    [Fact]
+    public void A_windowed_benchmark_replays_each_row_without_the_game_and_prints_the_rate_beside_the_drawn_one()
+    {
+        using var dir = new TempDir();
+
+        var run = ProgramRun.Start(true, "--bench", "--frames", "60", "--level", "1", "--data-dir", dir.Path);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
+        foreach (var failure in new[] { "ERROR", "Failed to compile", "Failed to link" })
+            Assert.DoesNotContain(failure, run.Out + run.Err, StringComparison.Ordinal);
+        Assert.DoesNotContain("ERROR", File.ReadAllText(Path.Combine(dir.Path, "curbside.log")));
+        var table = run.Out.ReplaceLineEndings("\n");
+        Assert.Matches(@"scene +sim fps +drawn fps +replay fps +drawn/replay +median ms", table);
+        var row = System.Text.RegularExpressions.Regex.Match(table, @"\nlevel 1 +\d+ +(\d+\.\d) +(\d+\.\d) +(\d+\.\d\d) ");
+        Assert.True(row.Success, table);
+        var (drawn, replay, ratio) = (Figure(row, 1), Figure(row, 2), Figure(row, 3));
+        Assert.True(replay > 0, table);
+        // the ratio is worked out before the rates are rounded for printing
+        Assert.InRange(ratio, drawn / replay * 0.98 - 0.01, drawn / replay * 1.02 + 0.01);
+    }
+
+    static double Figure(System.Text.RegularExpressions.Match row, int group) =>
+        double.Parse(row.Groups[group].Value, System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
     public void A_benchmark_on_a_fresh_data_folder_leaves_nothing_in_the_temp_folder()
