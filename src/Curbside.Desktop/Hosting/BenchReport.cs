@@ -33,13 +33,15 @@ static class BenchReport
         }
     }
 
-    /// <summary>Prints the milliseconds from process start to the first presented frame (the title) and to the
-    /// first frame of the first scene, every step of the start-up, and the scale the 3D scene was drawn at.</summary>
+    /// <summary>Prints the milliseconds from process start to the first presented frame (the title, when the game
+    /// was not built by then) and to the first frame of the first scene, every step of the start-up, and the scale
+    /// the 3D scene was drawn at.</summary>
     public static void PrintStartUp(StartUpTimeline timeline, float renderScale, bool automatic)
     {
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(c, "first frame presented after: {0:F0} ms", timeline.Of(WindowRunner.TitleStep)));
-        Console.WriteLine(string.Format(c, "first frame of the scene presented after: {0:F0} ms", timeline.Of(WindowRunner.FirstFrameStep)));
+        var first = timeline.Of(WindowRunner.FirstFrameStep);
+        Console.WriteLine(string.Format(c, "first frame presented after: {0:F0} ms", timeline.Of(WindowRunner.TitleStep) ?? first));
+        Console.WriteLine(string.Format(c, "first frame of the scene presented after: {0:F0} ms", first));
         Console.WriteLine($"start-up steps (ms after process start): {timeline.Describe()}");
         Console.WriteLine(string.Format(c, "render scale: {0:F2}{1}", renderScale, automatic ? " (automatic)" : ""));
     }

@@ -25,7 +25,7 @@ sealed class BenchSession
     readonly double _minWarmUp;
     readonly double _maxWarmUp;
     readonly List<BenchResult> _results = [];
-    readonly FrameReplay? _replay;
+    FrameReplay? _replay;
     // the row measured, waiting for its frames to be recorded and replayed
     BenchResult? _waiting;
     int _row = -1;
@@ -52,6 +52,10 @@ sealed class BenchSession
         _maxWarmUp = maxWarmUp;
         NextRow();
     }
+
+    /// <summary>Replays each row with <paramref name="replay"/>, which needs the window: a session made while the
+    /// window opens is given it here, before its first frame.</summary>
+    public void ReplayWith(FrameReplay? replay) => _replay = replay;
 
     /// <summary>True once every row is measured.</summary>
     public bool Done => _row >= _rows.Count;

@@ -41,14 +41,16 @@ static class WindowRunner
         Raylib.SetConfigFlags(display.Flags);
         var (width, height) = display.Size;
         timeline.Mark("settings");
-        // opening the window is most of the start-up: the game, its sounds and the sound device are made meanwhile
-        var building = Task.Run(() => BuildGame(launch, settings, timeline));
+        // opening the window is most of the start-up: the game, its sounds, the sound device, the first scene and
+        // the font atlases are made meanwhile
+        var rows = options.Bench ? HeadlessRunner.Rows(launch) : [];
+        var building = Task.Run(() => BuildGame(launch, settings, rows, timeline));
         var fonts = Task.Run(() => new FontAtlases(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log));
         Raylib.InitWindow(width, height, "Curbside");
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened");
-            building.GetAwaiter().GetResult().Shutdown();
+            building.GetAwaiter().GetResult().Host.Shutdown();
             return 1;
         }
         timeline.Mark("window");
@@ -57,22 +59,22 @@ static class WindowRunner
         Raylib.SetWindowMinSize(GameSettings.MinWidth, GameSettings.MinHeight);
         display.Opened();
 
-        // a title frame goes up at once, in case the game is not built yet
         var ui = new UiPainter(fonts.GetAwaiter().GetResult(), log);
-        Raylib.BeginDrawing();
-        ui.DrawTitle(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.EndDrawing();
-        timeline.Mark(TitleStep);
+        // a title frame goes up at once if the game is still being built
+        if (!building.IsCompleted)
+        {
+            Raylib.BeginDrawing();
+            ui.DrawTitle(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.EndDrawing();
+            timeline.Mark(TitleStep);
+        }
 
         // the benchmark records through its own draw sink, chosen before anything draws
         var replay = options.Bench ? FrameReplay.Install() : null;
         var scene = new SceneRenderer();
         timeline.Mark("renderer");
-        var host = building.GetAwaiter().GetResult();
-        var rows = options.Bench ? HeadlessRunner.Rows(launch) : [];
-        var bench = options.Bench
-            ? new BenchSession(rows, host.Engine, options.Frames ?? BenchFrames, MinWarmUpSeconds, MaxWarmUpSeconds, replay)
-            : null;
+        var (host, bench) = building.GetAwaiter().GetResult();
+        bench?.ReplayWith(replay);
         try
         {
             new Loop(host, scene, ui, display, options, launch.Stop, timeline, bench, replay).Run(log);
@@ -89,8 +91,10 @@ static class WindowRunner
         return 0;
     }
 
-    // off the window's thread: it reads the settings the window was opened with and changes none the window reads
-    static HeadlessHost BuildGame(Launch launch, SettingsStore settings, StartUpTimeline timeline)
+    // off the window's thread: it reads the settings the window was opened with and changes none the window reads;
+    // a benchmark asks for its first row's scene in place of the start scene, so that is the one built
+    static (HeadlessHost Host, BenchSession? Bench) BuildGame(Launch launch, SettingsStore settings,
+        IReadOnlyList<BenchRow> rows, StartUpTimeline timeline)
     {
         var clips = SoundSynth.All();
         timeline.Mark("sounds");
@@ -98,7 +102,12 @@ static class WindowRunner
         timeline.Mark("sound device");
         var host = GameFactory.Create(launch, audio, settings);
         timeline.Mark("game");
-        return host;
+        var bench = launch.Options.Bench
+            ? new BenchSession(rows, host.Engine, launch.Options.Frames ?? BenchFrames, MinWarmUpSeconds, MaxWarmUpSeconds)
+            : null;
+        host.LoadPendingScene();
+        timeline.Mark("scene");
+        return (host, bench);
     }
 
     // the simulated rates come from a headless pass once the window is gone, so both land in one table
@@ -137,7 +146,9 @@ static class WindowRunner
             var fixedScale = options.Bench && options.RenderScale == null ? 1f
                 : RenderScaleSetting.Read(_engine.Settings, options.RenderScale);
             var auto = new AutoRenderScale(options.Bench ? BenchTargetFps : DisplayRate());
-            var loads = _engine.Scenes.LoadCount;
+            // the first frame shows a new scene, whether it was built before that frame or in it
+            var loads = 0;
+            var loaded = false;
             var presenting = false;
             // the frame less the wait for the rasteriser at the swap: what the game thread itself spends
             double presentWait = 0;
@@ -150,8 +161,6 @@ static class WindowRunner
                     var delta = (float)(now - last);
                     last = now;
                     played += delta;
-                    var loaded = _engine.Scenes.LoadCount != loads;
-                    loads = _engine.Scenes.LoadCount;
                     if (frame > 0)
                     {
                         auto.Frame(delta, loaded);
@@ -176,6 +185,8 @@ static class WindowRunner
                     TrackFocus();
 
                     host.Frame(delta);
+                    loaded = _engine.Scenes.LoadCount != loads;
+                    loads = _engine.Scenes.LoadCount;
                     _pointerLock.Apply(_engine.Ui.PointerLock);
 
                     var scale = fixedScale ?? auto.Scale;

@@ -121,7 +121,7 @@ public class ProgramSmokeTests
         Assert.Matches(@"first frame of the scene presented after: \d+ ms", run.Out);
         // where the start-up went, from both threads, in the order the steps were done
         var steps = Regex.Match(run.Out, @"start-up steps \(ms after process start\): (.*)").Groups[1].Value.TrimEnd();
-        foreach (var step in new[] { "main", "settings", "window", "sounds", "sound device", "game", "title", "renderer" })
+        foreach (var step in new[] { "main", "settings", "window", "sounds", "sound device", "game", "scene", "renderer" })
             Assert.Matches($@"(^|, ){step} \d+, ", steps);
         Assert.Matches(@", first frame \d+$", steps);
     }
