@@ -21,8 +21,8 @@ sealed class Recording
     int _frameStart = -1, _width, _height;
     float _scale;
     int _state;
-    uint _program;
-    bool _programKnown;
+    uint _program, _texture;
+    bool _programKnown, _textureKnown;
 
     /// <summary>The kept frames, in order.</summary>
     public IReadOnlyList<ReplayFrame> Frames => _frames;
@@ -57,7 +57,7 @@ sealed class Recording
         _frameStart = _ops.Count;
         (_width, _height, _scale) = (width, height, scale);
         _state = -1;
-        _programKnown = false;
+        _programKnown = _textureKnown = false;
         _uniforms.Clear();
     }
 
@@ -86,6 +86,13 @@ sealed class Recording
         if (_programKnown && program == _program) return;
         (_program, _programKnown) = (program, true);
         Add(new ReplayOp(ReplayOpKind.Program, program));
+    }
+
+    public void Texture(uint texture)
+    {
+        if (_textureKnown && texture == _texture) return;
+        (_texture, _textureKnown) = (texture, true);
+        Add(new ReplayOp(ReplayOpKind.Texture, texture));
     }
 
     /// <summary>Sets a uniform of the program last given to <see cref="Program"/>; <paramref name="type"/> is a
@@ -123,7 +130,8 @@ sealed class Recording
 
     public void DrawElements(uint vao, int indices) => Add(new ReplayOp(ReplayOpKind.DrawElements, vao, A: indices));
 
-    /// <summary>A fill of the screen by <paramref name="shader"/>, which leaves no program in use.</summary>
+    /// <summary>A fill of the screen by <paramref name="shader"/>, which leaves no program in use and raylib's own
+    /// texture bound.</summary>
     public void FillScreen(Shader shader, int width, int height)
     {
         var index = _shaders.FindIndex(s => s.Id == shader.Id);
@@ -133,7 +141,7 @@ sealed class Recording
             _shaders.Add(shader);
         }
         Add(new ReplayOp(ReplayOpKind.FillScreen, A: width, B: height, C: index));
-        _programKnown = false;
+        _programKnown = _textureKnown = false;
     }
 
     void Add(in ReplayOp op)

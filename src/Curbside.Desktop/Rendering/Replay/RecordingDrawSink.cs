@@ -4,7 +4,7 @@ namespace Curbside.Desktop.Rendering.Replay;
 
 /// <summary>
 /// A draw sink that hands every call to raylib and, while <see cref="Recording"/> is on, also notes it in
-/// <see cref="Frames"/> with the GL state and uniform values it ran with, read back from the GL. Off, it costs a
+/// <see cref="Frames"/> with the GL state, texture and uniform values it ran with, read back from the GL. Off, it costs a
 /// flag test per call.
 /// </summary>
 sealed unsafe class RecordingDrawSink : DrawSink
@@ -77,6 +77,7 @@ sealed unsafe class RecordingDrawSink : DrawSink
     void NoteState(uint program)
     {
         Frames.State(FixedState());
+        Frames.Texture((uint)GlQueries.Integer(GlQueries.TextureBinding2D));
         Frames.Program(program);
         if (program == 0) return;
         if (!_programs.TryGetValue(program, out var uniforms)) _programs[program] = uniforms = new ProgramUniforms(program);

@@ -9,6 +9,8 @@ enum ReplayOpKind : byte
     State,
     /// <summary>Use the shader program Id (0: none).</summary>
     Program,
+    /// <summary>Bind texture Id (0: none) to the first texture unit.</summary>
+    Texture,
     /// <summary>Set C values of uniform type B (-1: a 4x4 matrix) at location A from the data.</summary>
     Uniform,
     /// <summary>Write the data into instance buffer Buffer.</summary>

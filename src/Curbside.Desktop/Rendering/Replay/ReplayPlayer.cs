@@ -79,6 +79,10 @@ sealed unsafe class ReplayPlayer : IDisposable
                     if (op.Id == 0) Rlgl.DisableShader();
                     else Rlgl.EnableShader(op.Id);
                     break;
+                case ReplayOpKind.Texture:
+                    if (op.Id == 0) Rlgl.DisableTexture();
+                    else Rlgl.EnableTexture(op.Id);
+                    break;
                 case ReplayOpKind.Uniform when op.B < 0:
                     Rlgl.SetUniformMatrix(op.A, MemoryMarshal.Read<Matrix4x4>(data));
                     break;
