@@ -44,6 +44,7 @@ static class WindowRunner
         // opening the window is most of the start-up: the game, its sounds, the sound device, the first scene and
         // the font atlases are made meanwhile
         var rows = options.Bench ? HeadlessRunner.Rows(launch) : [];
+        var composeTable = new EmptyComposeTable();
         var building = Task.Run(() => BuildGame(launch, settings, rows, timeline));
         var fonts = Task.Run(() => new FontAtlases(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log));
         Raylib.InitWindow(width, height, "Curbside");
@@ -51,6 +52,7 @@ static class WindowRunner
         {
             log.Error("The window could not be opened");
             building.GetAwaiter().GetResult().Host.Shutdown();
+            composeTable.Dispose();
             return 1;
         }
         timeline.Mark("window");
@@ -74,6 +76,7 @@ static class WindowRunner
         var scene = new SceneRenderer();
         timeline.Mark("renderer");
         var (host, bench) = building.GetAwaiter().GetResult();
+        composeTable.Dispose();
         bench?.ReplayWith(replay);
         try
         {

@@ -7,7 +7,7 @@ namespace Curbside.Desktop.Rendering.Replay;
 /// </summary>
 sealed class FrameReplay
 {
-    const int RecordFrames = 60;
+    const int RecordFrames = 120;
     const int MostTries = 10 * RecordFrames;
     const double WarmUpSeconds = 0.5;
 

@@ -21,8 +21,9 @@ sealed class Recording
     int _frameStart = -1, _width, _height;
     float _scale;
     int _state;
-    uint _program;
-    bool _programKnown;
+    (int X, int Y, int Width, int Height) _scissor;
+    uint _program, _texture;
+    bool _programKnown, _textureKnown;
 
     /// <summary>The kept frames, in order.</summary>
     public IReadOnlyList<ReplayFrame> Frames => _frames;
@@ -57,7 +58,7 @@ sealed class Recording
         _frameStart = _ops.Count;
         (_width, _height, _scale) = (width, height, scale);
         _state = -1;
-        _programKnown = false;
+        _programKnown = _textureKnown = false;
         _uniforms.Clear();
     }
 
@@ -74,11 +75,13 @@ sealed class Recording
 
     public void Clear(Color color) => Add(new ReplayOp(ReplayOpKind.Clear, A: color.R | color.G << 8 | color.B << 16 | color.A << 24));
 
-    public void State(int bits)
+    /// <summary>The <see cref="RecordedState"/> bits and, when they hold the scissor test, its box.</summary>
+    public void State(int bits, (int X, int Y, int Width, int Height) scissor)
     {
-        if (bits == _state) return;
-        _state = bits;
-        Add(new ReplayOp(ReplayOpKind.State, A: bits));
+        if ((bits & RecordedState.Scissor) == 0) scissor = default;
+        if (bits == _state && scissor == _scissor) return;
+        (_state, _scissor) = (bits, scissor);
+        Add(new ReplayOp(ReplayOpKind.State, Buffer: scissor.Height, A: bits, B: scissor.X, C: scissor.Y, D: scissor.Width));
     }
 
     public void Program(uint program)
@@ -86,6 +89,13 @@ sealed class Recording
         if (_programKnown && program == _program) return;
         (_program, _programKnown) = (program, true);
         Add(new ReplayOp(ReplayOpKind.Program, program));
+    }
+
+    public void Texture(uint texture)
+    {
+        if (_textureKnown && texture == _texture) return;
+        (_texture, _textureKnown) = (texture, true);
+        Add(new ReplayOp(ReplayOpKind.Texture, texture));
     }
 
     /// <summary>Sets a uniform of the program last given to <see cref="Program"/>; <paramref name="type"/> is a
@@ -123,7 +133,8 @@ sealed class Recording
 
     public void DrawElements(uint vao, int indices) => Add(new ReplayOp(ReplayOpKind.DrawElements, vao, A: indices));
 
-    /// <summary>A fill of the screen by <paramref name="shader"/>, which leaves no program in use.</summary>
+    /// <summary>A fill of the screen by <paramref name="shader"/>, which leaves no program in use and raylib's own
+    /// texture bound.</summary>
     public void FillScreen(Shader shader, int width, int height)
     {
         var index = _shaders.FindIndex(s => s.Id == shader.Id);
@@ -133,7 +144,7 @@ sealed class Recording
             _shaders.Add(shader);
         }
         Add(new ReplayOp(ReplayOpKind.FillScreen, A: width, B: height, C: index));
-        _programKnown = false;
+        _programKnown = _textureKnown = false;
     }
 
     void Add(in ReplayOp op)

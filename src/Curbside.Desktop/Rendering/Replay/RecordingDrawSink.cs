@@ -4,7 +4,7 @@ namespace Curbside.Desktop.Rendering.Replay;
 
 /// <summary>
 /// A draw sink that hands every call to raylib and, while <see cref="Recording"/> is on, also notes it in
-/// <see cref="Frames"/> with the GL state and uniform values it ran with, read back from the GL. Off, it costs a
+/// <see cref="Frames"/> with the GL state, texture and uniform values it ran with, read back from the GL. Off, it costs a
 /// flag test per call.
 /// </summary>
 sealed unsafe class RecordingDrawSink : DrawSink
@@ -70,23 +70,27 @@ sealed unsafe class RecordingDrawSink : DrawSink
     public void NoteEnd()
     {
         if (!Recording) return;
-        Frames.State(FixedState());
+        NoteFixedState();
         Frames.Program(0);
     }
 
     void NoteState(uint program)
     {
-        Frames.State(FixedState());
+        NoteFixedState();
+        Frames.Texture((uint)GlQueries.Integer(GlQueries.TextureBinding2D));
         Frames.Program(program);
         if (program == 0) return;
         if (!_programs.TryGetValue(program, out var uniforms)) _programs[program] = uniforms = new ProgramUniforms(program);
         uniforms.RecordInto(Frames);
     }
 
+    void NoteFixedState() => Frames.State(FixedState(), GlQueries.Integers4(GlQueries.ScissorBox));
+
     static int FixedState() =>
         (GlQueries.IsEnabled(GlQueries.DepthTest) ? RecordedState.DepthTest : 0)
         | (GlQueries.Boolean(GlQueries.DepthWriteMask) ? RecordedState.DepthMask : 0)
         | (GlQueries.IsEnabled(GlQueries.CullFace) ? RecordedState.Cull : 0)
         | (GlQueries.Integer(GlQueries.CullFaceMode) == GlQueries.Front ? RecordedState.CullFront : 0)
-        | (GlQueries.IsEnabled(GlQueries.Blend) ? RecordedState.Blend : 0);
+        | (GlQueries.IsEnabled(GlQueries.Blend) ? RecordedState.Blend : 0)
+        | (GlQueries.IsEnabled(GlQueries.ScissorTest) ? RecordedState.Scissor : 0);
 }

@@ -5,10 +5,13 @@ enum ReplayOpKind : byte
 {
     /// <summary>Clear colour and depth to the colour packed in A.</summary>
     Clear,
-    /// <summary>Depth test, depth writes, culling, front culling and blending: the <see cref="RecordedState"/> bits in A.</summary>
+    /// <summary>Depth test, depth writes, culling, front culling, blending and scissor test: the
+    /// <see cref="RecordedState"/> bits in A; the scissor box's x, y, width and height in B, C, D and Buffer.</summary>
     State,
     /// <summary>Use the shader program Id (0: none).</summary>
     Program,
+    /// <summary>Bind texture Id (0: none) to the first texture unit.</summary>
+    Texture,
     /// <summary>Set C values of uniform type B (-1: a 4x4 matrix) at location A from the data.</summary>
     Uniform,
     /// <summary>Write the data into instance buffer Buffer.</summary>
@@ -33,5 +36,5 @@ readonly record struct ReplayFrame(int FirstOp, int OpCount, int Width, int Heig
 /// <summary>The bits of the fixed-function state a recorded draw ran with.</summary>
 static class RecordedState
 {
-    public const int DepthTest = 1, DepthMask = 2, Cull = 4, CullFront = 8, Blend = 16;
+    public const int DepthTest = 1, DepthMask = 2, Cull = 4, CullFront = 8, Blend = 16, Scissor = 32;
 }
