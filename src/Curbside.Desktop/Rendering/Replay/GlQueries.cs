@@ -9,7 +9,8 @@ namespace Curbside.Desktop.Rendering.Replay;
 static unsafe class GlQueries
 {
     public const uint DepthTest = 0x0B71, DepthWriteMask = 0x0B72, CullFace = 0x0B44, CullFaceMode = 0x0B45,
-        Blend = 0x0BE2, CurrentProgram = 0x8B8D, TextureBinding2D = 0x8069, ActiveUniforms = 0x8B86, Front = 0x0404;
+        Blend = 0x0BE2, ScissorTest = 0x0C11, ScissorBox = 0x0C10, CurrentProgram = 0x8B8D,
+        TextureBinding2D = 0x8069, ActiveUniforms = 0x8B86, Front = 0x0404;
 
     static readonly nint Library = Load();
     static readonly delegate* unmanaged<uint, int*, void> GetIntegervFn = (delegate* unmanaged<uint, int*, void>)Find("glGetIntegerv");
@@ -33,6 +34,14 @@ static unsafe class GlQueries
         int value;
         GetIntegervFn(name, &value);
         return value;
+    }
+
+    /// <summary>A state of four integers, such as a box.</summary>
+    public static (int, int, int, int) Integers4(uint name)
+    {
+        var values = stackalloc int[4];
+        GetIntegervFn(name, values);
+        return (values[0], values[1], values[2], values[3]);
     }
 
     public static bool Boolean(uint name)

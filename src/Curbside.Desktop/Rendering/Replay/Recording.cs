@@ -21,6 +21,7 @@ sealed class Recording
     int _frameStart = -1, _width, _height;
     float _scale;
     int _state;
+    (int X, int Y, int Width, int Height) _scissor;
     uint _program, _texture;
     bool _programKnown, _textureKnown;
 
@@ -74,11 +75,13 @@ sealed class Recording
 
     public void Clear(Color color) => Add(new ReplayOp(ReplayOpKind.Clear, A: color.R | color.G << 8 | color.B << 16 | color.A << 24));
 
-    public void State(int bits)
+    /// <summary>The <see cref="RecordedState"/> bits and, when they hold the scissor test, its box.</summary>
+    public void State(int bits, (int X, int Y, int Width, int Height) scissor)
     {
-        if (bits == _state) return;
-        _state = bits;
-        Add(new ReplayOp(ReplayOpKind.State, A: bits));
+        if ((bits & RecordedState.Scissor) == 0) scissor = default;
+        if (bits == _state && scissor == _scissor) return;
+        (_state, _scissor) = (bits, scissor);
+        Add(new ReplayOp(ReplayOpKind.State, Buffer: scissor.Height, A: bits, B: scissor.X, C: scissor.Y, D: scissor.Width));
     }
 
     public void Program(uint program)

@@ -70,13 +70,13 @@ sealed unsafe class RecordingDrawSink : DrawSink
     public void NoteEnd()
     {
         if (!Recording) return;
-        Frames.State(FixedState());
+        NoteFixedState();
         Frames.Program(0);
     }
 
     void NoteState(uint program)
     {
-        Frames.State(FixedState());
+        NoteFixedState();
         Frames.Texture((uint)GlQueries.Integer(GlQueries.TextureBinding2D));
         Frames.Program(program);
         if (program == 0) return;
@@ -84,10 +84,13 @@ sealed unsafe class RecordingDrawSink : DrawSink
         uniforms.RecordInto(Frames);
     }
 
+    void NoteFixedState() => Frames.State(FixedState(), GlQueries.Integers4(GlQueries.ScissorBox));
+
     static int FixedState() =>
         (GlQueries.IsEnabled(GlQueries.DepthTest) ? RecordedState.DepthTest : 0)
         | (GlQueries.Boolean(GlQueries.DepthWriteMask) ? RecordedState.DepthMask : 0)
         | (GlQueries.IsEnabled(GlQueries.CullFace) ? RecordedState.Cull : 0)
         | (GlQueries.Integer(GlQueries.CullFaceMode) == GlQueries.Front ? RecordedState.CullFront : 0)
-        | (GlQueries.IsEnabled(GlQueries.Blend) ? RecordedState.Blend : 0);
+        | (GlQueries.IsEnabled(GlQueries.Blend) ? RecordedState.Blend : 0)
+        | (GlQueries.IsEnabled(GlQueries.ScissorTest) ? RecordedState.Scissor : 0);
 }

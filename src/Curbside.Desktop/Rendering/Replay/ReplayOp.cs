@@ -5,7 +5,8 @@ enum ReplayOpKind : byte
 {
     /// <summary>Clear colour and depth to the colour packed in A.</summary>
     Clear,
-    /// <summary>Depth test, depth writes, culling, front culling and blending: the <see cref="RecordedState"/> bits in A.</summary>
+    /// <summary>Depth test, depth writes, culling, front culling, blending and scissor test: the
+    /// <see cref="RecordedState"/> bits in A; the scissor box's x, y, width and height in B, C, D and Buffer.</summary>
     State,
     /// <summary>Use the shader program Id (0: none).</summary>
     Program,
@@ -35,5 +36,5 @@ readonly record struct ReplayFrame(int FirstOp, int OpCount, int Width, int Heig
 /// <summary>The bits of the fixed-function state a recorded draw ran with.</summary>
 static class RecordedState
 {
-    public const int DepthTest = 1, DepthMask = 2, Cull = 4, CullFront = 8, Blend = 16;
+    public const int DepthTest = 1, DepthMask = 2, Cull = 4, CullFront = 8, Blend = 16, Scissor = 32;
 }

@@ -74,6 +74,7 @@ sealed unsafe class ReplayPlayer : IDisposable
                     break;
                 case ReplayOpKind.State:
                     SetState(op.A);
+                    if ((op.A & RecordedState.Scissor) != 0) Rlgl.Scissor(op.B, op.C, op.D, op.Buffer);
                     break;
                 case ReplayOpKind.Program:
                     if (op.Id == 0) Rlgl.DisableShader();
@@ -116,6 +117,8 @@ sealed unsafe class ReplayPlayer : IDisposable
         Rlgl.SetCullFace((bits & RecordedState.CullFront) != 0 ? 0 : 1);
         if ((bits & RecordedState.Blend) != 0) Rlgl.EnableColorBlend();
         else Rlgl.DisableColorBlend();
+        if ((bits & RecordedState.Scissor) != 0) Rlgl.EnableScissorTest();
+        else Rlgl.DisableScissorTest();
     }
 
     /// <summary>Frees the instance buffers and the scene texture.</summary>
