@@ -95,12 +95,17 @@ static class WindowRunner
     }
 
     // off the window's thread: it reads the settings the window was opened with and changes none the window reads;
-    // a benchmark asks for its first row's scene in place of the start scene, so that is the one built
+    // a benchmark asks for its first row's scene in place of the start scene, so that is the one built. The sounds
+    // are made meanwhile, for the first one played.
     static (HeadlessHost Host, BenchSession? Bench) BuildGame(Launch launch, SettingsStore settings,
         IReadOnlyList<BenchRow> rows, StartUpTimeline timeline)
     {
-        var clips = SoundSynth.All();
-        timeline.Mark("sounds");
+        var clips = Task.Run(() =>
+        {
+            var made = SoundSynth.All();
+            timeline.Mark("sounds");
+            return made;
+        });
         var audio = RaylibAudioBackend.Open(launch.Log, clips);
         timeline.Mark("sound device");
         var host = GameFactory.Create(launch, audio, settings);

@@ -26,7 +26,7 @@ public sealed class ChaseCamera : Behaviour
     Vector3 _position;
     Vector3 _heading;
     bool _placed;
-    List<CameraBlocker>? _blockers;
+    List<CameraBlocker> _blockers = new();
     readonly List<CameraBlocker> _nearBlockers = new();
 
     /// <summary>What the camera follows; when empty or inactive, the player's car.</summary>
@@ -46,6 +46,15 @@ public sealed class ChaseCamera : Behaviour
 
     /// <summary>Places the camera at once on its next move instead of gliding there (after a teleport).</summary>
     public void Snap() => _placed = false;
+
+    /// <inheritdoc />
+    protected internal override void OnFirstFrame()
+    {
+        // blockers are scenery built with the scene, so one gathering, with the scene's own load, serves the
+        // camera's whole life
+        _blockers = Engine.FindAll<CameraBlocker>();
+        _nearBlockers.Capacity = _blockers.Count;
+    }
 
     /// <inheritdoc />
     protected internal override void OnLateFrame()
@@ -136,8 +145,6 @@ public sealed class ChaseCamera : Behaviour
     /// before its end, so the lens's rays test a handful of the scene's hundreds of crowns.</summary>
     void GatherNearBlockers(Vector3 pivot, float distance)
     {
-        // blockers are scenery built with the scene, so one gathering serves the camera's whole life
-        _blockers ??= Engine.FindAll<CameraBlocker>();
         _nearBlockers.Clear();
         for (var i = 0; i < _blockers.Count; i++)
         {

@@ -18,20 +18,22 @@ public sealed class EffectPool
     readonly Dictionary<Template, Ring> _rings = new(ReferenceEqualityComparer.Instance);
     readonly List<Ring> _all = new();
 
-    /// <summary>Builds the whole ring of <paramref name="template"/> now, put away, so play builds nothing.</summary>
-    public void Fill(Engine engine, Template template)
+    /// <summary>Builds the whole ring of <paramref name="template"/> now, put away, so play builds nothing; a ring
+    /// made here holds <paramref name="size"/> instances (an effect that is never on show many times at once needs
+    /// fewer).</summary>
+    public void Fill(Engine engine, Template template, int size = RingSize)
     {
-        var ring = RingOf(template);
-        for (var i = 0; i < RingSize; i++)
+        var ring = RingOf(template, size);
+        for (var i = 0; i < ring.Size; i++)
             if (!ring.IsBuilt(i)) ring.Build(engine, template, i, Vector3.Zero, Quaternion.Identity).SetActive(false);
     }
 
     /// <summary>Plays the next instance of <paramref name="template"/> at the given pose and returns it.</summary>
     public SceneObject Play(Engine engine, Template template, Vector3 position, Quaternion rotation)
     {
-        var ring = RingOf(template);
+        var ring = RingOf(template, RingSize);
         var i = ring.Next;
-        ring.Next = (i + 1) % RingSize;
+        ring.Next = (i + 1) % ring.Size;
         if (!ring.IsBuilt(i)) return ring.Build(engine, template, i, position, rotation);
         var effect = ring.Objects[i]!;
         // a fresh activation replays it from the start
@@ -46,24 +48,25 @@ public sealed class EffectPool
     public void PutAway()
     {
         foreach (var ring in _all)
-            for (var i = 0; i < RingSize; i++)
+            for (var i = 0; i < ring.Size; i++)
                 if (ring.Objects[i] is { ActiveSelf: true, IsLive: true } effect && ring.Plays[i] is { PlayedOut: true })
                     effect.SetActive(false);
     }
 
-    Ring RingOf(Template template)
+    Ring RingOf(Template template, int size)
     {
         if (_rings.TryGetValue(template, out var ring)) return ring;
-        ring = new Ring();
+        ring = new Ring(Math.Clamp(size, 1, RingSize));
         _rings[template] = ring;
         _all.Add(ring);
         return ring;
     }
 
-    sealed class Ring
+    sealed class Ring(int size)
     {
-        public readonly SceneObject?[] Objects = new SceneObject?[RingSize];
-        public readonly IOneShot?[] Plays = new IOneShot?[RingSize];
+        public readonly int Size = size;
+        public readonly SceneObject?[] Objects = new SceneObject?[size];
+        public readonly IOneShot?[] Plays = new IOneShot?[size];
         public int Next;
 
         // one destroyed with its scene is built again
@@ -75,6 +78,7 @@ public sealed class EffectPool
             // kept for the next play instead of destroyed when over
             if (effect.Get<Burst>() is { } burst) burst.DestroyWhenDone = false;
             if (effect.Get<FloatingLabel>() is { } label) label.Root = null;
+            if (effect.Get<Fireworks>() is { } fireworks) fireworks.DestroyWhenDone = false;
             Objects[i] = effect;
             Plays[i] = effect.Get<IOneShot>();
             return effect;
