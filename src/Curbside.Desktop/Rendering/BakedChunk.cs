@@ -7,27 +7,29 @@ namespace Curbside.Desktop.Rendering;
 /// <summary>
 /// One <see cref="StaticChunk"/> as two meshes in world space, a detailed and a coarse one, each drawn with one
 /// call: every corner carries its face's world normal and its renderer's colour and emission (in the tangent
-/// slot). It knows the chunk version it was built from; a chunk too big for 16-bit indices is not built.
+/// slot). It knows the chunk version it was last built from and is rebuilt in place, so a chunk that changes
+/// costs no managed allocation; a chunk too big for 16-bit indices is not built.
 /// </summary>
 sealed class BakedChunk : IDisposable
 {
     const int MaxCorners = ushort.MaxValue + 1;
 
-    readonly Mesh _detailed;
-    readonly Mesh _coarse;
+    Mesh _detailed;
+    Mesh _coarse;
 
-    /// <summary>Builds both meshes of <paramref name="chunk"/> from the unit meshes.</summary>
-    public BakedChunk(StaticChunk chunk, UnitMeshes meshes)
+    /// <summary>The chunk version the meshes show; -1 before the first build.</summary>
+    public int Version { get; private set; } = -1;
+
+    /// <summary>Whether every member made it into the meshes.</summary>
+    public bool Complete { get; private set; }
+
+    /// <summary>Replaces both meshes by those of <paramref name="chunk"/> as it is now, from the unit meshes.</summary>
+    public void Build(StaticChunk chunk, UnitMeshes meshes)
     {
+        Free();
         Version = chunk.Version;
         Complete = TryBuild(chunk, meshes, false, out _detailed) && TryBuild(chunk, meshes, true, out _coarse);
     }
-
-    /// <summary>The chunk version the meshes show.</summary>
-    public int Version { get; }
-
-    /// <summary>Whether every member made it into the meshes.</summary>
-    public bool Complete { get; }
 
     /// <summary>Draws the detailed or coarse mesh with the shader in use.</summary>
     public void Draw(bool coarse)
@@ -39,22 +41,32 @@ sealed class BakedChunk : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Frees both meshes.</summary>
+    /// <summary>Frees both meshes; the chunk shows nothing until built again.</summary>
     public void Dispose()
+    {
+        Free();
+        Version = -1;
+        Complete = false;
+    }
+
+    void Free()
     {
         if (_detailed.VaoId != 0) Raylib.UnloadMesh(_detailed);
         if (_coarse.VaoId != 0) Raylib.UnloadMesh(_coarse);
+        _detailed = default;
+        _coarse = default;
     }
 
     static bool TryBuild(StaticChunk chunk, UnitMeshes meshes, bool coarse, out Mesh mesh)
     {
         mesh = default;
+        var members = chunk.Members;
         int corners = 0, indices = 0;
-        foreach (var m in chunk.Members)
+        for (var k = 0; k < members.Count; k++)
         {
-            var index = UnitMeshes.Index(m.Renderer.Shape, coarse);
-            corners += meshes.Corners(index).Count;
-            indices += meshes.Indices(index).Count;
+            var index = UnitMeshes.Index(members[k].Renderer.Shape, coarse);
+            corners += meshes.Corners(index).Length;
+            indices += meshes.Indices(index).Length;
         }
         if (corners == 0 || corners > MaxCorners) return corners == 0;
 
@@ -68,8 +80,9 @@ sealed class BakedChunk : IDisposable
         var t = mesh.TangentsAs<Vector4>();
         var ix = mesh.IndicesAs<ushort>();
         int corner = 0, at = 0;
-        foreach (var m in chunk.Members)
+        for (var k = 0; k < members.Count; k++)
         {
+            var m = members[k];
             var index = UnitMeshes.Index(m.Renderer.Shape, coarse);
             var world = m.World;
             // normals turn as the shader turns them: divided by the squared scales, then by the matrix

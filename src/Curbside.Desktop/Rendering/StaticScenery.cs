@@ -16,7 +16,8 @@ sealed class StaticScenery : IDisposable
 
     readonly UnitMeshes _meshes;
     readonly StaticRenderCache _cache = new();
-    readonly List<BakedChunk?> _baked = new();
+    // kept across scenes and rebuilt in place, so baking allocates nothing once the slots exist
+    readonly List<BakedChunk> _baked = new();
     readonly List<bool> _current = new();
     readonly List<StaticRenderItem> _loose = new();
     readonly List<(int Chunk, float Distance, bool Coarse)> _inView = new();
@@ -58,7 +59,7 @@ sealed class StaticScenery : IDisposable
     {
         _cache.EndFrame();
         var chunks = _cache.Chunks;
-        while (_baked.Count < chunks.Count) _baked.Add(null);
+        while (_baked.Count < chunks.Count) _baked.Add(new BakedChunk());
         _current.Clear();
         _inView.Clear();
         _stale.Clear();
@@ -66,10 +67,10 @@ sealed class StaticScenery : IDisposable
         {
             var chunk = chunks[i];
             var baked = _baked[i];
-            var current = baked != null && baked.Version == chunk.Version && baked.Complete;
+            var current = baked.Version == chunk.Version && baked.Complete;
             _current.Add(current);
             if (chunk.Members.Count == 0) continue;
-            if (baked == null || baked.Version != chunk.Version) _stale.Add(i);
+            if (baked.Version != chunk.Version) _stale.Add(i);
             if (!current || !view.SeesSphere(chunk.Centre, chunk.Radius)) continue;
             var distance = MathF.Sqrt(view.DistanceSquared(chunk.Centre));
             if (fog.Hides(distance, chunk.Radius, chunk.Glows)) continue;
@@ -93,10 +94,9 @@ sealed class StaticScenery : IDisposable
         for (var k = 0; k < _stale.Count && k < RebuildsPerFrame; k++)
         {
             var i = _stale[k];
-            _baked[i]?.Dispose();
-            _baked[i] = new BakedChunk(_cache.Chunks[i], _meshes);
+            _baked[i].Build(_cache.Chunks[i], _meshes);
         }
-        foreach (var (chunk, _, coarse) in _inView) _baked[chunk]!.Draw(coarse);
+        foreach (var (chunk, _, coarse) in _inView) _baked[chunk].Draw(coarse);
     }
 
     /// <summary>Frees every chunk mesh.</summary>
@@ -104,8 +104,7 @@ sealed class StaticScenery : IDisposable
 
     void Free()
     {
-        foreach (var baked in _baked) baked?.Dispose();
-        _baked.Clear();
+        foreach (var baked in _baked) baked.Dispose();
         _inView.Clear();
         _stale.Clear();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
 using Raylib_cs;
@@ -39,10 +40,10 @@ sealed class UnitMeshes : IDisposable
     public Mesh this[int index] => _meshes[index];
 
     /// <summary>The corners of the mesh at <paramref name="index"/>, each with its face's normal, as uploaded.</summary>
-    public IReadOnlyList<(Vector3 Position, Vector3 Normal)> Corners(int index) => _faces[index].Corners;
+    public ReadOnlySpan<(Vector3 Position, Vector3 Normal)> Corners(int index) => CollectionsMarshal.AsSpan(_faces[index].Corners);
 
     /// <summary>The triangles of the mesh at <paramref name="index"/>, three corner indices each, as uploaded.</summary>
-    public IReadOnlyList<ushort> Indices(int index) => _faces[index].Indices;
+    public ReadOnlySpan<ushort> Indices(int index) => CollectionsMarshal.AsSpan(_faces[index].Indices);
 
     /// <summary>Where the detailed or coarse mesh of <paramref name="shape"/> is kept.</summary>
     public static int Index(MeshShape shape, bool coarse) => (int)shape + (coarse ? ShapeCount : 0);
