@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
@@ -22,6 +23,7 @@ sealed class StaticScenery : IDisposable
     readonly List<StaticRenderItem> _loose = new();
     readonly List<(int Chunk, float Distance, bool Coarse)> _inView = new();
     readonly List<int> _stale = new();
+    Vector3 _eye;
     readonly Comparison<(int Chunk, float Distance, bool Coarse)> _nearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
 
     /// <summary>Bakes from <paramref name="meshes"/>.</summary>
@@ -58,6 +60,7 @@ sealed class StaticScenery : IDisposable
     public void End(in ViewSetup view, FogReach fog, float coarseBelowPixels)
     {
         _cache.EndFrame();
+        _eye = view.Position;
         var chunks = _cache.Chunks;
         while (_baked.Count < chunks.Count) _baked.Add(new BakedChunk());
         _current.Clear();
@@ -96,7 +99,7 @@ sealed class StaticScenery : IDisposable
             var i = _stale[k];
             _baked[i].Build(_cache.Chunks[i], _meshes);
         }
-        foreach (var (chunk, _, coarse) in _inView) _baked[chunk].Draw(coarse);
+        foreach (var (chunk, _, coarse) in _inView) _baked[chunk].Draw(coarse, _eye);
     }
 
     /// <summary>Frees every chunk mesh.</summary>
