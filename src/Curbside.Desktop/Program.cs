@@ -14,7 +14,8 @@ static class Program
 
     static int Main(string[] args)
     {
-        var processStart = Process.GetCurrentProcess().StartTime;
+        var timeline = new StartUpTimeline(Process.GetCurrentProcess().StartTime);
+        timeline.Mark("main");
         var catalog = GameCatalog.Build();
         var parsed = LaunchOptionsParser.Parse(args, catalog.Names);
         if (parsed.Error != null)
@@ -40,7 +41,7 @@ static class Program
         var clock = new SystemClock();
         using var log = new FileLog(dataFolder, clock);
         var launch = new Launch(options, catalog, GameCatalog.FirstScene, dataFolder, log, clock, stop);
-        var code = options.Headless ? HeadlessRunner.Run(launch) : WindowRunner.Run(launch, processStart);
+        var code = options.Headless ? HeadlessRunner.Run(launch) : WindowRunner.Run(launch, timeline);
         if (!stop.Requested) return code;
         log.Info($"Stopped by {stop.Name}");
         return stop.ExitCode;

@@ -127,12 +127,14 @@ public sealed class Engine
     public SceneObject? Find(string path)
     {
         var slash = path.IndexOf('/');
-        var head = slash < 0 ? path : path[..slash];
-        foreach (var r in Roots)
+        var head = slash < 0 ? path.AsSpan() : path.AsSpan(0, slash);
+        var roots = Lifecycle.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            if (r.IsDestroyed || r.Name != head) continue;
+            var r = roots[i];
+            if (r.IsDestroyed || !head.SequenceEqual(r.Name)) continue;
             if (slash < 0) return r;
-            var found = r.Find(path[(slash + 1)..]);
+            var found = r.Find(path.AsSpan(slash + 1));
             if (found != null) return found;
         }
         return null;

@@ -9,21 +9,29 @@ static class SoundSynth
     /// <summary>Samples per second of every clip.</summary>
     public const int SampleRate = 44100;
 
-    /// <summary>Every clip by name, in a fixed order; the same every run. A clip may answer to several names.</summary>
-    public static IReadOnlyList<(string[] Names, short[] Samples)> All() =>
+    static readonly (string[] Names, Func<short[]> Make)[] Clips =
     [
-        (["music"], Music()),
-        (["trial_drive"], TrialDrive()),
-        (["levelstart", "level_start"], LevelStart()),
-        (["coin"], Coin()),
-        (["crash"], Crash()),
-        (["explosion"], Explosion()),
-        (["engine"], Engine()),
-        (["click"], Click()),
-        (["win"], Win()),
-        (["lose"], Lose()),
-        (["whoosh"], Whoosh()),
+        (["music"], Music),
+        (["trial_drive"], TrialDrive),
+        (["levelstart", "level_start"], LevelStart),
+        (["coin"], Coin),
+        (["crash"], Crash),
+        (["explosion"], Explosion),
+        (["engine"], Engine),
+        (["click"], Click),
+        (["win"], Win),
+        (["lose"], Lose),
+        (["whoosh"], Whoosh),
     ];
+
+    /// <summary>Every clip by name, in a fixed order; the same every run. A clip may answer to several names.
+    /// The clips are made side by side: each has its own buffer and its own noise seeds.</summary>
+    public static IReadOnlyList<(string[] Names, short[] Samples)> All()
+    {
+        var made = new (string[] Names, short[] Samples)[Clips.Length];
+        Parallel.For(0, Clips.Length, i => made[i] = (Clips[i].Names, Clips[i].Make()));
+        return made;
+    }
 
     // ---- clips --------------------------------------------------------------------------------------
 
@@ -40,18 +48,17 @@ static class SoundSynth
         int[] steps = [0, 1, 2, 3, 2, 1, 0, 1];
         var b = Buffer(bar * chords.Length);
         var step = bar / steps.Length;
-        for (var c = 0; c < chords.Length; c++)
+        Layered(b, chords.Select((chord, c) => (Action<float[]>)(layer =>
         {
             var start = c * bar;
-            var chord = chords[c];
             for (var s = 0; s < steps.Length; s++)
             {
                 var note = steps[s] == 3 ? chord[0] + 12 : chord[steps[s]];
-                Note(b, start + s * step, step * 0.96, Freq(note), 0.16, lead, step * 0.9);
+                Note(layer, start + s * step, step * 0.96, Freq(note), 0.16, lead, step * 0.9);
             }
-            foreach (var n in chord) Pad(b, start, bar, Freq(n), 0.045);
-            for (var s = 0; s < 4; s++) Note(b, start + s * bar / 4, bar / 4 * 0.9, Freq(chord[0] - 12), 0.12, Wave.Sine, bar / 4 * 0.7);
-        }
+            foreach (var n in chord) Pad(layer, start, bar, Freq(n), 0.045);
+            for (var s = 0; s < 4; s++) Note(layer, start + s * bar / 4, bar / 4 * 0.9, Freq(chord[0] - 12), 0.12, Wave.Sine, bar / 4 * 0.7);
+        })).ToArray());
         return Finish(b, peak);
     }
 
@@ -116,8 +123,14 @@ static class SoundSynth
     {
         var b = Buffer(1.8);
         int[] rise = [67, 72, 76];
-        for (var i = 0; i < rise.Length; i++) Note(b, i * 0.13, 0.16, Freq(rise[i]), 0.3, Wave.Brass, 0.1);
-        foreach (var n in new[] { 72, 76, 79, 84 }) Note(b, 0.42, 1.3, Freq(n), 0.16, Wave.Brass, 0.5, vibrato: 5.5);
+        Layered(b, [
+            layer =>
+            {
+                for (var i = 0; i < rise.Length; i++) Note(layer, i * 0.13, 0.16, Freq(rise[i]), 0.3, Wave.Brass, 0.1);
+            },
+            .. new[] { 72, 76, 79, 84 }.Select(n => (Action<float[]>)(layer =>
+                Note(layer, 0.42, 1.3, Freq(n), 0.16, Wave.Brass, 0.5, vibrato: 5.5))),
+        ]);
         return Finish(b, 0.8);
     }
 
@@ -157,6 +170,20 @@ static class SoundSynth
     enum Wave { Sine, Triangle, Square, Bright, Brass }
 
     static float[] Buffer(double seconds) => new float[(int)(seconds * SampleRate)];
+
+    /// <summary>Renders each layer into a silent buffer of its own, side by side, then adds them into
+    /// <paramref name="b"/> in order: the sums, and their order, of rendering the layers one after another.</summary>
+    static void Layered(float[] b, Action<float[]>[] layers)
+    {
+        var parts = new float[layers.Length][];
+        Parallel.For(0, layers.Length, i =>
+        {
+            parts[i] = new float[b.Length];
+            layers[i](parts[i]);
+        });
+        foreach (var part in parts)
+            for (var i = 0; i < b.Length; i++) b[i] += part[i];
+    }
 
     static double Freq(int midiNote) => 440 * Math.Pow(2, (midiNote - 69) / 12.0);
 

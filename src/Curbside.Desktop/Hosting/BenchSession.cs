@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Curbside.Desktop.Rendering.Replay;
 using Curbside.Platform;
 using Curbside.Game.Autopilot;
 using Curbside.Platform.Loop;
@@ -10,6 +11,8 @@ namespace Curbside.Desktop.Hosting;
 /// runtime has optimised the code it runs (frame rates over half-second windows agree, after a least warm-up), then
 /// measured over a fixed number of frames. The caller sets the input with <see cref="BeforeFrame"/> and reports
 /// each frame's length with <see cref="AfterFrame"/>; nothing is allocated between a row's first and last frame.
+/// With a <see cref="FrameReplay"/>, a measured row goes on to record a stretch of frames, and the caller plays
+/// them back with <see cref="Replay"/> once <see cref="ReplayDue"/> says so.
 /// </summary>
 sealed class BenchSession
 {
@@ -22,6 +25,9 @@ sealed class BenchSession
     readonly double _minWarmUp;
     readonly double _maxWarmUp;
     readonly List<BenchResult> _results = [];
+    FrameReplay? _replay;
+    // the row measured, waiting for its frames to be recorded and replayed
+    BenchResult? _waiting;
     int _row = -1;
     BenchPilot _pilot = null!;
     FrameTimes _times = null!;
@@ -33,9 +39,12 @@ sealed class BenchSession
     bool _measuring;
 
     /// <summary>A session over <paramref name="rows"/> measuring <paramref name="frames"/> frames of each after
-    /// <paramref name="minWarmUp"/> to <paramref name="maxWarmUp"/> seconds of warm-up; starts the first row.</summary>
-    public BenchSession(IReadOnlyList<BenchRow> rows, Engine engine, int frames, double minWarmUp, double maxWarmUp)
+    /// <paramref name="minWarmUp"/> to <paramref name="maxWarmUp"/> seconds of warm-up, each replayed by
+    /// <paramref name="replay"/> when there is one; starts the first row.</summary>
+    public BenchSession(IReadOnlyList<BenchRow> rows, Engine engine, int frames, double minWarmUp, double maxWarmUp,
+        FrameReplay? replay = null)
     {
+        _replay = replay;
         _rows = rows;
         _engine = engine;
         _frames = frames;
@@ -44,11 +53,18 @@ sealed class BenchSession
         NextRow();
     }
 
+    /// <summary>Replays each row with <paramref name="replay"/>, which needs the window: a session made while the
+    /// window opens is given it here, before its first frame.</summary>
+    public void ReplayWith(FrameReplay? replay) => _replay = replay;
+
     /// <summary>True once every row is measured.</summary>
     public bool Done => _row >= _rows.Count;
 
     /// <summary>The rows measured so far, in order.</summary>
     public IReadOnlyList<BenchResult> Results => _results;
+
+    /// <summary>True when the row is measured and its frames recorded: call <see cref="Replay"/> before drawing on.</summary>
+    public bool ReplayDue => _waiting != null && _replay is { Recording: false };
 
     /// <summary>Sets the input for the next frame of <paramref name="delta"/> seconds.</summary>
     public void BeforeFrame(float delta) => _pilot.BeforeFrame(_engine, delta);
@@ -58,7 +74,7 @@ sealed class BenchSession
     /// it, which leaves it out of the steady figures.</summary>
     public void AfterFrame(double milliseconds, double busyMs, bool loaded)
     {
-        if (Done) return;
+        if (Done || _waiting != null) return;
         var now = Stopwatch.GetTimestamp();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var frameBytes = bytes - _lastBytes;
@@ -78,8 +94,25 @@ sealed class BenchSession
         }
         if (++_measured < _frames) return;
         var steady = Math.Max(_times.Count, 1);
-        _results.Add(new BenchResult(_rows[_row].Name, steady / Math.Max(_steadyMs, 1e-6) * 1000.0, _times.Median(),
-            _times.Worst(), _busy.Median(), _steadyBytes / steady, _firstFrameMs ?? 0, _warmUpSeconds, _pilot.Restarts));
+        var result = new BenchResult(_rows[_row].Name, steady / Math.Max(_steadyMs, 1e-6) * 1000.0, _times.Median(),
+            _times.Worst(), _busy.Median(), _steadyBytes / steady, _firstFrameMs ?? 0, _warmUpSeconds, _pilot.Restarts);
+        if (_replay == null)
+        {
+            _results.Add(result);
+            NextRow();
+            return;
+        }
+        _waiting = result;
+        _replay.Start();
+    }
+
+    /// <summary>Plays the row's recorded frames back with nothing presented in between, notes their rate beside
+    /// the row's and starts the next row; <paramref name="stopped"/> cuts it short.</summary>
+    public void Replay(Func<bool> stopped)
+    {
+        if (_waiting == null || _replay == null) return;
+        _results.Add(_waiting with { ReplayFps = _replay.Play(_frames, stopped) });
+        _waiting = null;
         NextRow();
     }
 

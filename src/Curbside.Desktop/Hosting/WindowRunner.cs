@@ -3,6 +3,7 @@ using Curbside.Desktop.Audio;
 using Curbside.Desktop.CommandLine;
 using Curbside.Desktop.Controls;
 using Curbside.Desktop.Rendering;
+using Curbside.Desktop.Rendering.Replay;
 using Curbside.Desktop.Ui;
 using Curbside.Platform;
 using Curbside.Platform.App;
@@ -25,46 +26,61 @@ static class WindowRunner
     const double MaxWarmUpSeconds = 5;
     /// <summary>The rate the benchmark's automatic render scale aims at; playing aims at the display's.</summary>
     const double BenchTargetFps = 120;
+    /// <summary>The start-up steps of the first presented frame (the title) and of the first scene's first frame.</summary>
+    public const string TitleStep = "title", FirstFrameStep = "first frame";
 
     /// <summary>Opens the window and plays; returns the exit code.</summary>
-    public static int Run(Launch launch, DateTime processStart)
+    public static int Run(Launch launch, StartUpTimeline timeline)
     {
         var options = launch.Options;
         var log = launch.Log;
-        // the sounds are computed while the window opens
-        var clips = Task.Run(SoundSynth.All);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // the window opens as the player left it; a benchmark wants every frame it can get
         var settings = new SettingsStore(launch.DataFolder, log);
         var display = new WindowSettings(settings, options.Bench);
         Raylib.SetConfigFlags(display.Flags);
-        Raylib.InitWindow(display.Size.Width, display.Size.Height, "Curbside");
+        var (width, height) = display.Size;
+        timeline.Mark("settings");
+        // opening the window is most of the start-up: the game, its sounds, the sound device, the first scene and
+        // the font atlases are made meanwhile
+        var rows = options.Bench ? HeadlessRunner.Rows(launch) : [];
+        var composeTable = new EmptyComposeTable();
+        var building = Task.Run(() => BuildGame(launch, settings, rows, timeline));
+        var fonts = Task.Run(() => new FontAtlases(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log));
+        Raylib.InitWindow(width, height, "Curbside");
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened");
+            building.GetAwaiter().GetResult().Host.Shutdown();
+            composeTable.Dispose();
             return 1;
         }
+        timeline.Mark("window");
         Raylib.SetExitKey(KeyboardKey.Null);
         MouseButtonHook.Install(log);
         Raylib.SetWindowMinSize(GameSettings.MinWidth, GameSettings.MinHeight);
         display.Opened();
 
-        // a title frame goes up at once; the sound device and the first scene take a while
-        var ui = new UiPainter(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log);
-        Raylib.BeginDrawing();
-        ui.DrawTitle(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.EndDrawing();
-        var titleShownMs = (DateTime.Now - processStart).TotalMilliseconds;
+        var ui = new UiPainter(fonts.GetAwaiter().GetResult(), log);
+        // a title frame goes up at once if the game is still being built
+        if (!building.IsCompleted)
+        {
+            Raylib.BeginDrawing();
+            ui.DrawTitle(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.EndDrawing();
+            timeline.Mark(TitleStep);
+        }
 
-        var host = GameFactory.Create(launch, RaylibAudioBackend.Open(log, clips.Result), settings);
+        // the benchmark records through its own draw sink, chosen before anything draws
+        var replay = options.Bench ? FrameReplay.Install(options.Screenshot, log) : null;
         var scene = new SceneRenderer();
-        var rows = options.Bench ? HeadlessRunner.Rows(launch) : [];
-        var bench = options.Bench
-            ? new BenchSession(rows, host.Engine, options.Frames ?? BenchFrames, MinWarmUpSeconds, MaxWarmUpSeconds)
-            : null;
+        timeline.Mark("renderer");
+        var (host, bench) = building.GetAwaiter().GetResult();
+        composeTable.Dispose();
+        bench?.ReplayWith(replay);
         try
         {
-            new Loop(host, scene, ui, display, options, launch.Stop, processStart, titleShownMs, bench).Run(log);
+            new Loop(host, scene, ui, display, options, launch.Stop, timeline, bench, replay).Run(log);
         }
         finally
         {
@@ -76,6 +92,30 @@ static class WindowRunner
         }
         if (bench is { Done: true } && !launch.Stop.Requested) SimulateToo(launch, rows, bench.Results);
         return 0;
+    }
+
+    // off the window's thread: it reads the settings the window was opened with and changes none the window reads;
+    // a benchmark asks for its first row's scene in place of the start scene, so that is the one built. The sounds
+    // are made meanwhile, for the first one played.
+    static (HeadlessHost Host, BenchSession? Bench) BuildGame(Launch launch, SettingsStore settings,
+        IReadOnlyList<BenchRow> rows, StartUpTimeline timeline)
+    {
+        var clips = Task.Run(() =>
+        {
+            var made = SoundSynth.All();
+            timeline.Mark("sounds");
+            return made;
+        });
+        var audio = RaylibAudioBackend.Open(launch.Log, clips);
+        timeline.Mark("sound device");
+        var host = GameFactory.Create(launch, audio, settings);
+        timeline.Mark("game");
+        var bench = launch.Options.Bench
+            ? new BenchSession(rows, host.Engine, launch.Options.Frames ?? BenchFrames, MinWarmUpSeconds, MaxWarmUpSeconds)
+            : null;
+        host.LoadPendingScene();
+        timeline.Mark("scene");
+        return (host, bench);
     }
 
     // the simulated rates come from a headless pass once the window is gone, so both land in one table
@@ -94,7 +134,7 @@ static class WindowRunner
     }
 
     sealed class Loop(HeadlessHost host, SceneRenderer scene, UiPainter ui, WindowSettings display, LaunchOptions options,
-        StopSignals stop, DateTime processStart, double titleShownMs, BenchSession? bench)
+        StopSignals stop, StartUpTimeline timeline, BenchSession? bench, FrameReplay? replay)
     {
         readonly InputReader _input = new();
         readonly PointerLock _pointerLock = new();
@@ -110,12 +150,13 @@ static class WindowRunner
             var watch = Stopwatch.StartNew();
             var last = watch.Elapsed.TotalSeconds;
             double played = 0;
-            double? firstGameFrameMs = null;
             // a benchmark measures the whole picture unless told otherwise
             var fixedScale = options.Bench && options.RenderScale == null ? 1f
                 : RenderScaleSetting.Read(_engine.Settings, options.RenderScale);
             var auto = new AutoRenderScale(options.Bench ? BenchTargetFps : DisplayRate());
-            var loads = _engine.Scenes.LoadCount;
+            // the first frame shows a new scene, whether it was built before that frame or in it
+            var loads = 0;
+            var loaded = false;
             var presenting = false;
             // the frame less the wait for the rasteriser at the swap: what the game thread itself spends
             double presentWait = 0;
@@ -128,14 +169,20 @@ static class WindowRunner
                     var delta = (float)(now - last);
                     last = now;
                     played += delta;
-                    var loaded = _engine.Scenes.LoadCount != loads;
-                    loads = _engine.Scenes.LoadCount;
                     if (frame > 0)
                     {
                         auto.Frame(delta, loaded);
                         bench?.AfterFrame(delta * 1000.0, (delta - presentWait) * 1000.0, loaded);
                     }
                     if (bench is { Done: true }) break;
+                    if (bench is { ReplayDue: true })
+                    {
+                        // the replay presents frames of its own: the one drawn last goes up first
+                        if (presenting) Raylib.EndDrawing();
+                        presenting = false;
+                        bench.Replay(() => stop.Requested || Raylib.WindowShouldClose());
+                        last = watch.Elapsed.TotalSeconds;
+                    }
 
                     var width = Raylib.GetScreenWidth();
                     var height = Raylib.GetScreenHeight();
@@ -146,6 +193,8 @@ static class WindowRunner
                     TrackFocus();
 
                     host.Frame(delta);
+                    loaded = _engine.Scenes.LoadCount != loads;
+                    loads = _engine.Scenes.LoadCount;
                     _pointerLock.Apply(_engine.Ui.PointerLock);
 
                     var scale = fixedScale ?? auto.Scale;
@@ -157,11 +206,14 @@ static class WindowRunner
                     presentWait = watch.Elapsed.TotalSeconds - swapStart;
                     Raylib.BeginDrawing();
                     _target.Begin(width, height, scale);
+                    replay?.BeginScene(width, height, scale);
                     scene.Draw();
+                    replay?.EndScene();
                     _target.End(width, height);
                     ui.Draw(_engine, height);
                     var lastFrame = frame + 1 >= frameLimit || played >= secondsLimit;
-                    if (lastFrame && options.Screenshot != null) Capture(options.Screenshot, log);
+                    // the folder was made at start
+                    if (lastFrame && options.Screenshot != null) ScreenCapture.Save(options.Screenshot, log);
                     Rlgl.DrawRenderBatchActive();
                     GpuFlush.Now();
                     presenting = true;
@@ -170,12 +222,12 @@ static class WindowRunner
                         // the first frame goes up at once: start-up is measured to it
                         Raylib.EndDrawing();
                         presenting = false;
-                        firstGameFrameMs = (DateTime.Now - processStart).TotalMilliseconds;
+                        timeline.Mark(FirstFrameStep);
                     }
 
                 }
                 if (bench is { Done: true })
-                    BenchReport.PrintStartUp(titleShownMs, firstGameFrameMs!.Value, fixedScale ?? auto.Scale, fixedScale == null);
+                    BenchReport.PrintStartUp(timeline, fixedScale ?? auto.Scale, fixedScale == null);
             }
             finally
             {
@@ -198,16 +250,6 @@ static class WindowRunner
         {
             var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             return rate is >= 30 and <= 360 ? rate : 60;
-        }
-
-        static void Capture(string path, ILog log)
-        {
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            // the folder was made at start
-            if (Raylib.ExportImage(image, path)) log.Info($"Screenshot saved to {path}");
-            else log.Error($"Screenshot could not be saved to {path}");
-            Raylib.UnloadImage(image);
         }
     }
 }

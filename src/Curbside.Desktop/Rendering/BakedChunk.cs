@@ -7,7 +7,9 @@ namespace Curbside.Desktop.Rendering;
 /// <summary>
 /// One <see cref="StaticChunk"/> as two meshes in world space, a detailed and a coarse one, built from the unit
 /// meshes with their faces' corners joined (see <see cref="JoinedMesh"/>): each face's own corner carries its world
-/// normal, and every corner its renderer's colour and emission (in the tangent slot). Each mesh keeps its
+/// normal, and every corner its renderer's colour and emission (in the tangent slot). Its members go in from the
+/// highest top down, so paint and asphalt are drawn before the ground under them, which the depth test then
+/// spares. Each mesh keeps its
 /// faces grouped by the way they face (see <see cref="FacingGroups"/>), so a group the eye sees only from behind,
 /// which the GL would cull after transforming every corner, is not drawn at all; the groups left are drawn in as
 /// few calls as lie next to each other. It knows the chunk version it was last built from and is rebuilt in
@@ -44,13 +46,7 @@ sealed class BakedChunk : IDisposable
         if (mesh.VaoId == 0) return;
         Span<(int First, int Count)> runs = stackalloc (int, int)[FacingGroups.MaxRuns];
         var count = (coarse ? _coarseGroups : _detailedGroups).Runs(eye, runs);
-        if (count == 0) return;
-        Rlgl.EnableVertexArray(mesh.VaoId);
-        unsafe
-        {
-            foreach (var (first, indices) in runs[..count]) Rlgl.DrawVertexArrayElements(first, indices, null);
-        }
-        Rlgl.DisableVertexArray();
+        foreach (var (first, indices) in runs[..count]) DrawSink.Current.DrawElements(mesh.VaoId, first, indices);
     }
 
     /// <summary>Frees both meshes; the chunk shows nothing until built again.</summary>
@@ -63,8 +59,8 @@ sealed class BakedChunk : IDisposable
 
     void Free()
     {
-        if (_detailed.VaoId != 0) Raylib.UnloadMesh(_detailed);
-        if (_coarse.VaoId != 0) Raylib.UnloadMesh(_coarse);
+        if (_detailed.VaoId != 0) DrawSink.Current.Unload(_detailed);
+        if (_coarse.VaoId != 0) DrawSink.Current.Unload(_coarse);
         _detailed = default;
         _coarse = default;
     }
@@ -73,12 +69,12 @@ sealed class BakedChunk : IDisposable
     {
         mesh = default;
         groups.Clear(chunk.Centre);
-        var members = chunk.Members;
+        var members = HighestFirst(chunk.Members);
         // first the size of each group, so the triangles can be written group after group
         int corners = 0, indices = 0;
-        for (var k = 0; k < members.Count; k++)
+        for (var k = 0; k < members.Length; k++)
         {
-            var m = members[k];
+            var m = chunk.Members[members[k].Member];
             var joined = meshes.Joined(UnitMeshes.Index(m.Renderer.Shape, coarse));
             corners += joined.Positions.Count;
             indices += joined.Indices.Count;
@@ -99,9 +95,9 @@ sealed class BakedChunk : IDisposable
         var ix = mesh.IndicesAs<ushort>();
         groups.StartWriting();
         var corner = 0;
-        for (var k = 0; k < members.Count; k++)
+        for (var k = 0; k < members.Length; k++)
         {
-            var m = members[k];
+            var m = chunk.Members[members[k].Member];
             var joined = meshes.Joined(UnitMeshes.Index(m.Renderer.Shape, coarse));
             var world = m.World;
             // normals turn as the shader turns them: divided by the squared scales, then by the matrix
@@ -131,6 +127,23 @@ sealed class BakedChunk : IDisposable
         Raylib.UploadMesh(ref mesh, false);
         return true;
     }
+
+    // one renderer's chunks are baked on one thread, so one scratch list serves them all
+    static (float Top, int Member)[] _order = new (float, int)[64];
+    static readonly Comparison<(float Top, int Member)> Highest = (a, b) => a.Top != b.Top ? b.Top.CompareTo(a.Top) : a.Member.CompareTo(b.Member);
+
+    /// <summary>The members' indices from the highest top down; members at one height keep their order.</summary>
+    static ReadOnlySpan<(float Top, int Member)> HighestFirst(IReadOnlyList<StaticRenderItem> members)
+    {
+        if (_order.Length < members.Count) _order = new (float, int)[Math.Max(members.Count, 2 * _order.Length)];
+        var order = _order.AsSpan(0, members.Count);
+        for (var i = 0; i < order.Length; i++) order[i] = (Top(members[i]), i);
+        order.Sort(Highest);
+        return order;
+    }
+
+    // every unit mesh fits the unit cube: its top is half the cube's height above its centre
+    static float Top(StaticRenderItem m) => m.World.M42 + 0.5f * (MathF.Abs(m.World.M12) + MathF.Abs(m.World.M22) + MathF.Abs(m.World.M32));
 
     /// <summary>The group of the face whose first triangle starts at <paramref name="at"/>, by the way that
     /// triangle faces in the world as wound, which is how the GL culls it.</summary>

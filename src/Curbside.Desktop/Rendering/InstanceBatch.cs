@@ -40,9 +40,9 @@ sealed unsafe class InstanceBatch : IDisposable
             {
                 if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
                 _capacity = _items.Length;
-                _buffer = Rlgl.LoadVertexBuffer(data, _capacity * MeshInstance.Bytes, true);
+                _buffer = Rlgl.LoadVertexBuffer(null, _capacity * MeshInstance.Bytes, true);
             }
-            else Rlgl.UpdateVertexBuffer(_buffer, data, Count * MeshInstance.Bytes, 0);
+            DrawSink.Current.Upload(_buffer, data, Count * MeshInstance.Bytes);
         }
     }
 
@@ -51,18 +51,7 @@ sealed unsafe class InstanceBatch : IDisposable
     public void Draw(int first, int count, ReadOnlySpan<int> locations)
     {
         if (count <= 0) return;
-        Rlgl.EnableVertexArray(_mesh.VaoId);
-        Rlgl.EnableVertexBuffer(_buffer);
-        for (var k = 0; k < MeshInstance.Attributes; k++)
-        {
-            var loc = (uint)locations[k];
-            Rlgl.SetVertexAttribute(loc, 4, Rlgl.FLOAT, false, MeshInstance.Bytes, first * MeshInstance.Bytes + k * 16);
-            Rlgl.SetVertexAttributeDivisor(loc, 1);
-            Rlgl.EnableVertexAttribute(loc);
-        }
-        Rlgl.DrawVertexArrayElementsInstanced(0, _mesh.TriangleCount * 3, null, count);
-        Rlgl.DisableVertexBuffer();
-        Rlgl.DisableVertexArray();
+        DrawSink.Current.DrawInstanced(_mesh.VaoId, _mesh.TriangleCount * 3, _buffer, MeshInstance.Bytes, first, count, locations);
     }
 
     /// <summary>Frees the instance buffer.</summary>

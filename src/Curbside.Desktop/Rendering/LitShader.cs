@@ -40,6 +40,8 @@ sealed class LitShader : IDisposable
         uniform vec3 lightColor[2];
         uniform vec3 ambient;
         uniform float fogScale;
+        // the variants must agree on every depth: a mesh drawn again by another over itself must pass the depth test
+        invariant gl_Position;
         out vec3 fogRay;
         flat out vec4 color;
         flat out float fogShare;
@@ -177,6 +179,10 @@ sealed class LitShader : IDisposable
     readonly int _viewProjection, _viewPos, _lightDir, _lightColor, _ambient, _fogColor, _fogScale;
     readonly int _lampCount, _lampPos, _lampDir, _lampColor;
     readonly bool _lamps;
+    // the lights of one draw, picked out of the frame's
+    readonly Vector4[] _lampPositions = new Vector4[LocalLights.Max];
+    readonly Vector4[] _lampDirections = new Vector4[LocalLights.Max];
+    readonly Vector3[] _lampTints = new Vector3[LocalLights.Max];
 
     /// <summary>Compiles the shader; only with <paramref name="patterns"/> does it draw patterns and blob shadows, and
     /// with <paramref name="baked"/> it draws plain meshes already in world space, coloured per corner (see
@@ -224,13 +230,27 @@ sealed class LitShader : IDisposable
         Vec3(_fogColor, fogColor);
         var fogScale = fogDensity * MathF.Sqrt(MathF.Log2(MathF.E));
         Rlgl.SetUniform(_fogScale, &fogScale, (int)ShaderUniformDataType.Float, 1);
-        if (!_lamps) return;
-        var count = lamps.Count;
+        if (_lamps) UseLamps(lamps, (1 << lamps.Count) - 1);
+    }
+
+    /// <summary>Lights what is drawn next with only the lights of <paramref name="lamps"/> whose bits are set in
+    /// <paramref name="mask"/> (see <see cref="LocalLights.Reaching"/>), so each pixel works out no more than reach it.</summary>
+    public unsafe void UseLamps(LocalLights lamps, int mask)
+    {
+        var count = 0;
+        for (var i = 0; i < lamps.Count; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            _lampPositions[count] = lamps.Positions[i];
+            _lampDirections[count] = lamps.Directions[i];
+            _lampTints[count] = lamps.Tints[i];
+            count++;
+        }
         Rlgl.SetUniform(_lampCount, &count, (int)ShaderUniformDataType.Int, 1);
         if (count == 0) return;
-        fixed (Vector4* p = lamps.Positions) Rlgl.SetUniform(_lampPos, p, (int)ShaderUniformDataType.Vec4, count);
-        fixed (Vector4* d = lamps.Directions) Rlgl.SetUniform(_lampDir, d, (int)ShaderUniformDataType.Vec4, count);
-        fixed (Vector3* c = lamps.Tints) Rlgl.SetUniform(_lampColor, c, (int)ShaderUniformDataType.Vec3, count);
+        fixed (Vector4* p = _lampPositions) Rlgl.SetUniform(_lampPos, p, (int)ShaderUniformDataType.Vec4, count);
+        fixed (Vector4* d = _lampDirections) Rlgl.SetUniform(_lampDir, d, (int)ShaderUniformDataType.Vec4, count);
+        fixed (Vector3* c = _lampTints) Rlgl.SetUniform(_lampColor, c, (int)ShaderUniformDataType.Vec3, count);
     }
 
     /// <summary>Ends the pass begun by <see cref="Begin"/>.</summary>

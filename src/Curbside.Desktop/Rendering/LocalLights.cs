@@ -5,8 +5,9 @@ namespace Curbside.Desktop.Rendering;
 
 /// <summary>
 /// The point and spot lights of a frame, cut down to the few the shader lights each pixel with: those in view,
-/// nearest to the spot the camera looks at. Kept in arrays between frames, so gathering allocates nothing once the
-/// scene's lights have been seen.
+/// nearest to the spot the camera looks at, with what each can reach, so a mesh out of every one's reach is drawn
+/// without them. Kept in arrays between frames, so gathering allocates nothing once the scene's lights have been
+/// seen.
 /// </summary>
 sealed class LocalLights
 {
@@ -24,6 +25,10 @@ sealed class LocalLights
     public readonly Vector4[] Directions = new Vector4[Max];
     /// <summary>Colour times strength, per light.</summary>
     public readonly Vector3[] Tints = new Vector3[Max];
+    /// <summary>Where each light can shine.</summary>
+    public readonly LightReach[] Reaches = new LightReach[Max];
+    /// <summary>The pixels each light may light.</summary>
+    public readonly PixelRect[] Pixels = new PixelRect[Max];
     /// <summary>How many of the arrays' lights are used.</summary>
     public int Count { get; private set; }
 
@@ -31,7 +36,8 @@ sealed class LocalLights
     {
         public Vector4 Position, Direction;
         public Vector3 Color;
-        public float Range, Score;
+        public LightReach Reach;
+        public float Score;
     }
 
     /// <summary>Forgets the previous frame's lights.</summary>
@@ -46,20 +52,19 @@ sealed class LocalLights
     {
         if (light.Range <= 0f || light.Intensity <= 0f) return;
         if (_foundCount == _found.Length) Array.Resize(ref _found, _found.Length * 2);
-        var spot = light.Kind == LightKind.Spot;
+        var reach = new LightReach(light, position, forward);
         _found[_foundCount++] = new Candidate
         {
             Position = new Vector4(position, 1f / (light.Range * light.Range)),
-            Direction = spot
-                ? new Vector4(Vector3.Normalize(forward), MathF.Cos(Math.Clamp(light.SpotAngle, 1f, 179f) * MathF.PI / 360f))
-                : new Vector4(0f, 0f, 0f, -2f),
+            Direction = reach.IsSpot ? new Vector4(reach.Axis, reach.CosHalfAngle) : new Vector4(0f, 0f, 0f, -2f),
             Color = Colors.Rgb(light.Color) * light.Intensity,
-            Range = light.Range,
+            Reach = reach,
         };
     }
 
-    /// <summary>Keeps the <see cref="Max"/> lights in view nearest to the spot ahead of the camera.</summary>
-    public void Choose(in ViewSetup view)
+    /// <summary>Keeps the <see cref="Max"/> lights in view nearest to the spot ahead of the camera, on a target of
+    /// the given size.</summary>
+    public void Choose(in ViewSetup view, int width, int height)
     {
         var focus = view.Position + view.Forward * FocusAhead;
         var kept = 0;
@@ -67,11 +72,12 @@ sealed class LocalLights
         {
             ref var c = ref _found[i];
             var at = new Vector3(c.Position.X, c.Position.Y, c.Position.Z);
-            if (!view.SeesSphere(at, c.Range)) continue;
+            if (!view.SeesSphere(at, c.Reach.Range)) continue;
             c.Score = Vector3.DistanceSquared(at, focus);
             _found[kept++] = c;
         }
         Count = Math.Min(kept, Max);
+        Span<Vector3> hull = stackalloc Vector3[9];
         // a partial selection sort: only the few nearest are wanted
         for (var n = 0; n < Count; n++)
         {
@@ -82,6 +88,32 @@ sealed class LocalLights
             Positions[n] = _found[n].Position;
             Directions[n] = _found[n].Direction;
             Tints[n] = _found[n].Color;
+            Reaches[n] = _found[n].Reach;
+            var reach = _found[n].Reach;
+            Pixels[n] = view.PixelsOf(reach.Position, reach.Range, width, height);
+            if (!reach.IsSpot) continue;
+            // a spot lights far less than its ball, which may even hold the camera
+            reach.ConeHull(hull);
+            Pixels[n] = Pixels[n].Intersect(view.PixelsOf(hull, width, height));
         }
+    }
+
+    /// <summary>The pixels the lights of <paramref name="mask"/> (see <see cref="Reaching"/>) may light.</summary>
+    public PixelRect PixelsOf(int mask)
+    {
+        var rect = PixelRect.None;
+        for (var i = 0; i < Count; i++)
+            if ((mask & (1 << i)) != 0) rect = rect.Union(Pixels[i]);
+        return rect;
+    }
+
+    /// <summary>Which of the kept lights can reach some of a ball, one bit per light from the lowest; 0 when
+    /// none can.</summary>
+    public int Reaching(Vector3 centre, float radius)
+    {
+        var mask = 0;
+        for (var i = 0; i < Count; i++)
+            if (Reaches[i].Touches(centre, radius)) mask |= 1 << i;
+        return mask;
     }
 }

@@ -13,13 +13,13 @@ namespace Curbside.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D scene: sky, then every enabled mesh renderer of an active object seen by the camera of highest
 /// priority, solid ones first (still scenery a chunk at a time, see <see cref="StaticScenery"/>), then blob
-/// shadows and see-through ones from far to near. It reads the scene and never changes it; its lists are kept
+/// shadows and see-through ones from far to near. Only what some point or spot light reaches is drawn with the
+/// shaders that work the lights out on every pixel. It reads the scene and never changes it; its lists are kept
 /// between frames so drawing allocates nothing.
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
     const float ShadowHeight = 0.025f;
-    static readonly int MeshCount = UnitMeshes.Count;
     static readonly int ShadowMesh = UnitMeshes.Index(MeshShape.Plane, false);
     /// <summary>Below this many pixels of radius, a mesh is drawn from its coarse version.</summary>
     const float CoarseBelowPixels = 24f;
@@ -39,11 +39,11 @@ sealed class SceneRenderer : IDisposable
     readonly LocalLights _lamps = new();
     readonly StaticScenery _scenery;
     int _loadCount = -1;
-    readonly InstanceBatch[] _plain = new InstanceBatch[MeshCount];
-    readonly InstanceBatch[] _patterned = new InstanceBatch[MeshCount];
-    readonly int[] _patternedSolidCount = new int[MeshCount];
-    // runs of see-through instances, far to near: neighbours of one mesh share a draw call
-    readonly List<(int Mesh, int First, int Count)> _seeThroughRuns = new();
+    // what no point or spot light reaches, and what some do
+    readonly MeshBatches _unlit;
+    readonly MeshBatches _lit;
+    // runs of see-through instances, far to near: neighbours of one mesh and lighting share a draw call
+    readonly List<(int Mesh, bool Lit, int First, int Count)> _seeThroughRuns = new();
     int _shadowFirst, _shadowCount;
     readonly SkyPainter _sky = new();
     readonly List<DrawItem> _solid = new();
@@ -75,11 +75,8 @@ sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _scenery = new StaticScenery(_meshes);
-        for (var i = 0; i < MeshCount; i++)
-        {
-            _plain[i] = new InstanceBatch(_meshes[i]);
-            _patterned[i] = new InstanceBatch(_meshes[i]);
-        }
+        _unlit = new MeshBatches(_meshes);
+        _lit = new MeshBatches(_meshes);
     }
 
     /// <summary>The player's quality: shadows, fog and draw distance.</summary>
@@ -91,7 +88,7 @@ sealed class SceneRenderer : IDisposable
     {
         Collect(engine);
         _view = ViewOf(_camera, width, height);
-        _lamps.Choose(_view);
+        _lamps.Choose(_view, width, height);
         _render = engine.Render;
         _width = width;
         _height = height;
@@ -103,7 +100,7 @@ sealed class SceneRenderer : IDisposable
             _ => 0f,
         });
         _fog = new FogReach(_fogDensity);
-        _scenery.End(_view, _fog, CoarseBelowPixels);
+        _scenery.End(_view, width, height, _fog, CoarseBelowPixels, _lamps);
         var loose = _scenery.Loose;
         for (var i = 0; i < loose.Count; i++) Add(loose[i].Owner, loose[i].Renderer);
         Gather(_view);
@@ -114,53 +111,61 @@ sealed class SceneRenderer : IDisposable
     {
         var render = _render;
         if (render == null) return;
-        Raylib.ClearBackground(Color.Black); // the depth buffer above all
-        for (var i = 0; i < MeshCount; i++)
-        {
-            _plain[i].Upload();
-            _patterned[i].Upload();
-        }
-        var lit = _lamps.Count > 0;
-        var plainShader = lit ? _plainLampShader : _plainShader;
-        var patternShader = lit ? _patternLampShader : _patternShader;
-        var bakedShader = lit ? _bakedLampShader : _bakedShader;
+        DrawSink.Current.Clear(Color.Black); // the depth buffer above all
+        _unlit.Upload();
+        _lit.Upload();
+        _scenery.Rebuild();
         // solid meshes first, then the sky only where none is, then shadows and see-through meshes over both
-        Begin3D(_view, render, plainShader);
-        for (var i = 0; i < MeshCount; i++) _plain[i].Draw(0, _plain[i].Count, plainShader.InstanceLocations);
-        plainShader.End();
-        BeginShader(bakedShader, _view, render);
-        _scenery.Draw();
-        bakedShader.End();
-        BeginShader(patternShader, _view, render);
-        for (var i = 0; i < MeshCount; i++) _patterned[i].Draw(0, _patternedSolidCount[i], patternShader.InstanceLocations);
-        End3D(patternShader);
+        Begin3D(_view, render, _plainShader);
+        _unlit.DrawPlain(_plainShader);
+        SwitchTo(_plainShader, _bakedShader, render);
+        _scenery.DrawUnlit();
+        SwitchTo(_bakedShader, _patternShader, render);
+        _unlit.DrawPatternedSolid(_patternShader);
+        var last = _patternShader;
+        if (_lamps.Count > 0)
+        {
+            SwitchTo(last, _plainLampShader, render);
+            _lit.DrawPlain(_plainLampShader);
+            SwitchTo(_plainLampShader, _bakedLampShader, render);
+            _scenery.DrawLit(_bakedLampShader, _lamps);
+            _scenery.DrawLitParts(_bakedLampShader, _lamps);
+            SwitchTo(_bakedLampShader, last = _patternLampShader, render);
+            _lit.DrawPatternedSolid(_patternLampShader);
+        }
+        End3D(last);
         _sky.Draw(render.Skybox, _view, _width, _height);
-        Begin3D(_view, render, patternShader);
+        // the blobs do not take light, so they never need the lights' shader
+        Begin3D(_view, render, last = _patternShader);
         Rlgl.DisableDepthMask();
-        _patterned[ShadowMesh].Draw(_shadowFirst, _shadowCount, patternShader.InstanceLocations);
-        foreach (var (mesh, first, count) in _seeThroughRuns) _patterned[mesh].Draw(first, count, patternShader.InstanceLocations);
+        _unlit.Of(ShadowMesh, true).Draw(_shadowFirst, _shadowCount, _patternShader.InstanceLocations);
+        foreach (var (mesh, lit, first, count) in _seeThroughRuns)
+        {
+            var shader = lit ? _patternLampShader : _patternShader;
+            if (shader != last) SwitchTo(last, last = shader, render);
+            (lit ? _lit : _unlit).Of(mesh, true).Draw(first, count, shader.InstanceLocations);
+        }
         Rlgl.EnableDepthMask();
-        End3D(patternShader);
+        End3D(last);
     }
 
     /// <summary>Fills the batches with what the view sees: solid meshes near and small first (the ground last,
     /// so hidden pixels are rejected before they are shaded), shadows, then see-through meshes far first.</summary>
     void Gather(in ViewSetup view)
     {
-        for (var i = 0; i < MeshCount; i++)
-        {
-            _plain[i].Clear();
-            _patterned[i].Clear();
-        }
+        _unlit.Clear();
+        _lit.Clear();
         var solid = CollectionsMarshal.AsSpan(_solid);
         for (var i = 0; i < solid.Length; i++) solid[i].Distance = MathF.Sqrt(view.DistanceSquared(solid[i].Centre)) + solid[i].Radius;
         solid.Sort(_nearFirst);
         for (var i = 0; i < solid.Length; i++) AddIfSeen(solid[i], view, solid[i].Renderer.Material.Pattern != SurfacePattern.None);
-        for (var i = 0; i < MeshCount; i++) _patternedSolidCount[i] = _patterned[i].Count;
+        _unlit.EndSolid();
+        _lit.EndSolid();
 
-        _shadowFirst = _patterned[ShadowMesh].Count;
+        var shadows = _unlit.Of(ShadowMesh, true);
+        _shadowFirst = shadows.Count;
         for (var i = 0; i < _shadows.Count; i++) AddShadowIfSeen(_shadows[i], view);
-        _shadowCount = _patterned[ShadowMesh].Count - _shadowFirst;
+        _shadowCount = shadows.Count - _shadowFirst;
 
         _seeThroughRuns.Clear();
         var seeThrough = CollectionsMarshal.AsSpan(_seeThrough);
@@ -168,23 +173,20 @@ sealed class SceneRenderer : IDisposable
         seeThrough.Sort(_farFirst);
         for (var i = 0; i < seeThrough.Length; i++)
         {
-            var (mesh, index) = AddIfSeen(seeThrough[i], view, true);
+            var (mesh, lit, index) = AddIfSeen(seeThrough[i], view, true);
             if (index < 0) continue;
             var last = _seeThroughRuns.Count - 1;
-            if (last >= 0 && _seeThroughRuns[last].Mesh == mesh && _seeThroughRuns[last].First + _seeThroughRuns[last].Count == index)
-                _seeThroughRuns[last] = (mesh, _seeThroughRuns[last].First, _seeThroughRuns[last].Count + 1);
-            else _seeThroughRuns.Add((mesh, index, 1));
+            if (last >= 0 && _seeThroughRuns[last] is var run && run.Mesh == mesh && run.Lit == lit && run.First + run.Count == index)
+                _seeThroughRuns[last] = run with { Count = run.Count + 1 };
+            else _seeThroughRuns.Add((mesh, lit, index, 1));
         }
     }
 
     /// <summary>Frees the meshes and shaders.</summary>
     public void Dispose()
     {
-        for (var i = 0; i < MeshCount; i++)
-        {
-            _plain[i].Dispose();
-            _patterned[i].Dispose();
-        }
+        _unlit.Dispose();
+        _lit.Dispose();
         _meshes.Dispose();
         _plainShader.Dispose();
         _patternShader.Dispose();
@@ -286,15 +288,18 @@ sealed class SceneRenderer : IDisposable
     // ---- drawing -----------------------------------------------------------------------------------
 
     /// <summary>Adds the item to the plain or patterned batch of its mesh, detailed or coarse by its size on screen,
-    /// if it shows; returns the mesh and its index in the batch, or an index of -1.</summary>
-    (int Mesh, int Index) AddIfSeen(in DrawItem item, in ViewSetup view, bool patterned)
+    /// lit or not by whether a light reaches it, if it shows; returns the mesh, the lighting and its index in the
+    /// batch, or an index of -1.</summary>
+    (int Mesh, bool Lit, int Index) AddIfSeen(in DrawItem item, in ViewSetup view, bool patterned)
     {
-        if (!view.SeesSphere(item.Centre, item.Radius)) return (0, -1);
+        if (!view.SeesSphere(item.Centre, item.Radius)) return (0, false, -1);
         var m = item.Renderer.Material;
-        if (_fog.Hides(MathF.Sqrt(view.DistanceSquared(item.Centre)), item.Radius, m.Emission >= 0.5f)) return (0, -1);
+        if (_fog.Hides(MathF.Sqrt(view.DistanceSquared(item.Centre)), item.Radius, m.Emission >= 0.5f)) return (0, false, -1);
         var mesh = UnitMeshes.Index(item.Renderer.Shape, view.PixelRadius(item.Centre, item.Radius) < CoarseBelowPixels);
-        var batches = patterned ? _patterned : _plain;
-        return (mesh, batches[mesh].Add(new MeshInstance(item.World, Colors.Vec4(m.Color), Colors.Vec4(m.PatternColor),
+        var reaching = _lamps.Reaching(item.Centre, item.Radius);
+        var lit = reaching != 0
+            && !view.PixelsOf(item.Centre, item.Radius, _width, _height).Intersect(_lamps.PixelsOf(reaching)).IsEmpty;
+        return (mesh, lit, (lit ? _lit : _unlit).Of(mesh, patterned).Add(new MeshInstance(item.World, Colors.Vec4(m.Color), Colors.Vec4(m.PatternColor),
             (int)m.Pattern, m.PatternScale, Math.Clamp(m.Emission, 0f, 1f), m.MainTextureOffset, item.Extent)));
     }
 
@@ -323,7 +328,7 @@ sealed class SceneRenderer : IDisposable
             ground.X, ground.Y, ground.Z, 1);
 
         var fade = Math.Clamp(1f - height / 20f, 0f, 1f);
-        _patterned[ShadowMesh].Add(new MeshInstance(world, Colors.Vec4(ShadowColor.WithAlpha(ShadowColor.A * fade)),
+        _unlit.Of(ShadowMesh, true).Add(new MeshInstance(world, Colors.Vec4(ShadowColor.WithAlpha(ShadowColor.A * fade)),
             Vector4.Zero, LitShader.BlobPattern, 1f, 0f, Vector2.Zero, new Vector3(across, 1, along)));
     }
 
@@ -337,6 +342,12 @@ sealed class SceneRenderer : IDisposable
 
     void BeginShader(LitShader shader, in ViewSetup view, RenderSettings render) =>
         shader.Begin(view, _lightDirs, _lightColors, Colors.Rgb(render.Ambient), Colors.Rgb(render.FogColor), _fogDensity, _lamps);
+
+    void SwitchTo(LitShader from, LitShader to, RenderSettings render)
+    {
+        from.End();
+        BeginShader(to, _view, render);
+    }
 
     static void End3D(LitShader shader)
     {

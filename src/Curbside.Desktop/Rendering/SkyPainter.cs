@@ -59,9 +59,7 @@ sealed class SkyPainter : IDisposable
         var variant = sky.Stars ? _night ??= new Variant(true) : _day;
         variant.Set(sky, view, width, height);
         Rlgl.EnableDepthTest();
-        Raylib.BeginShaderMode(variant.Shader);
-        Raylib.DrawRectangle(0, 0, width, height, Color.White);
-        Raylib.EndShaderMode();
+        DrawSink.Current.FillScreen(variant.Shader, width, height);
         Rlgl.DisableDepthTest();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
+using Raylib_cs;
 
 namespace Curbside.Desktop.Rendering;
 
@@ -9,11 +10,16 @@ namespace Curbside.Desktop.Rendering;
 /// The scene's still renderers, drawn a chunk at a time from meshes baked in world space (see
 /// <see cref="StaticRenderCache"/>): a frame costs a draw call per chunk in view instead of the work and the
 /// instance of every renderer. A renderer whose chunk has no up-to-date mesh is handed back to be drawn as an
-/// instance; a few stale chunks are rebuilt each frame.
+/// instance; a few stale chunks are rebuilt each frame. Chunks that no point or spot light can reach are drawn with a
+/// shader that spares every pixel the lights; a big one that some light reaches over only part of its pixels is
+/// drawn whole without them, then again with them over the pixels they reach, which its own depth lets through.
 /// </summary>
 sealed class StaticScenery : IDisposable
 {
     const int RebuildsPerFrame = 8;
+    /// <summary>Share of the target a chunk's unlit pixels must cover to be worth drawing it twice, its lit pixels
+    /// with the lights and the rest without.</summary>
+    const float SplitShare = 1f / 16f;
 
     readonly UnitMeshes _meshes;
     readonly StaticRenderCache _cache = new();
@@ -21,10 +27,10 @@ sealed class StaticScenery : IDisposable
     readonly List<BakedChunk> _baked = new();
     readonly List<bool> _current = new();
     readonly List<StaticRenderItem> _loose = new();
-    readonly List<(int Chunk, float Distance, bool Coarse)> _inView = new();
+    readonly List<InView> _inView = new();
     readonly List<int> _stale = new();
     Vector3 _eye;
-    readonly Comparison<(int Chunk, float Distance, bool Coarse)> _nearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+    readonly Comparison<InView> _nearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
 
     /// <summary>Bakes from <paramref name="meshes"/>.</summary>
     public StaticScenery(UnitMeshes meshes) => _meshes = meshes;
@@ -55,9 +61,10 @@ sealed class StaticScenery : IDisposable
         return true;
     }
 
-    /// <summary>Ends gathering: works out which chunks the view shows, near first, and leaves in <see cref="Loose"/>
-    /// the renderers whose chunk mesh is missing or out of date.</summary>
-    public void End(in ViewSetup view, FogReach fog, float coarseBelowPixels)
+    /// <summary>Ends gathering: works out which chunks the view shows on a target of the given size, near first,
+    /// and which of <paramref name="lamps"/> reach which of their pixels, and leaves in <see cref="Loose"/> the
+    /// renderers whose chunk mesh is missing or out of date.</summary>
+    public void End(in ViewSetup view, int width, int height, FogReach fog, float coarseBelowPixels, LocalLights lamps)
     {
         _cache.EndFrame();
         _eye = view.Position;
@@ -78,7 +85,13 @@ sealed class StaticScenery : IDisposable
             var distance = MathF.Sqrt(view.DistanceSquared(chunk.Centre));
             if (fog.Hides(distance, chunk.Radius, chunk.Glows)) continue;
             var near = distance - chunk.Radius;
-            _inView.Add((i, near + 2 * chunk.Radius, view.PixelRadiusAt(near, chunk.LargestRound) < coarseBelowPixels));
+            var coarse = view.PixelRadiusAt(near, chunk.LargestRound) < coarseBelowPixels;
+            var reaching = lamps.Reaching(chunk.Centre, chunk.Radius);
+            var pixels = reaching == 0 ? PixelRect.None : view.PixelsOf(chunk.Centre, chunk.Radius, width, height);
+            var lit = pixels.Intersect(lamps.PixelsOf(reaching));
+            if (lit.IsEmpty) reaching = 0;
+            var split = reaching != 0 && pixels.Area - lit.Area > SplitShare * width * height;
+            _inView.Add(new InView(i, near + 2 * chunk.Radius, coarse, reaching, split, lit));
         }
         CollectionsMarshal.AsSpan(_inView).Sort(_nearFirst);
         for (var i = _loose.Count - 1; i >= 0; i--)
@@ -90,16 +103,52 @@ sealed class StaticScenery : IDisposable
         }
     }
 
-    /// <summary>Rebuilds a few stale chunk meshes (shown from the next frame on), then draws the chunks in view
-    /// with the baked variant of the scene shader, already begun.</summary>
-    public void Draw()
+    /// <summary>Rebuilds a few stale chunk meshes, shown from the next frame on.</summary>
+    public void Rebuild()
     {
         for (var k = 0; k < _stale.Count && k < RebuildsPerFrame; k++)
         {
             var i = _stale[k];
             _baked[i].Build(_cache.Chunks[i], _meshes);
         }
-        foreach (var (chunk, _, coarse) in _inView) _baked[chunk].Draw(coarse, _eye);
+    }
+
+    /// <summary>Draws again the pixels that lights reach of the chunks that are drawn in two goes, with
+    /// <paramref name="shader"/>, the baked variant with lights, already begun; after <see cref="DrawUnlit"/>, as
+    /// the depth test passes equal depths.</summary>
+    public void DrawLitParts(LitShader shader, LocalLights lights)
+    {
+        Rlgl.EnableScissorTest();
+        var set = 0;
+        foreach (var c in _inView)
+        {
+            if (!c.Split) continue;
+            if (c.Lamps != set) shader.UseLamps(lights, set = c.Lamps);
+            Rlgl.Scissor(c.Lit.X0, c.Lit.Y0, c.Lit.Width, c.Lit.Height);
+            _baked[c.Chunk].Draw(c.Coarse, _eye);
+        }
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Draws the chunks in view that no light reaches, and whole those drawn in two goes, with the baked
+    /// variant of the scene shader, already begun.</summary>
+    public void DrawUnlit()
+    {
+        foreach (var c in _inView)
+            if (c.Lamps == 0 || c.Split) _baked[c.Chunk].Draw(c.Coarse, _eye);
+    }
+
+    /// <summary>Draws the other chunks in view, which lights reach, with <paramref name="shader"/>, the baked
+    /// variant with lights, already begun, each lit by the lights that reach it.</summary>
+    public void DrawLit(LitShader shader, LocalLights lights)
+    {
+        var set = 0;
+        foreach (var c in _inView)
+        {
+            if (c.Lamps == 0 || c.Split) continue;
+            if (c.Lamps != set) shader.UseLamps(lights, set = c.Lamps);
+            _baked[c.Chunk].Draw(c.Coarse, _eye);
+        }
     }
 
     /// <summary>Frees every chunk mesh.</summary>
@@ -111,4 +160,8 @@ sealed class StaticScenery : IDisposable
         _inView.Clear();
         _stale.Clear();
     }
+
+    /// <summary>A chunk in view: its distance for sorting, its detail, the lights that reach it, whether it is drawn
+    /// in two goes, and the pixels that the lights may light.</summary>
+    readonly record struct InView(int Chunk, float Distance, bool Coarse, int Lamps, bool Split, PixelRect Lit);
 }

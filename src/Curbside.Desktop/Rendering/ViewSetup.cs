@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
 
 namespace Curbside.Desktop.Rendering;
@@ -103,6 +104,57 @@ readonly struct ViewSetup
 
     /// <summary>About how many pixels a radius covers at <paramref name="depth"/> in front of the eye.</summary>
     public float PixelRadiusAt(float depth, float radius) => depth <= radius ? float.MaxValue : radius / (depth * _pixelPerDepth);
+
+    /// <summary>The pixels of a <paramref name="width"/> by <paramref name="height"/> target (rows from the bottom, as
+    /// the GL counts them) that a sphere may cover: all of them when it reaches the near plane.</summary>
+    public PixelRect PixelsOf(Vector3 centre, float radius, int width, int height)
+    {
+        var d = centre - Position;
+        var z = Vector3.Dot(d, Forward);
+        var all = new PixelRect(0, 0, width, height);
+        if (z - radius <= Near) return all;
+        var x = Vector3.Dot(d, Right);
+        var y = Vector3.Dot(d, Up);
+        // a side of the sphere's box leans out furthest at the depth that makes it widest
+        static float Out(float side, float z, float radius, bool positive) =>
+            side / (side > 0 == positive ? z - radius : z + radius);
+        var sx = 1f / (TanHalfFov * Aspect);
+        var sy = 1f / TanHalfFov;
+        var rect = new PixelRect(
+            Pixel(Out(x - radius, z, radius, false) * sx, width, false), Pixel(Out(y - radius, z, radius, false) * sy, height, false),
+            Pixel(Out(x + radius, z, radius, true) * sx, width, true), Pixel(Out(y + radius, z, radius, true) * sy, height, true));
+        return rect.Intersect(all);
+    }
+
+    /// <summary>The pixels of a <paramref name="width"/> by <paramref name="height"/> target that the hull of
+    /// <paramref name="points"/> may cover: all of them when a point lies before the near plane.</summary>
+    public PixelRect PixelsOf(ReadOnlySpan<Vector3> points, int width, int height)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        var sx = 1f / (TanHalfFov * Aspect);
+        var sy = 1f / TanHalfFov;
+        foreach (var p in points)
+        {
+            var d = p - Position;
+            var z = Vector3.Dot(d, Forward);
+            if (z <= Near) return new PixelRect(0, 0, width, height);
+            var x = Vector3.Dot(d, Right) * sx / z;
+            var y = Vector3.Dot(d, Up) * sy / z;
+            x0 = MathF.Min(x0, x);
+            x1 = MathF.Max(x1, x);
+            y0 = MathF.Min(y0, y);
+            y1 = MathF.Max(y1, y);
+        }
+        return new PixelRect(Pixel(x0, width, false), Pixel(y0, height, false), Pixel(x1, width, true), Pixel(y1, height, true))
+            .Intersect(new PixelRect(0, 0, width, height));
+    }
+
+    // a pixel's worth of margin, so rounding never leaves out an edge pixel
+    static int Pixel(float ndc, int size, bool upper)
+    {
+        var at = (Math.Clamp(ndc, -2f, 2f) + 1f) * 0.5f * size;
+        return upper ? (int)MathF.Ceiling(at) + 1 : (int)MathF.Floor(at) - 1;
+    }
 
     /// <summary>Squared distance from the eye, for sorting see-through meshes.</summary>
     public float DistanceSquared(Vector3 p) => Vector3.DistanceSquared(p, Position);

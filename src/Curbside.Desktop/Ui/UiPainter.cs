@@ -27,10 +27,10 @@ sealed class UiPainter : IDisposable
     float _scale = 1f;
     int _loadCount = -1;
 
-    /// <summary>Loads the fonts from <paramref name="fontFolder"/>.</summary>
-    public UiPainter(string fontFolder, ILog log)
+    /// <summary>Makes the fonts' textures from <paramref name="atlases"/>.</summary>
+    public UiPainter(FontAtlases atlases, ILog log)
     {
-        _fonts = new FontSet(fontFolder, log);
+        _fonts = new FontSet(atlases, log);
         _text = new TextPainter(_fonts);
     }
 

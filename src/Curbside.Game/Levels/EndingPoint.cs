@@ -15,6 +15,17 @@ public sealed class EndingPoint : PassengerPoint
     /// <summary>The stop scene's camera.</summary>
     public SceneObject cam = null!;
 
+    readonly Action _bndadrop;
+    readonly Action _cutscene;
+
+    /// <summary>Makes the point; its delayed steps, booked again on every step that finds the bar full, are one
+    /// delegate each, made here once.</summary>
+    public EndingPoint()
+    {
+        _bndadrop = bndadrop;
+        _cutscene = cutscene;
+    }
+
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
@@ -39,8 +50,8 @@ public sealed class EndingPoint : PassengerPoint
         cam.SetActive(true);
         HideBar(level);
         level.black.SetActive(true);
-        Invoke(bndadrop, 2f);
-        Invoke(cutscene, 4f);
+        Invoke(_bndadrop, 2f);
+        Invoke(_cutscene, 4f);
     }
 
     void bndadrop() => banda.SetActive(true);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Curbside.Game.Core;
 using Curbside.Platform.Loop;
 using Curbside.Platform.Physics;
@@ -21,16 +22,16 @@ public sealed class GameOver : Behaviour
                 Invoke(threefireworks, 3f);
                 break;
             case Tags.TIME:
-                if (RunningLevel.Game is { } gp) Engine.Instantiate(gp.tensecond);
+                if (RunningLevel.Game is { } gp) gp.Effects.Play(Engine, gp.tensecond, Vector3.Zero, Quaternion.Identity);
                 break;
             case Tags.oildrum1:
-                if (FailLaterAndFreeze() is { } drumLevel) SpawnHere(drumLevel.oildrumparticle);
+                if (FailLaterAndFreeze() is { } drumLevel) SpawnHere(drumLevel, drumLevel.oildrumparticle);
                 break;
             case Tags.tnt:
-                if (FailLaterAndFreeze() is { } tntLevel) SpawnHere(tntLevel.tnt);
+                if (FailLaterAndFreeze() is { } tntLevel) SpawnHere(tntLevel, tntLevel.tnt);
                 break;
             case Tags.Dimond:
-                if (RunningLevel.Game is { } level) SpawnHere(level.dimondparticle);
+                if (RunningLevel.Game is { } level) SpawnHere(level, level.dimondparticle);
                 break;
             case Tags.Finish:
                 FinishEntered();
@@ -96,10 +97,10 @@ public sealed class GameOver : Behaviour
     void threefireworks()
     {
         if (RunningLevel.Game is not { } gp) return;
-        SpawnHere(gp.fireworks);
+        SpawnHere(gp, gp.fireworks);
     }
 
-    void SpawnHere(Template effect) => Engine.Instantiate(effect, Owner.Position, Owner.Rotation);
+    void SpawnHere(GamePlay level, Template effect) => level.Effects.Play(Engine, effect, Owner.Position, Owner.Rotation);
 
     /// <summary>Switches off the finish effect of the task controller's career level row "selectedlevel1".</summary>
     public void wait()

@@ -1,5 +1,6 @@
 using Curbside.Game.Ads;
 using Curbside.Game.Core;
+using Curbside.Game.Presentation.Effects;
 using Curbside.Platform.Audio;
 using Curbside.Platform.Loop;
 using Curbside.Platform.Rendering;
@@ -15,6 +16,10 @@ public sealed class GamePlay : Behaviour, IDrivingScene
 {
     /// <summary>Effect templates the finish judge instantiates: oil drum, fireworks, explosion, the "+10 s" label.</summary>
     public Template oildrumparticle = null!, fireworks = null!, tnt = null!, tensecond = null!;
+    /// <summary>The glint of a coin taken.</summary>
+    public Template coinglint = null!;
+    /// <summary>The effects above, replayed rather than built anew.</summary>
+    public readonly EffectPool Effects = new();
     /// <summary>The level-complete panel.</summary>
     public SceneObject complete = null!;
     /// <summary>The scene's directional light; night levels switch it off.</summary>
@@ -242,6 +247,7 @@ public sealed class GamePlay : Behaviour, IDrivingScene
     /// <inheritdoc />
     protected override void OnFirstFrame()
     {
+        FillEffects();
         if (GameManagar.instance is not { IsAlive: true } gm) return;
         _startBalance = gm.TotalEarning;
         StoredIndex.Within(gm.selectedlevel, LevelAttributes.Length, "selectedlevel", v => gm.selectedlevel = v, Engine.Log);
@@ -266,6 +272,7 @@ public sealed class GamePlay : Behaviour, IDrivingScene
     /// <inheritdoc />
     protected override void OnFrame()
     {
+        Effects.PutAway();
         if (timee > 0 && !isStop) timee -= Engine.Time.DeltaTime;
         if (timee < 0 && !isStop)
         {
@@ -278,6 +285,18 @@ public sealed class GamePlay : Behaviour, IDrivingScene
     }
 
     // ---- start-up -------------------------------------------------------------------------------------
+
+    // built with the scene's load, so taking coins and passing markers builds nothing during the drive; a ring
+    // as large as the most of each effect that can be on show at once
+    void FillEffects()
+    {
+        Effects.Fill(Engine, coinglint);
+        Effects.Fill(Engine, fireworks, 3);
+        Effects.Fill(Engine, dimondparticle, 4);
+        Effects.Fill(Engine, tensecond, 4);
+        Effects.Fill(Engine, oildrumparticle, 2);
+        Effects.Fill(Engine, tnt, 2);
+    }
 
     void StartLevel(int level)
     {

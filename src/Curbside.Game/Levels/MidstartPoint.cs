@@ -17,6 +17,19 @@ public sealed class MidstartPoint : PassengerPoint
     /// <summary>The stop scene's camera.</summary>
     public SceneObject cam = null!;
 
+    readonly Action _ruk2sec;
+    readonly Action _ruk4sec;
+    readonly Action _rukzra;
+
+    /// <summary>Makes the point; its delayed steps, booked again on every step that finds the bar full, are one
+    /// delegate each, made here once.</summary>
+    public MidstartPoint()
+    {
+        _ruk2sec = ruk2sec;
+        _ruk4sec = ruk4sec;
+        _rukzra = rukzra;
+    }
+
     /// <inheritdoc />
     protected override void BeforeFill() => particle.SetActive(false);
 
@@ -36,9 +49,9 @@ public sealed class MidstartPoint : PassengerPoint
         HideBar(level);
         cam.SetActive(true);
         bunda.SetActive(true);
-        Invoke(ruk2sec, 2f);
-        Invoke(ruk4sec, 4f);
-        Invoke(rukzra, 6f);
+        Invoke(_ruk2sec, 2f);
+        Invoke(_ruk4sec, 4f);
+        Invoke(_rukzra, 6f);
     }
 
     void ruk2sec()

@@ -17,6 +17,17 @@ public sealed class StartingPoint : PassengerPoint
     /// <summary>The stop scene's camera.</summary>
     public SceneObject cam = null!;
 
+    readonly Action _ruk2sec;
+    readonly Action _rukzra;
+
+    /// <summary>Makes the point; its delayed steps, booked again on every step that finds the bar full, are one
+    /// delegate each, made here once.</summary>
+    public StartingPoint()
+    {
+        _ruk2sec = ruk2sec;
+        _rukzra = rukzra;
+    }
+
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
@@ -39,8 +50,8 @@ public sealed class StartingPoint : PassengerPoint
         HideBar(level);
         level.black.SetActive(true);
         cam.SetActive(true);
-        Invoke(ruk2sec, 2f);
-        Invoke(rukzra, 4f);
+        Invoke(_ruk2sec, 2f);
+        Invoke(_rukzra, 4f);
     }
 
     void ruk2sec()

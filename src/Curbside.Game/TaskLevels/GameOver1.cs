@@ -1,3 +1,4 @@
+using System.Numerics;
 using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Platform.Loop;
@@ -25,7 +26,7 @@ public sealed class GameOver1 : Behaviour
             case Tags.pointbox:
                 other.Owner.SetActive(false);
                 if (Finish1task.inshatnce is { } boxes) boxes.poinbox++;
-                if (SelectedCar.TaskRow() is { } boxRow) SpawnHere(boxRow.boxparticle);
+                if (RunningLevel.Tasks is { } tasks && SelectedCar.TaskRow() is { } boxRow) SpawnHere(tasks, boxRow.boxparticle);
                 break;
             case Tags.oildrum:
                 Crash(other.Owner, row => row.oildrum, waitagain2());
@@ -56,8 +57,9 @@ public sealed class GameOver1 : Behaviour
     {
         hazard.SetActive(false);
         if (!SelectedCar.Freeze(RunningLevel.Tasks)) return;
-        SpawnHere(effect(SelectedCar.TaskRow()!));
-        GamePlay1.instanceee!.black.SetActive(true);
+        var tasks = GamePlay1.instanceee!;
+        SpawnHere(tasks, effect(SelectedCar.TaskRow()!));
+        tasks.black.SetActive(true);
         StartSequence(ending);
     }
 
@@ -65,10 +67,10 @@ public sealed class GameOver1 : Behaviour
     void PayCoin(bool alsoPlusHere)
     {
         if (RunningLevel.Tasks is not { } tasks || SelectedCar.TaskRow() is not { } row) return;
-        SpawnHere(row.sparksparticle);
-        if (alsoPlusHere) SpawnHere(row.plus1);
-        Engine.Instantiate(row.plus1);
-        Engine.Instantiate(tasks.coinscanvas);
+        SpawnHere(tasks, row.sparksparticle);
+        if (alsoPlusHere) SpawnHere(tasks, row.plus1);
+        tasks.Effects.Play(Engine, row.plus1, Vector3.Zero, Quaternion.Identity);
+        tasks.Effects.Play(Engine, tasks.coinscanvas, Vector3.Zero, Quaternion.Identity);
         GameManagar.instance!.TotalEarning += 1;
         tasks.coinss += 1;
     }
@@ -109,5 +111,5 @@ public sealed class GameOver1 : Behaviour
         SelectedCar.Release(RunningLevel.Tasks);
     }
 
-    void SpawnHere(Template effect) => Engine.Instantiate(effect, Owner.Position, Owner.Rotation);
+    void SpawnHere(GamePlay1 tasks, Template effect) => tasks.Effects.Play(Engine, effect, Owner.Position, Owner.Rotation);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Game.Ads;
 using Curbside.Game.Core;
 using Curbside.Game.Levels;
+using Curbside.Game.Presentation.Effects;
 using Curbside.Platform.Scene;
 using Curbside.Platform.UI;
 using Curbside.Platform.Vehicles;
@@ -61,6 +62,8 @@ public sealed class GamePlay1 : Behaviour, IDrivingScene
     public static GamePlay1? instanceee;
     /// <summary>The career level table, indexed by "selectedlevel1".</summary>
     public LevelAttributes1[] LevelAttributes1 = Array.Empty<LevelAttributes1>();
+    /// <summary>The pickup and crash effects, replayed rather than built anew.</summary>
+    public readonly EffectPool Effects = new();
 
     int _coinsShown = int.MinValue;
     Vector3 _respawnPosition;
@@ -263,6 +266,7 @@ public sealed class GamePlay1 : Behaviour, IDrivingScene
     /// <inheritdoc />
     protected override void OnFrame()
     {
+        Effects.PutAway();
         // the label only changes with a payment; formatting it every frame would make garbage
         if (coinss == _coinsShown) return;
         _coinsShown = coinss;

@@ -29,6 +29,10 @@ public sealed class HeadlessHost
     /// <summary>Seconds of each frame <see cref="Frame()"/> and <see cref="Run"/> run.</summary>
     public float FrameDelta { get; }
 
+    /// <summary>Builds the scene asked for now, as the next frame would first do, so a host can build its first
+    /// scene while it still gets its window ready.</summary>
+    public void LoadPendingScene() => Engine.Loop.LoadPending();
+
     /// <summary>Runs one frame of <see cref="FrameDelta"/>.</summary>
     public void Frame() => Engine.Frame(FrameDelta);
 

@@ -20,6 +20,15 @@ internal sealed class FrameLoop(Engine engine, Lifecycle lifecycle, HookLists ho
     /// <summary>Adds a service ticked after the due delayed calls of each frame.</summary>
     public void AddService(IFrameService service) => _services.Add(service);
 
+    /// <summary>Carries out the scene load asked for, if any: the first step of a frame.</summary>
+    public void LoadPending()
+    {
+        // anything created since the last frame (a click handled outside the loop) first gets its first-frame
+        // hook, so it can still mark itself to survive the load
+        if (engine.Scenes.Pending != null) lifecycle.RunPendingStarts();
+        engine.Scenes.ApplyPending();
+    }
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds (capped; a bad value counts as 0).</summary>
     public void Run(float realDelta)
     {
@@ -27,10 +36,7 @@ internal sealed class FrameLoop(Engine engine, Lifecycle lifecycle, HookLists ho
         if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;
         realDelta = Math.Min(realDelta, GameTime.MaxFrameDelta);
 
-        // anything created since the last frame (a click handled outside the loop) first gets its first-frame
-        // hook, so it can still mark itself to survive the load
-        if (engine.Scenes.Pending != null) lifecycle.RunPendingStarts();
-        engine.Scenes.ApplyPending();
+        LoadPending();
 
         time.FrameCount++;
         time.UnscaledDeltaTime = realDelta;

@@ -21,6 +21,9 @@ public sealed class PhysicsWorld
     const float BodyFriction = 0.5f;
     const float VehicleFriction = 0.3f;
     const float AngularDampingPerStep = 0.005f;
+    // a car sweeps for what lies ahead only when closing on it faster than this: slower, a 50 Hz step covers at
+    // most 40 cm, less than half a car's width, so the ordinary contacts stop it at the wall's face
+    const float SweptSpeed = 20f;
 
     readonly World _world = new();
     readonly List<BodyState> _bodies = new();
@@ -30,6 +33,7 @@ public sealed class PhysicsWorld
     readonly Dictionary<ulong, ColliderState> _shapes = new();
     readonly TriggerPass _triggerPass = new();
     readonly ContactQueue _contacts;
+    readonly PairTable _pairs;
     readonly DynamicTree.RayCastFilterPre _rayFilter;
     JRigidBody? _rayIgnore;
     int _nextOrder;
@@ -39,10 +43,21 @@ public sealed class PhysicsWorld
     internal PhysicsWorld()
     {
         _world.AllowDeactivation = true;
+        _world.CcdVelocityThreshold = SweptSpeed;
+        _world.DynamicTree.Filter = PairFilter;
+        _pairs = new PairTable(_world.DynamicTree);
         _contacts = new ContactQueue(_shapes);
         _rayFilter = proxy => proxy is not RigidBodyShape s || s.RigidBody != _rayIgnore;
         MakePenetrationBuffers();
     }
+
+    /// <summary>Jitter2's own filter, less pairs of two static shapes: those never collide, yet scenery boxes that
+    /// overlap each other (every road on the ground) would fill the broadphase's pair table with thousands of them,
+    /// and each step walks the whole table.</summary>
+    static bool PairFilter(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        World.DefaultDynamicTreeFilter(a, b) &&
+        !(a is RigidBodyShape { RigidBody.MotionType: MotionType.Static } &&
+          b is RigidBodyShape { RigidBody.MotionType: MotionType.Static });
 
     /// <summary>Jitter2 makes this thread's buffers for deep penetrations on the first one it meets, which would be the
     /// first hard crash of a game; one deep overlap test now makes them before play.</summary>
@@ -77,6 +92,9 @@ public sealed class PhysicsWorld
         return true;
     }
 
+    /// <summary>Slots and pairs of the broadphase's pair table (for tests).</summary>
+    internal (int Slots, int Pairs) PairTableUse => _world.DynamicTree.HashSetInfo;
+
     /// <summary>Number of bodies, solid colliders and triggers in the world (for diagnostics and tests).</summary>
     public (int Bodies, int Statics, int Triggers) Counts => (_bodies.Count, _statics.Count, _triggers.Count);
 
@@ -94,6 +112,7 @@ public sealed class PhysicsWorld
             for (var i = 0; i < _statics.Count; i++) FollowStaticObject(_statics[i]);
         }
 
+        _pairs.Trim();
         _world.Step(dt, false);
         _boundsStepDt = dt;
 
@@ -259,8 +278,9 @@ public sealed class PhysicsWorld
         var box = s.ComputeWorldBox();
         var j = _world.CreateRigidBody();
         var shape = new BoxShape((box.Half * 2f).ToJ());
-        j.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        // static before it has a shape, so the pair filter keeps it from pairing with the other scenery
         j.MotionType = MotionType.Static;
+        j.AddShape(shape, MassInertiaUpdateMode.Preserve);
         j.Position = box.Center.ToJ();
         j.Orientation = box.Rotation.ToJ();
         j.Friction = StaticFriction;

@@ -76,16 +76,15 @@ public sealed class SceneObject
     public int ChildCount => _children.Count;
 
     /// <summary>The first direct child called <paramref name="name"/>, or a descendant for a path "a/b/c".</summary>
-    public SceneObject? Find(string name)
+    public SceneObject? Find(string name) => Find(name.AsSpan());
+
+    // read in place, so a lookup made every frame (a pilot waiting on a button) allocates nothing
+    internal SceneObject? Find(ReadOnlySpan<char> path)
     {
-        var slash = name.IndexOf('/');
-        if (slash >= 0)
-        {
-            var first = Find(name[..slash]);
-            return first?.Find(name[(slash + 1)..]);
-        }
+        var slash = path.IndexOf('/');
+        var head = slash < 0 ? path : path[..slash];
         foreach (var c in _children)
-            if (c.Name == name) return c;
+            if (head.SequenceEqual(c.Name)) return slash < 0 ? c : c.Find(path[(slash + 1)..]);
         return null;
     }
 

@@ -14,7 +14,7 @@ internal static class AtomicFile
     /// <summary>Writes <paramref name="content"/> as the whole of <paramref name="path"/>, creating its folder when
     /// needed. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot; the
     /// old file is then untouched.</summary>
-    public static void Replace(string path, byte[] content)
+    public static void Replace(string path, ReadOnlySpan<byte> content)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);

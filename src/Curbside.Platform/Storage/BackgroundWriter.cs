@@ -3,37 +3,43 @@ namespace Curbside.Platform.Storage;
 /// <summary>Writes one file's successive contents on its own thread, so the frame thread never waits for the disk.
 /// Only the newest content waiting is written: an older one it replaced is never needed. The thread ends after a
 /// while with nothing to write and starts again with the next content. With a <see cref="BackupRing"/>, the good
-/// content a write replaces is kept in it first.</summary>
+/// content a write replaces is kept in it first. Contents are copied into buffers the writer keeps and reuses, so
+/// handing one over allocates nothing once the buffers have grown to the file's size; the lock is never held over
+/// the disk.</summary>
 internal sealed class BackgroundWriter(string path, BackupRing? backups = null)
 {
     const int IdleMilliseconds = 2000;
 
     readonly object _gate = new();
     Thread? _thread;
-    byte[]? _waiting;
-    int _waitingNumber;
-    bool _writing;
-    int _doneNumber;
+    Content _next = new(), _current = new(), _good = new();
+    bool _hasNext, _writing, _hasGood;
+    int _nextNumber;
+    volatile int _doneNumber;
     string? _doneError;
-    byte[]? _lastGood;
 
     /// <summary>Names the content known good on disk before the first write, so that write keeps it as a backup;
     /// null when nothing good is there.</summary>
     public void StartFrom(byte[]? good)
     {
-        lock (_gate) _lastGood = good;
+        lock (_gate)
+        {
+            _hasGood = good != null;
+            if (good != null) _good.Set(good);
+        }
     }
 
-    /// <summary>Queues <paramref name="content"/> as the file's next whole content and returns at once with the
-    /// number that <see cref="Outcome"/> reports it under.</summary>
-    public int Submit(byte[] content)
+    /// <summary>Queues <paramref name="content"/> (copied) as the file's next whole content and returns at once with
+    /// the number that <see cref="Outcome"/> reports it under.</summary>
+    public int Submit(ReadOnlySpan<byte> content)
     {
         lock (_gate)
         {
-            _waiting = content;
+            _next.Set(content);
+            _hasNext = true;
             _thread ??= StartThread();
             Monitor.PulseAll(_gate);
-            return ++_waitingNumber;
+            return ++_nextNumber;
         }
     }
 
@@ -41,8 +47,11 @@ internal sealed class BackgroundWriter(string path, BackupRing? backups = null)
     public void WaitIdle()
     {
         lock (_gate)
-            while (_writing || _waiting != null) Monitor.Wait(_gate);
+            while (_writing || _hasNext) Monitor.Wait(_gate);
     }
+
+    /// <summary>The number of the newest finished write, read without taking the writer's lock.</summary>
+    public int DoneNumber => _doneNumber;
 
     /// <summary>The newest finished write: its number and its error (null when it reached the disk).</summary>
     public (int Number, string? Error) Outcome
@@ -64,41 +73,67 @@ internal sealed class BackgroundWriter(string path, BackupRing? backups = null)
     {
         while (true)
         {
-            byte[] content;
             int number;
+            bool hasGood;
             lock (_gate)
             {
                 _writing = false;
                 Monitor.PulseAll(_gate);
-                while (_waiting == null)
+                while (!_hasNext)
                 {
-                    if (Monitor.Wait(_gate, IdleMilliseconds) || _waiting != null) continue;
+                    if (Monitor.Wait(_gate, IdleMilliseconds) || _hasNext) continue;
                     _thread = null;
                     return;
                 }
-                (content, number) = (_waiting, _waitingNumber);
-                _waiting = null;
+                (_next, _current) = (_current, _next);
+                number = _nextNumber;
+                hasGood = _hasGood;
+                _hasNext = false;
                 _writing = true;
             }
+            // only this thread touches the current and good buffers from here on
             string? error = null;
-            // nothing may end this thread: a failure is reported to the frame thread, which logs and retries
-            try { KeepBackup(content); }
+            try { KeepBackup(hasGood); }
             catch (Exception ex) { error = "could not keep a backup: " + ex.Message; }
             try
             {
-                AtomicFile.Replace(path, content);
-                lock (_gate) _lastGood = content;
+                AtomicFile.Replace(path, _current.Span);
+                lock (_gate)
+                {
+                    (_current, _good) = (_good, _current);
+                    _hasGood = true;
+                }
             }
             catch (Exception ex) { error = ex.Message; }
-            lock (_gate) (_doneNumber, _doneError) = (number, error);
+            lock (_gate)
+            {
+                _doneError = error;
+                _doneNumber = number;
+            }
         }
     }
 
-    void KeepBackup(byte[] content)
+    // nothing may end the writer thread: a failure is reported to the frame thread, which logs and retries
+    void KeepBackup(bool hasGood)
     {
-        byte[]? good;
-        lock (_gate) good = _lastGood;
-        if (backups == null || good == null || good.AsSpan().SequenceEqual(content)) return;
-        backups.Push(good);
+        if (backups == null || !hasGood || _good.Span.SequenceEqual(_current.Span)) return;
+        backups.Push(_good.Span);
+    }
+
+    /// <summary>A reusable buffer holding one whole content.</summary>
+    sealed class Content
+    {
+        byte[] _bytes = [];
+        int _length;
+
+        public ReadOnlySpan<byte> Span => _bytes.AsSpan(0, _length);
+
+        public void Set(ReadOnlySpan<byte> content)
+        {
+            // room to spare, so a file that grows by a digit does not grow the buffer again
+            if (_bytes.Length < content.Length) _bytes = new byte[content.Length * 2];
+            content.CopyTo(_bytes);
+            _length = content.Length;
+        }
     }
 }

@@ -31,7 +31,7 @@ internal sealed class BackupRing
     /// <summary>Keeps <paramref name="content"/> as the newest version, dropping the oldest. Throws
     /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot; the versions kept
     /// are then still whole.</summary>
-    public void Push(byte[] content)
+    public void Push(ReadOnlySpan<byte> content)
     {
         // a link or a file in the folder's place could send the versions anywhere
         var kind = FileKind.Of(Folder, followLinks: false).What;

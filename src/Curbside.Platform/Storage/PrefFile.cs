@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -20,16 +21,25 @@ internal static class PrefFile
     {
         var keys = new List<string>(values.Keys);
         keys.Sort(StringComparer.Ordinal);
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            json.WriteStartObject();
-            WriteSection(json, Ints, PrefKind.Int, keys, values);
-            WriteSection(json, Floats, PrefKind.Float, keys, values);
-            WriteSection(json, Strings, PrefKind.String, keys, values);
-            json.WriteEndObject();
-        }
-        return buffer.ToArray();
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer, WriterOptions)) Write(json, values, keys);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Options of the writer <see cref="Write"/> expects.</summary>
+    public static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+
+    /// <summary>Writes the JSON text of <paramref name="values"/> to <paramref name="json"/> and flushes it, in the
+    /// order of <paramref name="sortedKeys"/> (its keys, sorted ordinally); allocates nothing but for
+    /// non-finite floats.</summary>
+    public static void Write(Utf8JsonWriter json, Dictionary<string, PrefValue> values, List<string> sortedKeys)
+    {
+        json.WriteStartObject();
+        WriteSection(json, Ints, PrefKind.Int, sortedKeys, values);
+        WriteSection(json, Floats, PrefKind.Float, sortedKeys, values);
+        WriteSection(json, Strings, PrefKind.String, sortedKeys, values);
+        json.WriteEndObject();
+        json.Flush();
     }
 
     static void WriteSection(Utf8JsonWriter json, string name, PrefKind kind, List<string> keys,

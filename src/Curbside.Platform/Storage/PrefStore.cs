@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text.Json;
 using Curbside.Platform.App;
 
 namespace Curbside.Platform.Storage;
@@ -23,6 +25,9 @@ public sealed class PrefStore
     const int MostDroppedNamed = 10;
 
     readonly Dictionary<string, PrefValue> _values;
+    readonly List<string> _sortedKeys = new();
+    readonly ArrayBufferWriter<byte> _text = new();
+    readonly Utf8JsonWriter _json;
     readonly string _folder;
     readonly ILog _log;
     readonly BackgroundWriter _writer;
@@ -46,6 +51,8 @@ public sealed class PrefStore
         AtomicFile.RemoveLeftovers(FilePath);
         _backups.RemoveLeftovers();
         _values = Load(out var rewrite);
+        _json = new Utf8JsonWriter(_text, PrefFile.WriterOptions);
+        SortKeys();
         if (!rewrite) return;
         Write();
         WaitForWrites();
@@ -58,7 +65,7 @@ public sealed class PrefStore
     public string FilePath { get; }
 
     /// <summary>True while a change has not reached the disk yet.</summary>
-    public bool HasUnsavedChanges => _dirty || _writeFailing || _writer.Outcome.Number < _submitted;
+    public bool HasUnsavedChanges => _dirty || _writeFailing || _writer.DoneNumber < _submitted;
 
     /// <summary>The integer under <paramref name="key"/>, or <paramref name="fallback"/> when absent or not an
     /// int.</summary>
@@ -90,7 +97,9 @@ public sealed class PrefStore
     /// <summary>Removes the key and its value.</summary>
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) MarkDirty();
+        if (!_values.Remove(key)) return;
+        _sortedKeys.RemoveAt(_sortedKeys.BinarySearch(key, StringComparer.Ordinal));
+        MarkDirty();
     }
 
     /// <summary>Every value, as the file would hold it.</summary>
@@ -101,6 +110,7 @@ public sealed class PrefStore
     {
         _values.Clear();
         foreach (var (key, value) in values) _values[key] = value;
+        SortKeys();
         Write();
         WaitForWrites();
     }
@@ -118,7 +128,7 @@ public sealed class PrefStore
     internal void Tick(double unscaledNow)
     {
         _now = unscaledNow;
-        TakeOutcome();
+        if (_writer.DoneNumber > _seen) TakeOutcome();
         if (_dirty && unscaledNow >= _writeDue) Write();
     }
 
@@ -131,8 +141,10 @@ public sealed class PrefStore
 
     void Set(string key, PrefValue value)
     {
-        if (_values.TryGetValue(key, out var old) && old.SameAs(value)) return;
+        var known = _values.TryGetValue(key, out var old);
+        if (known && old.SameAs(value)) return;
         _values[key] = value;
+        if (!known) _sortedKeys.Insert(~_sortedKeys.BinarySearch(key, StringComparer.Ordinal), key);
         MarkDirty();
     }
 
@@ -143,9 +155,20 @@ public sealed class PrefStore
         _writeDue = _now + WriteDelay;
     }
 
+    void SortKeys()
+    {
+        _sortedKeys.Clear();
+        _sortedKeys.AddRange(_values.Keys);
+        _sortedKeys.Sort(StringComparer.Ordinal);
+    }
+
+    // the text is made in buffers kept for the purpose, so saving progress during play allocates nothing
     void Write()
     {
-        _submitted = _writer.Submit(PrefFile.Serialize(_values));
+        _text.ResetWrittenCount();
+        _json.Reset(_text);
+        PrefFile.Write(_json, _values, _sortedKeys);
+        _submitted = _writer.Submit(_text.WrittenSpan);
         _dirty = false;
     }
 

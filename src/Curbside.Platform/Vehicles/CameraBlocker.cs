@@ -14,11 +14,14 @@ public sealed class CameraBlocker : Component
     /// <summary>Radius in metres.</summary>
     public float Radius = 1f;
 
+    /// <summary>Centre in world space, read once.</summary>
+    public Vector3 WorldCentre => _worldCentre ??= Vector3.Transform(Center, Owner.WorldMatrix());
+
     /// <summary>Distance along the unit ray from <paramref name="origin"/> to where it enters this volume grown by
     /// <paramref name="margin"/>, or null if it misses; 0 when the origin starts inside.</summary>
     public float? Entry(Vector3 origin, Vector3 direction, float margin)
     {
-        var centre = _worldCentre ??= Vector3.Transform(Center, Owner.WorldMatrix());
+        var centre = WorldCentre;
         var r = Radius + margin;
         var toCentre = centre - origin;
         var c = toCentre.LengthSquared() - r * r;

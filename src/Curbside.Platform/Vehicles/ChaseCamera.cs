@@ -26,7 +26,8 @@ public sealed class ChaseCamera : Behaviour
     Vector3 _position;
     Vector3 _heading;
     bool _placed;
-    List<CameraBlocker>? _blockers;
+    List<CameraBlocker> _blockers = new();
+    readonly List<CameraBlocker> _nearBlockers = new();
 
     /// <summary>What the camera follows; when empty or inactive, the player's car.</summary>
     public SceneObject? Target;
@@ -45,6 +46,15 @@ public sealed class ChaseCamera : Behaviour
 
     /// <summary>Places the camera at once on its next move instead of gliding there (after a teleport).</summary>
     public void Snap() => _placed = false;
+
+    /// <inheritdoc />
+    protected internal override void OnFirstFrame()
+    {
+        // blockers are scenery built with the scene, so one gathering, with the scene's own load, serves the
+        // camera's whole life
+        _blockers = Engine.FindAll<CameraBlocker>();
+        _nearBlockers.Capacity = _blockers.Count;
+    }
 
     /// <inheritdoc />
     protected internal override void OnLateFrame()
@@ -98,6 +108,7 @@ public sealed class ChaseCamera : Behaviour
         var side = Vector3.Cross(MathUtil.WorldUp, direction);
         side = side.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(side);
         var up = Vector3.Cross(direction, side);
+        GatherNearBlockers(pivot, distance);
         var free = distance;
         free = Math.Min(free, FreeDistance(pivot, direction, distance, own));
         free = Math.Min(free, FreeDistance(pivot, Vector3.Normalize(toCamera + side * LensHalfWidth), distance, own));
@@ -121,16 +132,27 @@ public sealed class ChaseCamera : Behaviour
         var free = Engine.Physics.Raycast(pivot, direction, distance + WallMargin, out var hit, own)
             ? Math.Max(0f, hit.Distance - WallMargin)
             : distance;
-        // blockers are scenery built with the scene, so one gathering serves the camera's whole life
-        _blockers ??= Engine.FindAll<CameraBlocker>();
+        for (var i = 0; i < _nearBlockers.Count; i++)
+        {
+            // a crown the car itself stands under is not in the way: only what lies between the car and the lens
+            if (_nearBlockers[i].Entry(pivot, direction, WallMargin) is { } entry && entry > 0f)
+                free = Math.Min(free, entry);
+        }
+        return free;
+    }
+
+    /// <summary>Keeps the live blockers a ray of <paramref name="distance"/> from <paramref name="pivot"/> can enter
+    /// before its end, so the lens's rays test a handful of the scene's hundreds of crowns.</summary>
+    void GatherNearBlockers(Vector3 pivot, float distance)
+    {
+        _nearBlockers.Clear();
         for (var i = 0; i < _blockers.Count; i++)
         {
             var b = _blockers[i];
-            if (!b.Owner.ActiveInHierarchy || b.Owner.IsDestroyed) continue;
-            // a crown the car itself stands under is not in the way: only what lies between the car and the lens
-            if (b.Entry(pivot, direction, WallMargin) is { } entry && entry > 0f) free = Math.Min(free, entry);
+            var reach = distance + b.Radius + WallMargin;
+            if (Vector3.DistanceSquared(b.WorldCentre, pivot) >= reach * reach) continue;
+            if (b.Owner.ActiveInHierarchy && !b.Owner.IsDestroyed) _nearBlockers.Add(b);
         }
-        return free;
     }
 
     static Physics.RigidBody? BodyOf(SceneObject obj)

@@ -45,6 +45,36 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.Null(host.Engine.Find("a"));
     }
 
+    sealed class Diary : Behaviour
+    {
+        public readonly List<string> Calls = new();
+        protected internal override void OnCreated() => Calls.Add($"created {Engine.Time.FrameCount}");
+        protected internal override void OnFirstFrame() => Calls.Add($"first {Engine.Time.FrameCount}");
+        protected internal override void OnFrame() => Calls.Add($"frame {Engine.Time.FrameCount}");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_built_before_the_first_frame_plays_that_frame_as_one_that_built_it(bool builtBefore)
+    {
+        var host = Host(new SceneCatalog().Add("A", e => e.Create("a").Add(new Diary())));
+        host.LoadPendingScene(); // nothing asked for yet: nothing happens
+        Assert.Equal(0, host.Engine.Scenes.LoadCount);
+        host.Engine.Scenes.Load("A");
+
+        if (builtBefore)
+        {
+            host.LoadPendingScene();
+            Assert.Equal(("A", 1, 0L), (host.Engine.Scenes.Current, host.Engine.Scenes.LoadCount, host.Engine.Time.FrameCount));
+            Assert.Equal(["created 0"], host.Engine.Find("a")!.Get<Diary>()!.Calls);
+        }
+        host.Run(2);
+
+        Assert.Equal(1, host.Engine.Scenes.LoadCount);
+        Assert.Equal(["created 0", "first 1", "frame 1", "frame 2"], host.Engine.Find("a")!.Get<Diary>()!.Calls);
+    }
+
     [Fact]
     public void Run_sets_each_frames_input_first_and_stops_when_told_or_when_the_game_quits()
     {

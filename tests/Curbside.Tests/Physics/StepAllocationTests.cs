@@ -1,7 +1,11 @@
 using System.Numerics;
+using Curbside.Game.Autopilot;
+using Curbside.Game.Core;
+using Curbside.Game.Scenes;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 using Curbside.Platform.Vehicles;
+using Curbside.Tests.Harness;
 using Curbside.Tests.Vehicles;
 using Xunit;
 
@@ -38,6 +42,63 @@ public class StepAllocationTests
 
         Assert.True(Math.Min(first, second) == 0, $"{first} and {second} bytes allocated over two stretches of 250 steps");
         Assert.True(zone.Stays > 0);
+    }
+
+    // the task rows are left out while their start markers still book a sequence on every step the car is held
+    // in them; their box runs have an allocation test of their own
+    public static TheoryData<string> Rows =>
+        new(BenchRow.All().Where(r => r.Scene is not (SceneNames.Tasks or SceneNames.FreeMode)).Select(r => r.Name));
+
+    /// <summary>Longest stretch played: a run of the row, or this many frames of it.</summary>
+    const int MostFrames = 3600;
+    /// <summary>A second of frames: more than half of any second's frames allocating is an allocation made every
+    /// frame (or every physics step) of some part of the row, not one made by an event of the run.</summary>
+    const int Window = 60;
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void No_row_of_the_benchmark_played_by_its_pilot_allocates_frame_after_frame(string name)
+    {
+        using var game = new TestGame(GameCatalog.Build());
+        var row = BenchRow.All().Single(r => r.Name == name);
+        // the career list logs its unlocked count as an error line, as it always has
+        if (row.Scene == SceneNames.CareerList) game.ExpectError("1");
+        var pilot = new BenchPilot(row);
+        pilot.Start(game.Engine);
+        // warm: the first run has met every code path of the route once
+        Play(game, pilot);
+
+        var (bytes, busiest, at) = Play(game, pilot);
+
+        Assert.True(busiest <= Window / 2,
+            $"{busiest} of the {Window} frames up to frame {at} of a run of {name} allocated ({bytes} bytes in the run)");
+    }
+
+    /// <summary>Plays until the pilot starts the row again, at most <see cref="MostFrames"/>; returns the bytes the
+    /// frames that loaded no scene allocated (as the benchmark counts them) and the most of them that allocated
+    /// within one <see cref="Window"/>, with the frame that window ended at.</summary>
+    static (long Bytes, int Busiest, int At) Play(TestGame game, BenchPilot pilot)
+    {
+        var engine = game.Engine;
+        var restarts = pilot.Restarts;
+        var allocating = new bool[Window];
+        int inWindow = 0, busiest = 0, at = 0;
+        long bytes = 0;
+        for (var frame = 0; frame < MostFrames && pilot.Restarts == restarts; frame++)
+        {
+            var loads = engine.Scenes.LoadCount;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            pilot.BeforeFrame(engine, TestGame.FrameDelta);
+            game.Frame();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var steady = engine.Scenes.LoadCount == loads;
+            if (steady) bytes += allocated;
+            var slot = frame % Window;
+            inWindow += (steady && allocated > 0 ? 1 : 0) - (allocating[slot] ? 1 : 0);
+            allocating[slot] = steady && allocated > 0;
+            if (inWindow > busiest) (busiest, at) = (inWindow, frame);
+        }
+        return (bytes, busiest, at);
     }
 
     static long Allocated(Curbside.Platform.Engine engine, int steps)

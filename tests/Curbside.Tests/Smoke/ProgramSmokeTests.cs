@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Curbside.Tests.Harness;
 using Xunit;
 
@@ -102,8 +103,8 @@ public class ProgramSmokeTests
         var run = ProgramRun.Start(false, "--headless", "--bench", "--frames", "700", "--data-dir", dir.Path);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
-        Assert.Matches(@"scene +sim fps +drawn fps +median ms +worst ms +game ms +sim B/f +drawn B/f +first ms", run.Out);
-        Assert.Matches(@"\nlevel 2 +\d+ +- +\d+\.\d\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d +- +\d+ ", run.Out.ReplaceLineEndings("\n"));
+        Assert.Matches(@"scene +sim fps +drawn fps +replay fps +drawn/replay +median ms +worst ms +game ms +sim B/f +drawn B/f +first ms", run.Out);
+        Assert.Matches(@"\nlevel 2 +\d+ +- +- +- +\d+\.\d\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d +- +\d+ ", run.Out.ReplaceLineEndings("\n"));
     }
 
     [Fact]
@@ -114,10 +115,52 @@ public class ProgramSmokeTests
         var run = ProgramRun.Start(true, "--bench", "--frames", "240", "--level", "2", "--data-dir", dir.Path);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
-        Assert.Matches(@"\nlevel 2 +\d+ +\d+\.\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d +\d+\.\d +\d+ ", run.Out.ReplaceLineEndings("\n"));
+        Assert.Matches(@"\nlevel 2 +\d+ +\d+\.\d +\d+\.\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d +\d+\.\d +\d+ ",
+            run.Out.ReplaceLineEndings("\n"));
         Assert.Contains("render scale: 1.00\n", run.Out.ReplaceLineEndings("\n"));
         Assert.Matches(@"first frame of the scene presented after: \d+ ms", run.Out);
+        // where the start-up went, from both threads, in the order the steps were done
+        var steps = Regex.Match(run.Out, @"start-up steps \(ms after process start\): (.*)").Groups[1].Value.TrimEnd();
+        foreach (var step in new[] { "main", "settings", "window", "sounds", "sound device", "game", "scene", "renderer" })
+            Assert.Matches($@"(^|, ){step} \d+, ", steps);
+        Assert.Matches(@", first frame \d+$", steps);
     }
+
+    [Fact]
+    public void A_windowed_benchmark_replays_each_row_without_the_game_as_drawn_and_prints_the_rate_beside_the_drawn_one()
+    {
+        using var dir = new TempDir();
+        var shot = Path.Combine(dir.Path, "scene.png");
+
+        // a night level: lamp shaders, and chunks lit in a second pass inside a scissor box
+        var run = ProgramRun.Start(true, "--bench", "--frames", "60", "--level", "6", "--data-dir", dir.Path, "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
+        foreach (var failure in new[] { "ERROR", "Failed to compile", "Failed to link" })
+            Assert.DoesNotContain(failure, run.Out + run.Err, StringComparison.Ordinal);
+        Assert.DoesNotContain("ERROR", File.ReadAllText(Path.Combine(dir.Path, "curbside.log")));
+        var table = run.Out.ReplaceLineEndings("\n");
+        Assert.Matches(@"scene +sim fps +drawn fps +replay fps +drawn/replay +median ms", table);
+        var row = System.Text.RegularExpressions.Regex.Match(table, @"\nlevel 6 +\d+ +(\d+\.\d) +(\d+\.\d) +(\d+\.\d\d) ");
+        Assert.True(row.Success, table);
+        var (drawn, replay, ratio) = (Figure(row, 1), Figure(row, 2), Figure(row, 3));
+        Assert.True(replay > 0, table);
+        // the ratio is worked out before the rates are rounded for printing
+        Assert.InRange(ratio, drawn / replay * 0.98 - 0.01, drawn / replay * 1.02 + 0.01);
+        // the last recorded frame's scene, as the game drew it and as the replay drew it
+        var asDrawn = PngPixels.Read(shot);
+        var asReplayed = PngPixels.Read(Path.Combine(dir.Path, "scene-replay.png"));
+        Assert.Equal((1280, 720), (asDrawn.Width, asDrawn.Height));
+        Assert.Equal((asDrawn.Width, asDrawn.Height), (asReplayed.Width, asReplayed.Height));
+        var differing = 0;
+        for (var i = 0; i < asDrawn.Rgb.Length; i += 3)
+            if (asDrawn.Rgb[i] != asReplayed.Rgb[i] || asDrawn.Rgb[i + 1] != asReplayed.Rgb[i + 1] || asDrawn.Rgb[i + 2] != asReplayed.Rgb[i + 2])
+                differing++;
+        Assert.True(differing <= asDrawn.Width * asDrawn.Height / 1000, $"{differing} pixels differ between the drawn and the replayed frame");
+    }
+
+    static double Figure(System.Text.RegularExpressions.Match row, int group) =>
+        double.Parse(row.Groups[group].Value, System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
     public void A_benchmark_on_a_fresh_data_folder_leaves_nothing_in_the_temp_folder()

@@ -42,6 +42,45 @@ public sealed class PrefStoreTests : IDisposable
     }
 
     [Fact]
+    public void Saves_during_play_allocate_nothing_on_the_frame_thread_and_each_lands_whole_in_key_order()
+    {
+        var store = Open();
+        store.SetString("name", "Ada");
+        store.SetInt("TotalCoins", 0);
+        store.SetFloat("best", 12.5f);
+        var now = 1.0;
+        // the writer's buffers grow to the file's size over its first saves
+        for (var warm = 0; warm < 3; warm++)
+        {
+            store.SetInt("TotalCoins", -warm);
+            store.Tick(now += 1.0);
+            store.WaitForWrites();
+        }
+
+        long allocated = 0;
+        for (var coin = 1; coin <= 20; coin++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            store.SetInt("TotalCoins", coin);
+            store.Tick(now += 0.1);
+            store.Tick(now += PrefStore.WriteDelay);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            store.WaitForWrites();
+            Assert.Equal(coin, Open().GetInt("TotalCoins"));
+        }
+        store.SetInt("Another", 1);
+        store.DeleteKey("name");
+        store.Flush();
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(store.Serialized(), File.ReadAllBytes(PrefsPath));
+        Assert.Equal(new[] { "Another", "TotalCoins" },
+            JsonDocument.Parse(File.ReadAllBytes(PrefsPath)).RootElement.GetProperty("ints").EnumerateObject()
+                .Select(p => p.Name));
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
     public void Flush_writes_at_once_and_a_new_store_over_the_folder_reads_every_type_back_exactly()
     {
         var store = Open();

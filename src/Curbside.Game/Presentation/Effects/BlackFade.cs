@@ -5,7 +5,9 @@ using Curbside.Platform.UI;
 namespace Curbside.Game.Presentation.Effects;
 
 /// <summary>A dip to black on the overlay image each time its object is activated: fades in, holds, fades out,
-/// so a camera cut or a scene change never snaps. The object itself stays as the game left it.</summary>
+/// so a camera cut or a scene change never snaps. The object itself stays as the game left it. It runs on unscaled
+/// time, so a pause during the dip does not leave the screen black, and animates the alpha itself: a stop point
+/// that switches the overlay on and off step after step makes no garbage.</summary>
 public sealed class BlackFade : Behaviour
 {
     /// <summary>The overlay image whose alpha is animated.</summary>
@@ -17,21 +19,30 @@ public sealed class BlackFade : Behaviour
     /// <summary>Seconds to clear again.</summary>
     public float FadeOut = 0.8f;
 
+    float _age;
+    bool _over;
+
     /// <inheritdoc />
     protected override void OnEnabled()
     {
-        var tweens = Engine.Tweens;
-        tweens.Kill(Overlay);
-        // unscaled, so a pause during the dip does not leave the screen black
-        tweens.To(Overlay, 0f, 1f, FadeIn, SetAlpha, Ease.InOutQuad, unscaled: true, complete: HoldBlack);
+        _age = 0f;
+        _over = false;
+        Overlay.Alpha = 0f;
     }
 
     /// <inheritdoc />
-    protected override void OnDisabled() => Engine.Tweens.Kill(Overlay);
-
-    void HoldBlack() => Engine.Tweens.To(Overlay, 1f, 1f, Hold, SetAlpha, Ease.Linear, unscaled: true, complete: Clear);
-
-    void Clear() => Engine.Tweens.To(Overlay, 1f, 0f, FadeOut, SetAlpha, Ease.InOutQuad, unscaled: true);
-
-    void SetAlpha(float alpha) => Overlay.Alpha = alpha;
+    protected override void OnFrame()
+    {
+        if (_over) return;
+        _age += Engine.Time.UnscaledDeltaTime;
+        if (_age < FadeIn) Overlay.Alpha = EaseCurves.Evaluate(Ease.InOutQuad, _age / FadeIn);
+        else if (_age < FadeIn + Hold) Overlay.Alpha = 1f;
+        else if (_age < FadeIn + Hold + FadeOut)
+            Overlay.Alpha = 1f - EaseCurves.Evaluate(Ease.InOutQuad, (_age - FadeIn - Hold) / FadeOut);
+        else
+        {
+            Overlay.Alpha = 0f;
+            _over = true;
+        }
+    }
 }

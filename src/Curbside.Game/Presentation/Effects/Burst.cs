@@ -8,7 +8,7 @@ namespace Curbside.Game.Presentation.Effects;
 /// Pieces thrown out from the object's origin that fall, tumble and shrink away: explosions, sparkles, confetti.
 /// The pieces are the object's children, built with it; each activation plays the burst again from the start.
 /// </summary>
-public sealed class Burst : Behaviour
+public sealed class Burst : Behaviour, IOneShot
 {
     /// <summary>Launch speed of the fastest piece, m/s.</summary>
     public float Speed = 8f;
@@ -26,31 +26,44 @@ public sealed class Burst : Behaviour
     public int Seed = 7;
 
     Vector3[] _velocity = Array.Empty<Vector3>();
+    Vector3[] _launch = Array.Empty<Vector3>();
+    float[] _speedShare = Array.Empty<float>();
     Vector3[] _spinAxis = Array.Empty<Vector3>();
     Vector3[] _scale = Array.Empty<Vector3>();
     float _age;
     bool _done;
 
     /// <inheritdoc />
+    public bool PlayedOut => _done;
+
+    /// <inheritdoc />
     protected override void OnCreated()
     {
         var n = Owner.ChildCount;
         _velocity = new Vector3[n];
+        _launch = new Vector3[n];
+        _speedShare = new float[n];
         _spinAxis = new Vector3[n];
         _scale = new Vector3[n];
-        for (var i = 0; i < n; i++) _scale[i] = Owner.Child(i).LocalScale;
+        // drawn once: every play throws the same way, and replaying makes no garbage
+        var random = new Random(Seed);
+        for (var i = 0; i < n; i++)
+        {
+            _scale[i] = Owner.Child(i).LocalScale;
+            var dir = new Vector3(random.NextSingle() * 2 - 1, random.NextSingle(), random.NextSingle() * 2 - 1);
+            if (dir.LengthSquared() < 1e-4f) dir = MathUtil.WorldUp;
+            _launch[i] = Vector3.Normalize(dir);
+            _speedShare[i] = random.NextSingle();
+            _spinAxis[i] = Vector3.Normalize(new Vector3(random.NextSingle() + 0.1f, random.NextSingle(), random.NextSingle()));
+        }
     }
 
     /// <inheritdoc />
     protected override void OnEnabled()
     {
-        var random = new Random(Seed);
         for (var i = 0; i < _velocity.Length; i++)
         {
-            var dir = new Vector3(random.NextSingle() * 2 - 1, random.NextSingle(), random.NextSingle() * 2 - 1);
-            if (dir.LengthSquared() < 1e-4f) dir = MathUtil.WorldUp;
-            _velocity[i] = Vector3.Normalize(dir) * Speed * (0.45f + 0.55f * random.NextSingle()) + MathUtil.WorldUp * Lift;
-            _spinAxis[i] = Vector3.Normalize(new Vector3(random.NextSingle() + 0.1f, random.NextSingle(), random.NextSingle()));
+            _velocity[i] = _launch[i] * Speed * (0.45f + 0.55f * _speedShare[i]) + MathUtil.WorldUp * Lift;
             var piece = Owner.Child(i);
             piece.LocalPosition = Vector3.Zero;
             piece.LocalScale = _scale[i];

@@ -5,7 +5,7 @@ namespace Curbside.Game.Presentation.Effects;
 
 /// <summary>A label that pops up, drifts upward and fades each time it is activated ("+10 s", "+200").
 /// With a <see cref="Root"/> the whole effect is destroyed when it has faded.</summary>
-public sealed class FloatingLabel : Behaviour
+public sealed class FloatingLabel : Behaviour, IOneShot
 {
     /// <summary>The label that rises and fades.</summary>
     public Text Label = null!;
@@ -20,6 +20,9 @@ public sealed class FloatingLabel : Behaviour
     float _startY;
     float _age;
     bool _done;
+
+    /// <inheritdoc />
+    public bool PlayedOut => _done;
 
     /// <inheritdoc />
     protected override void OnCreated()

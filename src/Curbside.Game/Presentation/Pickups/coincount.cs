@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Game.Core;
+using Curbside.Game.Levels;
 using Curbside.Platform.Audio;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
@@ -24,6 +25,7 @@ public sealed class coincount : Behaviour
         Owner.Destroy();
         if (Owner.Get<AudioSource>() is { } sound)
             Engine.Audio.PlayClipAtPoint(sound.Clip, Owner.Position, sound.Volume);
-        Engine.Instantiate(particle, Owner.Position, Quaternion.Identity);
+        if (RunningLevel.Game is { } level) level.Effects.Play(Engine, particle, Owner.Position, Quaternion.Identity);
+        else Engine.Instantiate(particle, Owner.Position, Quaternion.Identity);
     }
 }

@@ -91,7 +91,7 @@ public static class GameScene
 
     static void Levels(Engine engine, GamePlay gp)
     {
-        var coinGlint = EffectTemplates.CoinGlint();
+        var coinGlint = gp.coinglint = EffectTemplates.CoinGlint();
         gp.LevelAttributes = new LevelAttributes[LevelLayouts.Levels.Length];
         for (var i = 0; i < LevelLayouts.Levels.Length; i++)
         {

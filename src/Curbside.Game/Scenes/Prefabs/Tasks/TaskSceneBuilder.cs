@@ -30,10 +30,10 @@ public static class TaskSceneBuilder
         tasks.rcc_canvas = DrivingControlsLayout.Build(engine);
         Panels(engine, tasks, text);
 
-        var area = LevelBuilder.Build(engine, table.Area);
+        var area = LevelBuilder.Build(engine, table.Area with { Reserved = table.Landmarks.Select(LandmarkBuilder.Footprint).ToArray() });
         LandmarkBuilder.Build(area, table.Landmarks);
         area.SetActive(true);
-        tasks.Buses = Cars(engine, table.Spawn);
+        tasks.Buses = Cars(engine, tasks, table.Spawn);
         CarBuilder.DrivingCamera(engine);
         new TaskBuilder(tasks, area, table, furniture.Canvas).Build();
         GuideBuilder.Build(engine, [area]);
@@ -58,6 +58,7 @@ public static class TaskSceneBuilder
         tasks.twohundred = LevelHud.PlusTwoHundred(hud);
         tasks.twohundred.Add(new AUTOOFF2SEC());
         tasks.coinscanvas = EffectTemplates.CoinGain();
+        tasks.Effects.Fill(hud.Engine, tasks.coinscanvas);
         TaskHud.Build(hud, tasks);
     }
 
@@ -73,7 +74,7 @@ public static class TaskSceneBuilder
         tasks.next_button.SetActive(text.OffersNext);
     }
 
-    static busses1[] Cars(Engine engine, Spot spawn)
+    static busses1[] Cars(Engine engine, GamePlay1 tasks, Spot spawn)
     {
         var cars = CarBuilder.BuildAll(engine, () => new GameOver1());
         var rows = new busses1[cars.Length];
@@ -82,6 +83,7 @@ public static class TaskSceneBuilder
         var box = EffectTemplates.BoxBurst();
         var oil = EffectTemplates.OilDrum();
         var plus = EffectTemplates.PlusOne();
+        foreach (var effect in (ReadOnlySpan<Template>)[explosion, sparks, box, oil, plus]) tasks.Effects.Fill(engine, effect);
         for (var i = 0; i < cars.Length; i++)
         {
             var car = cars[i];

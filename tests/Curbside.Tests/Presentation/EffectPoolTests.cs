@@ -1,0 +1,75 @@
+using System.Numerics;
+using Curbside.Game.Presentation.Effects;
+using Curbside.Game.Scenes.Prefabs.Effects;
+using Curbside.Platform.Rendering;
+using Curbside.Platform.Scene;
+using Curbside.Tests.TaskLevels;
+using Xunit;
+
+namespace Curbside.Tests.Presentation;
+
+/// <summary>The task scenes' pickup and crash effects, replayed from a ring of instances instead of built anew.</summary>
+public class EffectPoolTests
+{
+    static int Instances(TaskFixture f, Template t) => f.Engine.Roots.Count(r => r.Name == t.Name && !r.IsDestroyed);
+
+    [Fact]
+    public void Plays_beyond_the_ring_replay_its_instances_in_turn_each_at_its_own_place()
+    {
+        using var f = new TaskFixture();
+        var box = EffectTemplates.BoxBurst();
+        var played = new List<SceneObject>();
+        for (var i = 0; i < EffectPool.RingSize + 3; i++)
+            played.Add(f.Tasks.Effects.Play(f.Engine, box, new Vector3(i, 0, 0), Quaternion.Identity));
+
+        Assert.Equal(EffectPool.RingSize, Instances(f, box));
+        Assert.Equal(EffectPool.RingSize, played.Distinct().Count());
+        Assert.Same(played[0], played[EffectPool.RingSize]);
+        Assert.Equal(new Vector3(EffectPool.RingSize, 0, 0), played[0].Position);
+        Assert.All(played, p => Assert.True(p.ActiveSelf));
+        Assert.Empty(f.Game.Log.Errors);
+    }
+
+    [Fact]
+    public void A_filled_ring_is_built_put_away_and_play_builds_nothing_more()
+    {
+        using var f = new TaskFixture();
+        var plus = EffectTemplates.PlusOne();
+        f.Tasks.Effects.Fill(f.Engine, plus);
+        Assert.Equal(EffectPool.RingSize, Instances(f, plus));
+        Assert.All(f.Engine.Roots.Where(r => r.Name == plus.Name), r => Assert.False(r.ActiveSelf));
+
+        var shown = f.Tasks.Effects.Play(f.Engine, plus, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(EffectPool.RingSize, Instances(f, plus));
+        Assert.True(shown.ActiveSelf);
+    }
+
+    public static TheoryData<string> Effects => new() { "boxparticle", "plus1" };
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void A_played_out_effect_is_put_away_not_destroyed_and_plays_again_from_the_start(string name)
+    {
+        using var f = new TaskFixture();
+        var template = name == "plus1" ? EffectTemplates.PlusOne() : EffectTemplates.BoxBurst();
+        var first = f.Tasks.Effects.Play(f.Engine, template, Vector3.Zero, Quaternion.Identity);
+        f.Game.Seconds(2.5f);
+        Assert.False(first.ActiveSelf);
+        Assert.False(first.IsDestroyed);
+
+        // the rest of the ring goes first, then the first instance again
+        SceneObject again = null!;
+        for (var i = 0; i < EffectPool.RingSize; i++) again = f.Tasks.Effects.Play(f.Engine, template, Vector3.UnitX, Quaternion.Identity);
+        Assert.Same(first, again);
+        Assert.True(again.ActiveSelf);
+        f.Game.Frame();
+        if (again.Get<FloatingLabel>() is { } label) Assert.True(label.Label.Color.A > 0.9f);
+        else Assert.All(Pieces(again), r => Assert.True(r.Enabled));
+        Assert.Empty(f.Game.Log.Errors);
+    }
+
+    static IEnumerable<MeshRenderer> Pieces(SceneObject burst)
+    {
+        for (var i = 0; i < burst.ChildCount; i++) yield return burst.Child(i).Get<MeshRenderer>()!;
+    }
+}
