@@ -20,9 +20,11 @@ sealed unsafe class RaylibAudioBackend : IAudioBackend
     readonly ILog _log;
     readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
     readonly HashSet<string> _unknownReported = new(StringComparer.Ordinal);
-    readonly Clip[] _clips;
-    readonly int[] _generation;
-    readonly bool[] _looping;
+    // the clips may still be in the making when the device opens: the first sound played waits for them
+    Task<IReadOnlyList<(string[] Names, short[] Samples)>>? _pending;
+    Clip[] _clips = [];
+    int[] _generation = [];
+    bool[] _looping = [];
     int _playCount;
 
     sealed class Clip
@@ -36,9 +38,26 @@ sealed unsafe class RaylibAudioBackend : IAudioBackend
         public int NextShot;
     }
 
-    RaylibAudioBackend(IReadOnlyList<(string[] Names, short[] Samples)> clips, ILog log)
+    RaylibAudioBackend(Task<IReadOnlyList<(string[] Names, short[] Samples)>> clips, ILog log)
     {
         _log = log;
+        _pending = clips;
+    }
+
+    /// <summary>Opens the sound device, which plays <paramref name="clips"/> once they are made; without a device,
+    /// a silent backend.</summary>
+    public static IAudioBackend Open(ILog log, Task<IReadOnlyList<(string[] Names, short[] Samples)>> clips)
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady()) return new SilentAudioBackend();
+        return new RaylibAudioBackend(clips, log);
+    }
+
+    void LoadClips()
+    {
+        if (_pending == null) return;
+        var clips = _pending.GetAwaiter().GetResult();
+        _pending = null;
         _clips = new Clip[clips.Count];
         _generation = new int[clips.Count * SlotsPerClip];
         _looping = new bool[clips.Count * SlotsPerClip];
@@ -49,20 +68,13 @@ sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
-    /// <summary>Opens the sound device and loads <paramref name="clips"/>; without a device, a silent backend.</summary>
-    public static IAudioBackend Open(ILog log, IReadOnlyList<(string[] Names, short[] Samples)> clips)
-    {
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady()) return new SilentAudioBackend();
-        return new RaylibAudioBackend(clips, log);
-    }
-
     /// <inheritdoc />
     public bool IsReady => true;
 
     /// <inheritdoc />
     public int Play(string clip, float volume, bool loop, float pitch)
     {
+        LoadClips();
         if (!_index.TryGetValue(clip, out var c))
         {
             if (_unknownReported.Add(clip)) _log.Error($"No sound called \"{clip}\"; it stays silent");

@@ -72,7 +72,7 @@ static class WindowRunner
         }
 
         // the benchmark records through its own draw sink, chosen before anything draws
-        var replay = options.Bench ? FrameReplay.Install() : null;
+        var replay = options.Bench ? FrameReplay.Install(options.Screenshot, log) : null;
         var scene = new SceneRenderer();
         timeline.Mark("renderer");
         var (host, bench) = building.GetAwaiter().GetResult();
@@ -95,12 +95,17 @@ static class WindowRunner
     }
 
     // off the window's thread: it reads the settings the window was opened with and changes none the window reads;
-    // a benchmark asks for its first row's scene in place of the start scene, so that is the one built
+    // a benchmark asks for its first row's scene in place of the start scene, so that is the one built. The sounds
+    // are made meanwhile, for the first one played.
     static (HeadlessHost Host, BenchSession? Bench) BuildGame(Launch launch, SettingsStore settings,
         IReadOnlyList<BenchRow> rows, StartUpTimeline timeline)
     {
-        var clips = SoundSynth.All();
-        timeline.Mark("sounds");
+        var clips = Task.Run(() =>
+        {
+            var made = SoundSynth.All();
+            timeline.Mark("sounds");
+            return made;
+        });
         var audio = RaylibAudioBackend.Open(launch.Log, clips);
         timeline.Mark("sound device");
         var host = GameFactory.Create(launch, audio, settings);
@@ -207,7 +212,8 @@ static class WindowRunner
                     _target.End(width, height);
                     ui.Draw(_engine, height);
                     var lastFrame = frame + 1 >= frameLimit || played >= secondsLimit;
-                    if (lastFrame && options.Screenshot != null) Capture(options.Screenshot, log);
+                    // the folder was made at start
+                    if (lastFrame && options.Screenshot != null) ScreenCapture.Save(options.Screenshot, log);
                     Rlgl.DrawRenderBatchActive();
                     GpuFlush.Now();
                     presenting = true;
@@ -244,16 +250,6 @@ static class WindowRunner
         {
             var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             return rate is >= 30 and <= 360 ? rate : 60;
-        }
-
-        static void Capture(string path, ILog log)
-        {
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            // the folder was made at start
-            if (Raylib.ExportImage(image, path)) log.Info($"Screenshot saved to {path}");
-            else log.Error($"Screenshot could not be saved to {path}");
-            Raylib.UnloadImage(image);
         }
     }
 }

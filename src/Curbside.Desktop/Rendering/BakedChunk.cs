@@ -7,7 +7,9 @@ namespace Curbside.Desktop.Rendering;
 /// <summary>
 /// One <see cref="StaticChunk"/> as two meshes in world space, a detailed and a coarse one, each drawn with one
 /// call: every corner carries its face's world normal and its renderer's colour and emission (in the tangent
-/// slot). It knows the chunk version it was built from; a chunk too big for 16-bit indices is not built.
+/// slot). Its members go in from the highest top down, so paint and asphalt are drawn before the ground under them,
+/// which the depth test then spares. It knows the chunk version it was built from; a chunk too big for 16-bit
+/// indices is not built.
 /// </summary>
 sealed class BakedChunk : IDisposable
 {
@@ -66,7 +68,7 @@ sealed class BakedChunk : IDisposable
         var t = mesh.TangentsAs<Vector4>();
         var ix = mesh.IndicesAs<ushort>();
         int corner = 0, at = 0;
-        foreach (var m in chunk.Members)
+        foreach (var m in HighestFirst(chunk.Members))
         {
             var index = UnitMeshes.Index(m.Renderer.Shape, coarse);
             var world = m.World;
@@ -87,4 +89,11 @@ sealed class BakedChunk : IDisposable
         Raylib.UploadMesh(ref mesh, false);
         return true;
     }
+
+    // a stable order, so members at one height keep theirs
+    static IEnumerable<StaticRenderItem> HighestFirst(IReadOnlyList<StaticRenderItem> members) =>
+        members.OrderByDescending(Top);
+
+    // every unit mesh fits the unit cube: its top is half the cube's height above its centre
+    static float Top(StaticRenderItem m) => m.World.M42 + 0.5f * (MathF.Abs(m.World.M12) + MathF.Abs(m.World.M22) + MathF.Abs(m.World.M32));
 }

@@ -1,6 +1,10 @@
+using System.Numerics;
 using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Game.Scenes;
+using Curbside.Game.Scenes.CareerTasks;
+using Curbside.Game.Scenes.FreeMode;
+using Curbside.Game.Scenes.Prefabs.Tasks;
 using Curbside.Game.TaskLevels;
 using Curbside.Platform.Input;
 using Curbside.Platform.Physics;
@@ -86,6 +90,31 @@ public class TaskSceneTests
         game.Frames(2);
         Assert.Equal(SceneNames.FreeMode, game.Engine.Scenes.Current);
         Assert.NotNull(GamePlay1.instanceee);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.FreeMode)]
+    [InlineData(SceneNames.Tasks)]
+    public void No_tree_grows_in_a_landmark(string scene)
+    {
+        var (game, _) = Load(scene);
+        using var __ = game;
+        var layout = scene == SceneNames.Tasks ? CareerTasksTable.Layout : FreeModeTable.Layout;
+        var trees = new List<SceneObject>();
+        foreach (var root in game.Engine.Roots) Collect(root, trees);
+        Assert.NotEmpty(trees);
+        foreach (var landmark in layout.Landmarks)
+        {
+            // the crown reaches past the trunk
+            var print = LandmarkBuilder.Footprint(landmark).Grow(1.5f);
+            Assert.DoesNotContain(trees, t => print.Contains(new Vector2(t.Position.X, t.Position.Z)));
+        }
+    }
+
+    static void Collect(SceneObject obj, List<SceneObject> trees)
+    {
+        if (obj.Name is "Tree" or "Pine") trees.Add(obj);
+        for (var i = 0; i < obj.ChildCount; i++) Collect(obj.Child(i), trees);
     }
 
     [Fact]

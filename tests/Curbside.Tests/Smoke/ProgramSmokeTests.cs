@@ -127,11 +127,13 @@ public class ProgramSmokeTests
     }
 
     [Fact]
-    public void A_windowed_benchmark_replays_each_row_without_the_game_and_prints_the_rate_beside_the_drawn_one()
+    public void A_windowed_benchmark_replays_each_row_without_the_game_as_drawn_and_prints_the_rate_beside_the_drawn_one()
     {
         using var dir = new TempDir();
+        var shot = Path.Combine(dir.Path, "scene.png");
 
-        var run = ProgramRun.Start(true, "--bench", "--frames", "60", "--level", "1", "--data-dir", dir.Path);
+        // a night level: lamp shaders, and chunks lit in a second pass inside a scissor box
+        var run = ProgramRun.Start(true, "--bench", "--frames", "60", "--level", "6", "--data-dir", dir.Path, "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
         foreach (var failure in new[] { "ERROR", "Failed to compile", "Failed to link" })
@@ -139,12 +141,22 @@ public class ProgramSmokeTests
         Assert.DoesNotContain("ERROR", File.ReadAllText(Path.Combine(dir.Path, "curbside.log")));
         var table = run.Out.ReplaceLineEndings("\n");
         Assert.Matches(@"scene +sim fps +drawn fps +replay fps +drawn/replay +median ms", table);
-        var row = System.Text.RegularExpressions.Regex.Match(table, @"\nlevel 1 +\d+ +(\d+\.\d) +(\d+\.\d) +(\d+\.\d\d) ");
+        var row = System.Text.RegularExpressions.Regex.Match(table, @"\nlevel 6 +\d+ +(\d+\.\d) +(\d+\.\d) +(\d+\.\d\d) ");
         Assert.True(row.Success, table);
         var (drawn, replay, ratio) = (Figure(row, 1), Figure(row, 2), Figure(row, 3));
         Assert.True(replay > 0, table);
         // the ratio is worked out before the rates are rounded for printing
         Assert.InRange(ratio, drawn / replay * 0.98 - 0.01, drawn / replay * 1.02 + 0.01);
+        // the last recorded frame's scene, as the game drew it and as the replay drew it
+        var asDrawn = PngPixels.Read(shot);
+        var asReplayed = PngPixels.Read(Path.Combine(dir.Path, "scene-replay.png"));
+        Assert.Equal((1280, 720), (asDrawn.Width, asDrawn.Height));
+        Assert.Equal((asDrawn.Width, asDrawn.Height), (asReplayed.Width, asReplayed.Height));
+        var differing = 0;
+        for (var i = 0; i < asDrawn.Rgb.Length; i += 3)
+            if (asDrawn.Rgb[i] != asReplayed.Rgb[i] || asDrawn.Rgb[i + 1] != asReplayed.Rgb[i + 1] || asDrawn.Rgb[i + 2] != asReplayed.Rgb[i + 2])
+                differing++;
+        Assert.True(differing <= asDrawn.Width * asDrawn.Height / 1000, $"{differing} pixels differ between the drawn and the replayed frame");
     }
 
     static double Figure(System.Text.RegularExpressions.Match row, int group) =>

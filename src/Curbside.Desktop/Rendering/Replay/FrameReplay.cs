@@ -1,3 +1,5 @@
+using Curbside.Platform.App;
+
 namespace Curbside.Desktop.Rendering.Replay;
 
 /// <summary>
@@ -12,18 +14,22 @@ sealed class FrameReplay
     const double WarmUpSeconds = 0.5;
 
     readonly RecordingDrawSink _sink;
+    readonly string? _screenshot;
+    readonly ILog _log;
     int _tries;
+    bool _shotDrawn;
 
-    FrameReplay(RecordingDrawSink sink) => _sink = sink;
+    FrameReplay(RecordingDrawSink sink, string? screenshot, ILog log) => (_sink, _screenshot, _log) = (sink, screenshot, log);
 
     /// <summary>Makes the run's draw sink a recording one, before the renderer is made; null where the GL cannot
-    /// be asked what a draw ran with.</summary>
-    public static FrameReplay? Install()
+    /// be asked what a draw ran with. With <paramref name="screenshot"/>, the 3D scene of the last recorded frame
+    /// is saved there as drawn, and beside it with "-replay" added to the name as replayed.</summary>
+    public static FrameReplay? Install(string? screenshot, ILog log)
     {
         if (!GlQueries.Available) return null;
         var sink = new RecordingDrawSink();
         DrawSink.Use(sink);
-        return new FrameReplay(sink);
+        return new FrameReplay(sink, screenshot, log);
     }
 
     /// <summary>True from <see cref="Start"/> until enough frames are recorded.</summary>
@@ -34,6 +40,7 @@ sealed class FrameReplay
     {
         _sink.Frames.Reset();
         _tries = 0;
+        _shotDrawn = false;
         _sink.Recording = true;
     }
 
@@ -49,7 +56,14 @@ sealed class FrameReplay
         if (!_sink.Recording) return;
         _sink.NoteEnd();
         _sink.Frames.EndFrame();
-        if (_sink.Frames.Frames.Count >= RecordFrames || ++_tries >= MostTries) _sink.Recording = false;
+        if (_sink.Frames.Frames.Count >= RecordFrames)
+        {
+            _sink.Recording = false;
+            if (_screenshot == null) return;
+            ScreenCapture.Save(_screenshot, _log);
+            _shotDrawn = true;
+        }
+        else if (++_tries >= MostTries) _sink.Recording = false;
     }
 
     /// <summary>Plays the recorded frames back, <paramref name="frames"/> of them measured after a warm-up, and
@@ -59,8 +73,12 @@ sealed class FrameReplay
     {
         _sink.Recording = false;
         using var player = new ReplayPlayer(_sink.Frames);
-        var rate = player.Measure(WarmUpSeconds, frames, stopped);
+        var rate = player.Measure(WarmUpSeconds, frames, stopped,
+            _shotDrawn ? () => ScreenCapture.Save(ReplayShot(_screenshot!), _log) : null);
         _sink.Frames.Reset();
         return rate;
     }
+
+    static string ReplayShot(string path) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + "-replay" + Path.GetExtension(path));
 }

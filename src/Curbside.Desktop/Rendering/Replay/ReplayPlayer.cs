@@ -28,8 +28,9 @@ sealed unsafe class ReplayPlayer : IDisposable
 
     /// <summary>Plays the frames round until <paramref name="warmUpSeconds"/> have passed and each has been played
     /// once, then returns the frames per second over the next <paramref name="frames"/>; null when there is nothing
-    /// to play or <paramref name="stopped"/> says to stop.</summary>
-    public double? Measure(double warmUpSeconds, int frames, Func<bool> stopped)
+    /// to play or <paramref name="stopped"/> says to stop. <paramref name="lastDrawn"/> is called once, when the
+    /// last frame's scene is first drawn.</summary>
+    public double? Measure(double warmUpSeconds, int frames, Func<bool> stopped, Action? lastDrawn = null)
     {
         var count = _recording.Frames.Count;
         if (count == 0) return null;
@@ -38,7 +39,8 @@ sealed unsafe class ReplayPlayer : IDisposable
         while (played < count || Stopwatch.GetElapsedTime(start).TotalSeconds < warmUpSeconds)
         {
             if (stopped()) return null;
-            Play(played++ % count);
+            Play(played % count, played == count - 1 ? lastDrawn : null);
+            played++;
         }
         start = Stopwatch.GetTimestamp();
         for (var i = 0; i < frames; i++)
@@ -49,14 +51,16 @@ sealed unsafe class ReplayPlayer : IDisposable
         return frames / Math.Max(Stopwatch.GetElapsedTime(start).TotalSeconds, 1e-9);
     }
 
-    /// <summary>Draws and presents recorded frame <paramref name="index"/>.</summary>
-    public void Play(int index)
+    /// <summary>Draws and presents recorded frame <paramref name="index"/>, calling <paramref name="drawn"/> once its
+    /// scene is drawn.</summary>
+    public void Play(int index, Action? drawn = null)
     {
         var frame = _recording.Frames[index];
         Raylib.BeginDrawing();
         _target.Begin(frame.Width, frame.Height, frame.Scale);
         var ops = _recording.Ops;
         for (var i = frame.FirstOp; i < frame.FirstOp + frame.OpCount; i++) Run(ops[i]);
+        drawn?.Invoke();
         _target.End(frame.Width, frame.Height);
         Raylib.EndDrawing();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Game.Presentation;
 using Curbside.Game.Scenes.Kit;
+using Curbside.Game.Scenes.Prefabs.Town;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
 
@@ -29,6 +30,21 @@ public static class LandmarkBuilder
                 case LandmarkKind.Windsock: Windsock(at); break;
             }
         }
+    }
+
+    /// <summary>The ground <paramref name="l"/> stands on, swinging parts included, so the dressing keeps off it.</summary>
+    public static Footprint Footprint(Landmark l)
+    {
+        var (offset, half) = l.Kind switch
+        {
+            LandmarkKind.Crane => (0f, new Vector2(6.5f, 4.5f)),
+            LandmarkKind.ContainerStack => (2.7f, new Vector2(4f, 3.1f)),
+            LandmarkKind.Hangar => (0f, new Vector2(l.Size.X / 2, l.Size.Z / 2)),
+            LandmarkKind.Tower => (0f, new Vector2(3.5f, 3.5f)),
+            _ => (0f, new Vector2(2.5f, 2.5f)), // the windsock, its sock swinging round the pole
+        };
+        var print = new Footprint(l.Place.At, half, l.Place.Yaw);
+        return print with { Center = print.Center + print.Right * offset };
     }
 
     static void Crane(SceneObject at)

@@ -30,7 +30,7 @@ public static class TaskSceneBuilder
         tasks.rcc_canvas = DrivingControlsLayout.Build(engine);
         Panels(engine, tasks, text);
 
-        var area = LevelBuilder.Build(engine, table.Area);
+        var area = LevelBuilder.Build(engine, table.Area with { Reserved = table.Landmarks.Select(LandmarkBuilder.Footprint).ToArray() });
         LandmarkBuilder.Build(area, table.Landmarks);
         area.SetActive(true);
         tasks.Buses = Cars(engine, tasks, table.Spawn);

@@ -26,4 +26,6 @@ public sealed record LevelLayout
     public LotSpec[] Lots { get; init; } = Array.Empty<LotSpec>();
     /// <summary>The things placed one by one.</summary>
     public PropSpec[] Props { get; init; } = Array.Empty<PropSpec>();
+    /// <summary>Ground where no tree of the dressing grows, for what the scene builds on the area afterwards.</summary>
+    public Footprint[] Reserved { get; init; } = Array.Empty<Footprint>();
 }

@@ -10,6 +10,8 @@ public sealed class TownDresser
 {
     const float LampSpacing = 30f;
     const float TreeSpacing = 15f;
+    /// <summary>How far a tree's crown reaches from its trunk, metres.</summary>
+    const float CrownReach = 2f;
 
     readonly LevelLayout _layout;
     readonly Ground _ground;
@@ -68,10 +70,12 @@ public sealed class TownDresser
             var print = new Footprint(at, new Vector2(1.4f, 1.4f), 0f);
             if (!_ground.IsFree(print, Surfaces.PavementWidth + 0.5f) || !InsideWalls(at, 3f)) continue;
             _ground.AddSolid(print);
-            if (_layout.Style == TownStyle.Industrial || _random.NextSingle() < 0.3f)
-                Props.Pine(street, at, 0.9f + 0.5f * _random.NextSingle(), Pick(Palette.Leaves));
-            else
-                Props.Tree(street, at, 0.85f + 0.45f * _random.NextSingle(), Pick(Palette.Leaves));
+            var pine = _layout.Style == TownStyle.Industrial || _random.NextSingle() < 0.3f;
+            var scale = pine ? 0.9f + 0.5f * _random.NextSingle() : 0.85f + 0.45f * _random.NextSingle();
+            var leaves = Pick(Palette.Leaves);
+            if (Reserved(at)) continue;
+            if (pine) Props.Pine(street, at, scale, leaves);
+            else Props.Tree(street, at, scale, leaves);
         }
     }
 
@@ -95,7 +99,9 @@ public sealed class TownDresser
                 if (_random.NextSingle() < 0.3f) continue;
                 var at = Along(road, f, t, side * (road.Width / 2 + (road.Pavements ? Surfaces.PavementWidth - 0.8f : 2.5f)));
                 if (_ground.OnPavedArea(at, index, 2.5f) || !InsideWalls(at, 2f)) continue;
-                Props.Tree(parent, at, 0.85f + 0.4f * _random.NextSingle(), Pick(Palette.Leaves));
+                var scale = 0.85f + 0.4f * _random.NextSingle();
+                var leaves = Pick(Palette.Leaves);
+                if (!Reserved(at)) Props.Tree(parent, at, scale, leaves);
             }
         }
     }
@@ -179,6 +185,14 @@ public sealed class TownDresser
     };
 
     float Setback() => _layout.Style == TownStyle.Suburb ? Range(3, 5) : Range(0.5f, 1.5f);
+
+    // asked once a tree's random draws are made, so the rest of the dressing grows as it would without reserved ground
+    bool Reserved(Vector2 at)
+    {
+        foreach (var print in _layout.Reserved)
+            if (print.Grow(CrownReach).Contains(at)) return true;
+        return false;
+    }
 
     bool InsideWalls(Vector2 p, float margin) =>
         p.X > _layout.Min.X + margin && p.X < _layout.Max.X - margin && p.Y > _layout.Min.Y + margin && p.Y < _layout.Max.Y - margin;
