@@ -40,11 +40,12 @@ unsafe class DrawSink
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Draws the indexed mesh in <paramref name="vao"/> once.</summary>
-    public virtual void DrawElements(uint vao, int indices)
+    /// <summary>Draws <paramref name="indices"/> indices from index <paramref name="first"/> on of the indexed mesh
+    /// in <paramref name="vao"/>.</summary>
+    public virtual void DrawElements(uint vao, int first, int indices)
     {
         Rlgl.EnableVertexArray(vao);
-        Rlgl.DrawVertexArrayElements(0, indices, null);
+        Rlgl.DrawVertexArrayElements(first, indices, null);
         Rlgl.DisableVertexArray();
     }
 

@@ -152,7 +152,8 @@ public sealed class SettingsStore
 
     void TakeOutcome()
     {
-        if (_writer == null) return;
+        // the writer's lock only once it has finished something new
+        if (_writer == null || _writer.DoneNumber <= _seenWrite) return;
         var (number, error) = _writer.Outcome;
         if (number <= _seenWrite) return;
         _seenWrite = number;

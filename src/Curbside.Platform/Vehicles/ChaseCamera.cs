@@ -27,6 +27,7 @@ public sealed class ChaseCamera : Behaviour
     Vector3 _heading;
     bool _placed;
     List<CameraBlocker> _blockers = new();
+    Vector4[] _blockerReach = [];  // centre and radius grown by the margin, packed for the per-frame pass
     readonly List<CameraBlocker> _nearBlockers = new();
 
     /// <summary>What the camera follows; when empty or inactive, the player's car.</summary>
@@ -54,6 +55,9 @@ public sealed class ChaseCamera : Behaviour
         // camera's whole life
         _blockers = Engine.FindAll<CameraBlocker>();
         _nearBlockers.Capacity = _blockers.Count;
+        _blockerReach = new Vector4[_blockers.Count];
+        for (var i = 0; i < _blockers.Count; i++)
+            _blockerReach[i] = new Vector4(_blockers[i].WorldCentre, _blockers[i].Radius + WallMargin);
     }
 
     /// <inheritdoc />
@@ -146,11 +150,12 @@ public sealed class ChaseCamera : Behaviour
     void GatherNearBlockers(Vector3 pivot, float distance)
     {
         _nearBlockers.Clear();
-        for (var i = 0; i < _blockers.Count; i++)
+        for (var i = 0; i < _blockerReach.Length; i++)
         {
+            var sphere = _blockerReach[i];
+            var reach = distance + sphere.W;
+            if (Vector3.DistanceSquared(new Vector3(sphere.X, sphere.Y, sphere.Z), pivot) >= reach * reach) continue;
             var b = _blockers[i];
-            var reach = distance + b.Radius + WallMargin;
-            if (Vector3.DistanceSquared(b.WorldCentre, pivot) >= reach * reach) continue;
             if (b.Owner.ActiveInHierarchy && !b.Owner.IsDestroyed) _nearBlockers.Add(b);
         }
     }

@@ -145,7 +145,7 @@ sealed class Recording
         Add(new ReplayOp(ReplayOpKind.DrawInstanced, vao, index, indices, count, first, stride, Store(bytes), bytes.Length));
     }
 
-    public void DrawElements(uint vao, int indices) => Add(new ReplayOp(ReplayOpKind.DrawElements, vao, A: indices));
+    public void DrawElements(uint vao, int first, int indices) => Add(new ReplayOp(ReplayOpKind.DrawElements, vao, A: indices, B: first));
 
     /// <summary>A fill of the screen by <paramref name="shader"/>, which leaves no program in use and raylib's own
     /// texture bound.</summary>

@@ -47,14 +47,14 @@ sealed unsafe class RecordingDrawSink : DrawSink, IDisposable
         base.DrawInstanced(vao, indices, buffer, stride, first, count, locations);
     }
 
-    public override void DrawElements(uint vao, int indices)
+    public override void DrawElements(uint vao, int first, int indices)
     {
         if (Recording)
         {
             NoteState((uint)GlQueries.Integer(GlQueries.CurrentProgram));
-            Frames.DrawElements(vao, indices);
+            Frames.DrawElements(vao, first, indices);
         }
-        base.DrawElements(vao, indices);
+        base.DrawElements(vao, first, indices);
     }
 
     public override void FillScreen(Shader shader, int width, int height)

@@ -19,7 +19,7 @@ enum ReplayOpKind : byte
     /// <summary>Draw B instances from C of the mesh in vertex array Id (A indices), from instance buffer Buffer with
     /// stride D, the attribute locations in the data.</summary>
     DrawInstanced,
-    /// <summary>Draw the mesh in vertex array Id, A indices.</summary>
+    /// <summary>Draw A indices from index B on of the mesh in vertex array Id.</summary>
     DrawElements,
     /// <summary>Cover a target A by B pixels with the recording's shader C.</summary>
     FillScreen,

@@ -104,7 +104,7 @@ sealed unsafe class ReplayPlayer : IDisposable
                     _gl.DrawInstanced(op.Id, op.A, _buffers[op.Buffer], op.D, op.C, op.B, MemoryMarshal.Cast<byte, int>(data));
                     break;
                 case ReplayOpKind.DrawElements:
-                    _gl.DrawElements(op.Id, op.A);
+                    _gl.DrawElements(op.Id, op.B, op.A);
                     break;
                 case ReplayOpKind.FillScreen:
                     _gl.FillScreen(_recording.Shaders[op.C], op.A, op.B);
