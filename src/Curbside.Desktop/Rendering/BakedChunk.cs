@@ -5,56 +5,82 @@ using Raylib_cs;
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>
-/// One <see cref="StaticChunk"/> as two meshes in world space, a detailed and a coarse one, each drawn with one
-/// call: every corner carries its face's world normal and its renderer's colour and emission (in the tangent
-/// slot). Its members go in from the highest top down, so paint and asphalt are drawn before the ground under them,
-/// which the depth test then spares. It knows the chunk version it was built from; a chunk too big for 16-bit
-/// indices is not built.
+/// One <see cref="StaticChunk"/> as two meshes in world space, a detailed and a coarse one, built from the unit
+/// meshes with their faces' corners joined (see <see cref="JoinedMesh"/>): each face's own corner carries its world
+/// normal, and every corner its renderer's colour and emission (in the tangent slot). Its members go in from the
+/// highest top down, so paint and asphalt are drawn before the ground under them, which the depth test then
+/// spares. Each mesh keeps its
+/// faces grouped by the way they face (see <see cref="FacingGroups"/>), so a group the eye sees only from behind,
+/// which the GL would cull after transforming every corner, is not drawn at all; the groups left are drawn in as
+/// few calls as lie next to each other. It knows the chunk version it was last built from and is rebuilt in
+/// place, so a chunk that changes costs no managed allocation; a chunk too big for 16-bit indices is not built.
 /// </summary>
 sealed class BakedChunk : IDisposable
 {
     const int MaxCorners = ushort.MaxValue + 1;
 
-    readonly Mesh _detailed;
-    readonly Mesh _coarse;
+    readonly FacingGroups _detailedGroups = new();
+    readonly FacingGroups _coarseGroups = new();
+    Mesh _detailed;
+    Mesh _coarse;
 
-    /// <summary>Builds both meshes of <paramref name="chunk"/> from the unit meshes.</summary>
-    public BakedChunk(StaticChunk chunk, UnitMeshes meshes)
-    {
-        Version = chunk.Version;
-        Complete = TryBuild(chunk, meshes, false, out _detailed) && TryBuild(chunk, meshes, true, out _coarse);
-    }
-
-    /// <summary>The chunk version the meshes show.</summary>
-    public int Version { get; }
+    /// <summary>The chunk version the meshes show; -1 before the first build.</summary>
+    public int Version { get; private set; } = -1;
 
     /// <summary>Whether every member made it into the meshes.</summary>
-    public bool Complete { get; }
+    public bool Complete { get; private set; }
 
-    /// <summary>Draws the detailed or coarse mesh with the shader in use.</summary>
-    public void Draw(bool coarse)
+    /// <summary>Replaces both meshes by those of <paramref name="chunk"/> as it is now, from the unit meshes.</summary>
+    public void Build(StaticChunk chunk, UnitMeshes meshes)
+    {
+        Free();
+        Version = chunk.Version;
+        Complete = TryBuild(chunk, meshes, false, _detailedGroups, out _detailed)
+                   && TryBuild(chunk, meshes, true, _coarseGroups, out _coarse);
+    }
+
+    /// <summary>Draws the detailed or coarse mesh, as seen from <paramref name="eye"/>, with the shader in use.</summary>
+    public void Draw(bool coarse, Vector3 eye)
     {
         var mesh = coarse ? _coarse : _detailed;
         if (mesh.VaoId == 0) return;
-        DrawSink.Current.DrawElements(mesh.VaoId, mesh.TriangleCount * 3);
+        Span<(int First, int Count)> runs = stackalloc (int, int)[FacingGroups.MaxRuns];
+        var count = (coarse ? _coarseGroups : _detailedGroups).Runs(eye, runs);
+        foreach (var (first, indices) in runs[..count]) DrawSink.Current.DrawElements(mesh.VaoId, first, indices);
     }
 
-    /// <summary>Frees both meshes.</summary>
+    /// <summary>Frees both meshes; the chunk shows nothing until built again.</summary>
     public void Dispose()
+    {
+        Free();
+        Version = -1;
+        Complete = false;
+    }
+
+    void Free()
     {
         if (_detailed.VaoId != 0) DrawSink.Current.Unload(_detailed);
         if (_coarse.VaoId != 0) DrawSink.Current.Unload(_coarse);
+        _detailed = default;
+        _coarse = default;
     }
 
-    static bool TryBuild(StaticChunk chunk, UnitMeshes meshes, bool coarse, out Mesh mesh)
+    static bool TryBuild(StaticChunk chunk, UnitMeshes meshes, bool coarse, FacingGroups groups, out Mesh mesh)
     {
         mesh = default;
+        groups.Clear(chunk.Centre);
+        var members = HighestFirst(chunk.Members);
+        // first the size of each group, so the triangles can be written group after group
         int corners = 0, indices = 0;
-        foreach (var m in chunk.Members)
+        for (var k = 0; k < members.Length; k++)
         {
-            var index = UnitMeshes.Index(m.Renderer.Shape, coarse);
-            corners += meshes.Corners(index).Count;
-            indices += meshes.Indices(index).Count;
+            var m = chunk.Members[members[k].Member];
+            var joined = meshes.Joined(UnitMeshes.Index(m.Renderer.Shape, coarse));
+            corners += joined.Positions.Count;
+            indices += joined.Indices.Count;
+            var world = m.World;
+            var faces = joined.Faces;
+            for (var f = 0; f < faces.Count; f++) groups.Count(Facing(joined, faces[f].FirstIndex, world), faces[f].Triangles * 3);
         }
         if (corners == 0 || corners > MaxCorners) return corners == 0;
 
@@ -67,33 +93,65 @@ sealed class BakedChunk : IDisposable
         var n = mesh.NormalsAs<Vector3>();
         var t = mesh.TangentsAs<Vector4>();
         var ix = mesh.IndicesAs<ushort>();
-        int corner = 0, at = 0;
-        foreach (var m in HighestFirst(chunk.Members))
+        groups.StartWriting();
+        var corner = 0;
+        for (var k = 0; k < members.Length; k++)
         {
-            var index = UnitMeshes.Index(m.Renderer.Shape, coarse);
+            var m = chunk.Members[members[k].Member];
+            var joined = meshes.Joined(UnitMeshes.Index(m.Renderer.Shape, coarse));
             var world = m.World;
             // normals turn as the shader turns them: divided by the squared scales, then by the matrix
             var inverseSquares = Vector3.One / Vector3.Max(m.Extent * m.Extent, new Vector3(1e-12f));
             var material = m.Renderer.Material;
             var look = new Vector4(Colors.Rgb(material.Color), Math.Clamp(material.Emission, 0f, 1f));
-            var first = corner;
-            foreach (var (position, normal) in meshes.Corners(index))
+            var positions = joined.Positions;
+            var normals = joined.Normals;
+            for (var c = 0; c < positions.Count; c++)
             {
-                v[corner] = Vector3.Transform(position, world);
-                n[corner] = Vector3.Normalize(Vector3.TransformNormal(normal * inverseSquares, world));
-                t[corner] = look;
-                corner++;
+                v[corner + c] = Vector3.Transform(positions[c], world);
+                n[corner + c] = Vector3.Normalize(Vector3.TransformNormal(normals[c] * inverseSquares, world));
+                t[corner + c] = look;
             }
-            foreach (var i in meshes.Indices(index)) ix[at++] = (ushort)(first + i);
+            var unit = joined.Indices;
+            var faces = joined.Faces;
+            for (var f = 0; f < faces.Count; f++)
+            {
+                var (from, triangles) = faces[f];
+                var group = Facing(joined, from, world);
+                var at = groups.Take(group, triangles * 3);
+                for (var i = 0; i < triangles * 3; i++) ix[at + i] = (ushort)(corner + unit[from + i]);
+                for (var i = 0; i < triangles * 3; i += 3) groups.Bound(group, v[ix[at + i]], v[ix[at + i + 1]], v[ix[at + i + 2]]);
+            }
+            corner += positions.Count;
         }
         Raylib.UploadMesh(ref mesh, false);
         return true;
     }
 
-    // a stable order, so members at one height keep theirs
-    static IEnumerable<StaticRenderItem> HighestFirst(IReadOnlyList<StaticRenderItem> members) =>
-        members.OrderByDescending(Top);
+    // one renderer's chunks are baked on one thread, so one scratch list serves them all
+    static (float Top, int Member)[] _order = new (float, int)[64];
+    static readonly Comparison<(float Top, int Member)> Highest = (a, b) => a.Top != b.Top ? b.Top.CompareTo(a.Top) : a.Member.CompareTo(b.Member);
+
+    /// <summary>The members' indices from the highest top down; members at one height keep their order.</summary>
+    static ReadOnlySpan<(float Top, int Member)> HighestFirst(IReadOnlyList<StaticRenderItem> members)
+    {
+        if (_order.Length < members.Count) _order = new (float, int)[Math.Max(members.Count, 2 * _order.Length)];
+        var order = _order.AsSpan(0, members.Count);
+        for (var i = 0; i < order.Length; i++) order[i] = (Top(members[i]), i);
+        order.Sort(Highest);
+        return order;
+    }
 
     // every unit mesh fits the unit cube: its top is half the cube's height above its centre
     static float Top(StaticRenderItem m) => m.World.M42 + 0.5f * (MathF.Abs(m.World.M12) + MathF.Abs(m.World.M22) + MathF.Abs(m.World.M32));
+
+    /// <summary>The group of the face whose first triangle starts at <paramref name="at"/>, by the way that
+    /// triangle faces in the world as wound, which is how the GL culls it.</summary>
+    static int Facing(JoinedMesh joined, int at, in Matrix4x4 world)
+    {
+        var a = Vector3.Transform(joined.Positions[joined.Indices[at]], world);
+        var b = Vector3.Transform(joined.Positions[joined.Indices[at + 1]], world);
+        var c = Vector3.Transform(joined.Positions[joined.Indices[at + 2]], world);
+        return FacingGroups.Of(Vector3.Cross(b - a, c - a));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
@@ -22,11 +23,13 @@ sealed class StaticScenery : IDisposable
 
     readonly UnitMeshes _meshes;
     readonly StaticRenderCache _cache = new();
-    readonly List<BakedChunk?> _baked = new();
+    // kept across scenes and rebuilt in place, so baking allocates nothing once the slots exist
+    readonly List<BakedChunk> _baked = new();
     readonly List<bool> _current = new();
     readonly List<StaticRenderItem> _loose = new();
     readonly List<InView> _inView = new();
     readonly List<int> _stale = new();
+    Vector3 _eye;
     readonly Comparison<InView> _nearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
 
     /// <summary>Bakes from <paramref name="meshes"/>.</summary>
@@ -64,8 +67,9 @@ sealed class StaticScenery : IDisposable
     public void End(in ViewSetup view, int width, int height, FogReach fog, float coarseBelowPixels, LocalLights lamps)
     {
         _cache.EndFrame();
+        _eye = view.Position;
         var chunks = _cache.Chunks;
-        while (_baked.Count < chunks.Count) _baked.Add(null);
+        while (_baked.Count < chunks.Count) _baked.Add(new BakedChunk());
         _current.Clear();
         _inView.Clear();
         _stale.Clear();
@@ -73,10 +77,10 @@ sealed class StaticScenery : IDisposable
         {
             var chunk = chunks[i];
             var baked = _baked[i];
-            var current = baked != null && baked.Version == chunk.Version && baked.Complete;
+            var current = baked.Version == chunk.Version && baked.Complete;
             _current.Add(current);
             if (chunk.Members.Count == 0) continue;
-            if (baked == null || baked.Version != chunk.Version) _stale.Add(i);
+            if (baked.Version != chunk.Version) _stale.Add(i);
             if (!current || !view.SeesSphere(chunk.Centre, chunk.Radius)) continue;
             var distance = MathF.Sqrt(view.DistanceSquared(chunk.Centre));
             if (fog.Hides(distance, chunk.Radius, chunk.Glows)) continue;
@@ -105,8 +109,7 @@ sealed class StaticScenery : IDisposable
         for (var k = 0; k < _stale.Count && k < RebuildsPerFrame; k++)
         {
             var i = _stale[k];
-            _baked[i]?.Dispose();
-            _baked[i] = new BakedChunk(_cache.Chunks[i], _meshes);
+            _baked[i].Build(_cache.Chunks[i], _meshes);
         }
     }
 
@@ -122,7 +125,7 @@ sealed class StaticScenery : IDisposable
             if (!c.Split) continue;
             if (c.Lamps != set) shader.UseLamps(lights, set = c.Lamps);
             Rlgl.Scissor(c.Lit.X0, c.Lit.Y0, c.Lit.Width, c.Lit.Height);
-            _baked[c.Chunk]!.Draw(c.Coarse);
+            _baked[c.Chunk].Draw(c.Coarse, _eye);
         }
         Rlgl.DisableScissorTest();
     }
@@ -132,7 +135,7 @@ sealed class StaticScenery : IDisposable
     public void DrawUnlit()
     {
         foreach (var c in _inView)
-            if (c.Lamps == 0 || c.Split) _baked[c.Chunk]!.Draw(c.Coarse);
+            if (c.Lamps == 0 || c.Split) _baked[c.Chunk].Draw(c.Coarse, _eye);
     }
 
     /// <summary>Draws the other chunks in view, which lights reach, with <paramref name="shader"/>, the baked
@@ -144,7 +147,7 @@ sealed class StaticScenery : IDisposable
         {
             if (c.Lamps == 0 || c.Split) continue;
             if (c.Lamps != set) shader.UseLamps(lights, set = c.Lamps);
-            _baked[c.Chunk]!.Draw(c.Coarse);
+            _baked[c.Chunk].Draw(c.Coarse, _eye);
         }
     }
 
@@ -153,8 +156,7 @@ sealed class StaticScenery : IDisposable
 
     void Free()
     {
-        foreach (var baked in _baked) baked?.Dispose();
-        _baked.Clear();
+        foreach (var baked in _baked) baked.Dispose();
         _inView.Clear();
         _stale.Clear();
     }

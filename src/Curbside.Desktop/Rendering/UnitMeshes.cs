@@ -19,7 +19,7 @@ sealed class UnitMeshes : IDisposable
     public static readonly int Count = 2 * ShapeCount;
 
     readonly Mesh[] _meshes = new Mesh[Count];
-    readonly Faces[] _faces = new Faces[Count];
+    readonly JoinedMesh[] _joined = new JoinedMesh[Count];
 
     /// <summary>Builds and uploads every shape.</summary>
     public UnitMeshes()
@@ -29,8 +29,9 @@ sealed class UnitMeshes : IDisposable
             foreach (var coarse in (ReadOnlySpan<bool>)[false, true])
             {
                 var index = Index(shape, coarse);
-                _faces[index] = Build(shape, coarse);
-                _meshes[index] = Upload(_faces[index]);
+                var faces = Build(shape, coarse);
+                _meshes[index] = Upload(faces);
+                _joined[index] = new JoinedMesh(faces.Corners, faces.Indices);
             }
         }
     }
@@ -38,11 +39,8 @@ sealed class UnitMeshes : IDisposable
     /// <summary>The uploaded mesh at <paramref name="index"/> (see <see cref="Index"/>).</summary>
     public Mesh this[int index] => _meshes[index];
 
-    /// <summary>The corners of the mesh at <paramref name="index"/>, each with its face's normal, as uploaded.</summary>
-    public IReadOnlyList<(Vector3 Position, Vector3 Normal)> Corners(int index) => _faces[index].Corners;
-
-    /// <summary>The triangles of the mesh at <paramref name="index"/>, three corner indices each, as uploaded.</summary>
-    public IReadOnlyList<ushort> Indices(int index) => _faces[index].Indices;
+    /// <summary>The mesh at <paramref name="index"/> with its faces' corners joined, for baking.</summary>
+    public JoinedMesh Joined(int index) => _joined[index];
 
     /// <summary>Where the detailed or coarse mesh of <paramref name="shape"/> is kept.</summary>
     public static int Index(MeshShape shape, bool coarse) => (int)shape + (coarse ? ShapeCount : 0);

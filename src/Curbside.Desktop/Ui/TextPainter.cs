@@ -18,12 +18,16 @@ sealed class TextPainter
     readonly Dictionary<Text, Label> _labels = new(ReferenceEqualityComparer.Instance);
     readonly List<Text> _gone = new();
 
+    // the lines lie one after another in one buffer, each ended by a zero byte; the buffers only ever grow, so a
+    // label whose text changes every frame (a timer, a speed) allocates nothing once they are big enough
     sealed class Label
     {
         public string Source = "";
         public int Atlas = -1;
-        public byte[][] Lines = [];
-        public float[] Widths = [];
+        public byte[] Bytes = new byte[16];
+        public int[] Starts = new int[1];
+        public float[] Widths = new float[1];
+        public int LineCount;
         public float WidestAtBase;
     }
 
@@ -45,12 +49,12 @@ sealed class TextPainter
             size = Math.Max(1f, area.Width * baseSize / label.WidestAtBase);
         var k = size / baseSize;
         var lineHeight = size * (1f + LineGapShare);
-        var y = area.Y + (area.Height - (lineHeight * label.Lines.Length - size * LineGapShare)) / 2f;
+        var y = area.Y + (area.Height - (lineHeight * label.LineCount - size * LineGapShare)) / 2f;
 
         var color = Rendering.Colors.Bytes(text.Color.WithAlpha(text.Color.A * alpha));
         var shadow = new Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.8f));
         var outline = Math.Max(1f, size / 18f);
-        for (var i = 0; i < label.Lines.Length; i++, y += lineHeight)
+        for (var i = 0; i < label.LineCount; i++, y += lineHeight)
         {
             var width = label.Widths[i] * k;
             var x = text.Align switch
@@ -59,7 +63,7 @@ sealed class TextPainter
                 TextAlign.Right => area.X + area.Width - width,
                 _ => area.X + (area.Width - width) / 2f,
             };
-            fixed (byte* line = label.Lines[i])
+            fixed (byte* line = &label.Bytes[label.Starts[i]])
             {
                 var p = new Vector2(MathF.Round(x), MathF.Round(y));
                 // one drop shadow, down and right, reads as well as a full outline at a fifth of the fill
@@ -87,29 +91,43 @@ sealed class TextPainter
             _labels[text] = label;
         }
         if (ReferenceEquals(label.Source, text.Value) && label.Atlas == atlas) return label;
-        if (label.Source != text.Value)
-        {
-            var lines = text.Value.Split('\n');
-            label.Lines = new byte[lines.Length][];
-            for (var i = 0; i < lines.Length; i++)
-            {
-                var count = Encoding.UTF8.GetByteCount(lines[i]);
-                label.Lines[i] = new byte[count + 1];
-                Encoding.UTF8.GetBytes(lines[i], label.Lines[i]);
-            }
-            label.Widths = new float[lines.Length];
-        }
+        if (label.Source != text.Value) Encode(label, text.Value);
         label.Source = text.Value;
         label.Atlas = atlas;
 
         var font = _fonts[atlas];
         label.WidestAtBase = 0;
-        for (var i = 0; i < label.Lines.Length; i++)
+        for (var i = 0; i < label.LineCount; i++)
         {
-            fixed (byte* line = label.Lines[i])
+            fixed (byte* line = &label.Bytes[label.Starts[i]])
                 label.Widths[i] = Raylib.MeasureTextEx(font, (sbyte*)line, font.BaseSize, font.BaseSize * SpacingShare).X;
             label.WidestAtBase = Math.Max(label.WidestAtBase, label.Widths[i]);
         }
         return label;
+    }
+
+    static void Encode(Label label, string value)
+    {
+        var count = Encoding.UTF8.GetByteCount(value);
+        if (label.Bytes.Length < count + 1) label.Bytes = new byte[Math.Max(count + 1, 2 * label.Bytes.Length)];
+        Encoding.UTF8.GetBytes(value, label.Bytes);
+        label.Bytes[count] = 0;
+        // a line break is one byte in UTF-8 and never part of another character, so it becomes the line's end
+        var lines = 1;
+        for (var i = 0; i < count; i++)
+            if (label.Bytes[i] == (byte)'\n') lines++;
+        if (label.Starts.Length < lines)
+        {
+            label.Starts = new int[Math.Max(lines, 2 * label.Starts.Length)];
+            label.Widths = new float[label.Starts.Length];
+        }
+        label.LineCount = 0;
+        label.Starts[label.LineCount++] = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (label.Bytes[i] != (byte)'\n') continue;
+            label.Bytes[i] = 0;
+            label.Starts[label.LineCount++] = i + 1;
+        }
     }
 }

@@ -20,6 +20,7 @@ public sealed class StaticRenderCache
 
     readonly Dictionary<MeshRenderer, StaticRenderItem> _items = new(ReferenceEqualityComparer.Instance);
     readonly List<StaticRenderItem> _all = new();
+    readonly Stack<StaticRenderItem> _spare = new();
     readonly Dictionary<(int X, int Z, bool Big), StaticChunk> _cells = new();
     readonly List<StaticChunk> _chunks = new();
     int _frame;
@@ -39,7 +40,8 @@ public sealed class StaticRenderCache
         if (!_items.TryGetValue(renderer, out var item) || item.Owner != owner)
         {
             if (item != null) Drop(item);
-            item = new StaticRenderItem(owner, renderer) { StillSince = _frame };
+            if (_spare.TryPop(out item)) item.Follow(owner, renderer, _frame);
+            else item = new StaticRenderItem(owner, renderer) { StillSince = _frame };
             _items[renderer] = item;
             _all.Add(item);
         }
@@ -73,12 +75,14 @@ public sealed class StaticRenderCache
             _items.Remove(item.Renderer);
             _all[i] = _all[^1];
             _all.RemoveAt(_all.Count - 1);
+            _spare.Push(item);
         }
     }
 
     /// <summary>Forgets every renderer and chunk (a new scene).</summary>
     public void Clear()
     {
+        foreach (var item in _all) _spare.Push(item);
         _items.Clear();
         _all.Clear();
         _cells.Clear();
@@ -96,6 +100,7 @@ public sealed class StaticRenderCache
         item.Chunk?.Leave(item);
         _items.Remove(item.Renderer);
         _all.Remove(item);
+        _spare.Push(item);
     }
 
     StaticChunk ChunkAt(StaticRenderItem item)

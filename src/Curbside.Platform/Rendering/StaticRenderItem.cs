@@ -7,16 +7,12 @@ namespace Curbside.Platform.Rendering;
 /// the chunk it belongs to while it stands still.</summary>
 public sealed class StaticRenderItem
 {
-    internal StaticRenderItem(SceneObject owner, MeshRenderer renderer)
-    {
-        Owner = owner;
-        Renderer = renderer;
-    }
+    internal StaticRenderItem(SceneObject owner, MeshRenderer renderer) => Follow(owner, renderer, 0);
 
     /// <summary>The object it hangs from.</summary>
-    public SceneObject Owner { get; }
+    public SceneObject Owner { get; private set; }
     /// <summary>The renderer.</summary>
-    public MeshRenderer Renderer { get; }
+    public MeshRenderer Renderer { get; private set; }
     /// <summary>The mesh's world matrix (size and offset included), valid while it is in a chunk.</summary>
     public Matrix4x4 World { get; private set; }
     /// <summary>The mesh's size along each of its axes in the world, valid while it is in a chunk.</summary>
@@ -35,6 +31,19 @@ public sealed class StaticRenderItem
     internal readonly record struct Look(MeshShape Shape, Vector3 Size, Vector3 Offset, Rgba Color, float Emission)
     {
         public static Look Of(MeshRenderer r) => new(r.Shape, r.Size, r.Offset, r.Material.Color, r.Material.Emission);
+    }
+
+    /// <summary>Starts following <paramref name="renderer"/> afresh, as first seen in <paramref name="frame"/>; an
+    /// item the cache forgot is reused this way, so renderers coming and going allocate nothing.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Owner), nameof(Renderer))]
+    internal void Follow(SceneObject owner, MeshRenderer renderer, int frame)
+    {
+        Owner = owner;
+        Renderer = renderer;
+        Chunk = null;
+        LastSeen = StillSince = frame;
+        PoseStamp = 0;
+        LastLook = default;
     }
 
     /// <summary>Works out the world pose from the object, as the renderer draws it.</summary>

@@ -45,9 +45,18 @@ public sealed class StaticRenderCacheTests : IDisposable
     void Offer(SceneObject obj)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
-        foreach (var c in obj.Components)
-            if (c is MeshRenderer { Enabled: true } r) _cache.Offer(obj, r);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is MeshRenderer { Enabled: true } r) _cache.Offer(obj, r);
         for (var i = 0; i < obj.ChildCount; i++) Offer(obj.Child(i));
+    }
+
+    void OfferBoth()
+    {
+        _cache.BeginFrame();
+        Offer(_holder);
+        Offer(_elsewhere);
+        _cache.EndFrame();
     }
 
     StaticChunk? ChunkOf(MeshRenderer r) =>
@@ -116,6 +125,41 @@ public sealed class StaticRenderCacheTests : IDisposable
 
         var item = Assert.Single(ChunkOf(_renderer)!.Members);
         Assert.Equal(_wall.WorldMatrix().Translation, item.World.Translation);
+    }
+
+    [Fact]
+    public void Renderers_that_come_and_go_are_followed_afresh_each_time_and_cost_no_garbage()
+    {
+        var post = _game.Engine.Create("Post", _elsewhere);
+        post.Position = new Vector3(40, 0, 0);
+        var postRenderer = post.Add(new MeshRenderer());
+        Frame(StaticRenderCache.StillFrames + 1);
+        Assert.NotNull(ChunkOf(_renderer));
+
+        // the wall goes, and what the cache knew of it must not follow the post when it comes back
+        _wall.SetActive(false);
+        post.SetActive(false);
+        Frame();
+        post.SetActive(true);
+        Frame();
+        Assert.Null(ChunkOf(_renderer));
+        Assert.Null(ChunkOf(postRenderer));
+        Frame(StaticRenderCache.StillFrames);
+        var item = Assert.Single(ChunkOf(postRenderer)!.Members);
+        Assert.Same(post, item.Owner);
+        Assert.Equal(new Vector3(40, 0, 0), item.World.Translation);
+
+        long allocated = 0;
+        for (var i = 0; i < 200; i++)
+        {
+            // out for a frame, back for a frame, then still long enough to join again
+            if (i % 40 < 2) post.SetActive(i % 40 == 1);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            OfferBoth();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+        Assert.NotNull(ChunkOf(postRenderer));
     }
 
     [Fact]
