@@ -89,6 +89,7 @@ static class WindowRunner
             // GPU resources go before the window that owns their context
             ui.Dispose();
             scene.Dispose();
+            replay?.Dispose();
             Raylib.CloseWindow();
         }
         if (bench is { Done: true } && !launch.Stop.Requested) SimulateToo(launch, rows, bench.Results);
@@ -211,7 +212,9 @@ static class WindowRunner
                     scene.Draw();
                     replay?.EndScene();
                     _target.End(width, height);
+                    replay?.BeginUi();
                     ui.Draw(_engine, height);
+                    replay?.EndUi();
                     var lastFrame = frame + 1 >= frameLimit || played >= secondsLimit;
                     // the folder was made at start
                     if (lastFrame && options.Screenshot != null) ScreenCapture.Save(options.Screenshot, log);
