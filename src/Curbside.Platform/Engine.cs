@@ -144,8 +144,9 @@ public sealed class Engine
     public List<T> FindAll<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var r in Roots)
-            if (!r.IsDestroyed) r.CollectInChildren(list);
+        var roots = Lifecycle.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (!roots[i].IsDestroyed) roots[i].CollectInChildren(list);
         return list;
     }
 

@@ -23,29 +23,32 @@ static unsafe class MouseButtonHook
     static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _next;
     static bool _pressed;
 
-    /// <summary>Puts the hook in front of raylib's callback of the open window; false (and one log line) when the
-    /// window library cannot be reached.</summary>
-    public static bool Install(ILog log)
+    /// <summary>Where the window library's button-callback setter is, found without the window, so it can be looked
+    /// for while the window opens; null (and one log line) when the window library cannot be reached.</summary>
+    public static nint? Find(ILog log)
     {
-        if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess) return false;
+        if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess) return null;
         try
         {
-            if (FindSetter() is not { } setter)
-            {
-                log.Info("Mouse presses shorter than a frame may be missed: the window library's button hook was not found");
-                return false;
-            }
-            var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>,
-                delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)setter;
-            _next = set((nint)Raylib.GetWindowHandle(), &OnButton);
-            return true;
+            if (FindSetter() is { } setter) return setter;
+            log.Info("Mouse presses shorter than a frame may be missed: the window library's button hook was not found");
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or DllNotFoundException
                                        or EntryPointNotFoundException)
         {
             log.Info($"Mouse presses shorter than a frame may be missed: {ex.Message}");
-            return false;
+            return null;
         }
+    }
+
+    /// <summary>Puts the hook in front of raylib's callback of the open window, through the
+    /// <paramref name="setter"/> <see cref="Find"/> found.</summary>
+    public static void Install(nint setter)
+    {
+        var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>,
+            delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)setter;
+        _next = set((nint)Raylib.GetWindowHandle(), &OnButton);
     }
 
     /// <summary>True once per press of the left button since the last call.</summary>
@@ -97,6 +100,7 @@ static unsafe class MouseButtonHook
     static Dictionary<string, ulong> ElfSymbols(byte[] elf, string[] names)
     {
         var found = new Dictionary<string, ulong>();
+        var wanted = names.Select(System.Text.Encoding.ASCII.GetBytes).ToArray();
         if (elf.Length < 64 || elf[0] != 0x7F || elf[1] != (byte)'E' || elf[4] != 2 || elf[5] != 1) return found;
         var span = elf.AsSpan();
         var sections = (long)BinaryPrimitives.ReadUInt64LittleEndian(span[0x28..]);
@@ -113,9 +117,8 @@ static unsafe class MouseButtonHook
             {
                 var name = text[(int)BinaryPrimitives.ReadUInt32LittleEndian(table[s..])..];
                 name = name[..name.IndexOf((byte)0)];
-                foreach (var wanted in names)
-                    if (name.SequenceEqual(System.Text.Encoding.ASCII.GetBytes(wanted)))
-                        found[wanted] = BinaryPrimitives.ReadUInt64LittleEndian(table[(s + 8)..]);
+                for (var w = 0; w < names.Length; w++)
+                    if (name.SequenceEqual(wanted[w])) found[names[w]] = BinaryPrimitives.ReadUInt64LittleEndian(table[(s + 8)..]);
             }
         }
         return found;

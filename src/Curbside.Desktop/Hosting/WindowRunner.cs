@@ -41,12 +41,13 @@ static class WindowRunner
         Raylib.SetConfigFlags(display.Flags);
         var (width, height) = display.Size;
         timeline.Mark("settings");
-        // opening the window is most of the start-up: the game, its sounds, the sound device, the first scene and
-        // the font atlases are made meanwhile
+        // opening the window is most of the start-up: the game, its sounds, the sound device, the first scene, the
+        // font atlases and the mouse button hook are made meanwhile
         var rows = options.Bench ? HeadlessRunner.Rows(launch) : [];
         var composeTable = new EmptyComposeTable();
         var building = Task.Run(() => BuildGame(launch, settings, rows, timeline));
         var fonts = Task.Run(() => new FontAtlases(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log));
+        var buttonHook = Task.Run(() => MouseButtonHook.Find(log));
         Raylib.InitWindow(width, height, "Curbside");
         if (!Raylib.IsWindowReady())
         {
@@ -57,7 +58,7 @@ static class WindowRunner
         }
         timeline.Mark("window");
         Raylib.SetExitKey(KeyboardKey.Null);
-        MouseButtonHook.Install(log);
+        if (buttonHook.GetAwaiter().GetResult() is { } setter) MouseButtonHook.Install(setter);
         Raylib.SetWindowMinSize(GameSettings.MinWidth, GameSettings.MinHeight);
         display.Opened();
 
@@ -88,6 +89,7 @@ static class WindowRunner
             // GPU resources go before the window that owns their context
             ui.Dispose();
             scene.Dispose();
+            replay?.Dispose();
             Raylib.CloseWindow();
         }
         if (bench is { Done: true } && !launch.Stop.Requested) SimulateToo(launch, rows, bench.Results);
@@ -210,7 +212,9 @@ static class WindowRunner
                     scene.Draw();
                     replay?.EndScene();
                     _target.End(width, height);
+                    replay?.BeginUi();
                     ui.Draw(_engine, height);
+                    replay?.EndUi();
                     var lastFrame = frame + 1 >= frameLimit || played >= secondsLimit;
                     // the folder was made at start
                     if (lastFrame && options.Screenshot != null) ScreenCapture.Save(options.Screenshot, log);

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>
-/// Where the 3D scene's draw calls go: this one hands them straight to raylib; the benchmark picks one that also
+/// Where the 3D scene's draw calls (and the UI's scissor boxes) go: this one hands them straight to raylib; the benchmark picks one that also
 /// records them (see <see cref="Replay.RecordingDrawSink"/>) before the renderer is made, and it stays for the run.
 /// </summary>
 unsafe class DrawSink
@@ -56,6 +56,12 @@ unsafe class DrawSink
         Raylib.DrawRectangle(0, 0, width, height, Color.White);
         Raylib.EndShaderMode();
     }
+
+    /// <summary>Limits 2D drawing to a screen rectangle until <see cref="EndScissor"/>.</summary>
+    public virtual void BeginScissor(int x, int y, int width, int height) => Raylib.BeginScissorMode(x, y, width, height);
+
+    /// <summary>Ends the limit set by <see cref="BeginScissor"/>.</summary>
+    public virtual void EndScissor() => Raylib.EndScissorMode();
 
     /// <summary>Frees <paramref name="mesh"/>.</summary>
     public virtual void Unload(Mesh mesh) => Raylib.UnloadMesh(mesh);

@@ -98,9 +98,10 @@ sealed class UiPainter : IDisposable
         var screen = Screen(area);
         var clipped = image.FillAmount < 1f;
         if (clipped)
-            Raylib.BeginScissorMode((int)screen.X, (int)screen.Y, (int)MathF.Ceiling(screen.Width * image.FillAmount), (int)MathF.Ceiling(screen.Height));
+            DrawSink.Current.BeginScissor((int)screen.X, (int)screen.Y, (int)MathF.Ceiling(screen.Width * image.FillAmount),
+                (int)MathF.Ceiling(screen.Height));
         ShapePainter.Draw(image.Shape, screen, image.Angle, Colors.Bytes(color), _scale);
-        if (clipped) Raylib.EndScissorMode();
+        if (clipped) DrawSink.Current.EndScissor();
     }
 
     void DrawSlider(Slider slider, Rect area, float dim)

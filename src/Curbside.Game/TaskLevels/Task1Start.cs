@@ -18,6 +18,8 @@ public sealed class Task1Start : Behaviour
     /// <summary>The instruction shown while the player holds the car here.</summary>
     public SceneObject Instruction = null!;
 
+    TimedSequence? _start;
+
     /// <inheritdoc />
     protected override void OnTriggerStay(Collider other)
     {
@@ -49,7 +51,8 @@ public sealed class Task1Start : Behaviour
         Withdraw(otherTask2);
         Withdraw(otherTask3);
         tasks.MarkRespawn(Owner.Position, Owner.Rotation);
-        StartSequence(task());
+        // one sequence is enough: the first switches the marker off, which ends any started after it unrun
+        if (_start is not { IsFinished: false }) _start = StartSequence(task());
     }
 
     static void Withdraw(SceneObject taskRoot) => GamePlay1.Marker(taskRoot)?.SetActive(false);

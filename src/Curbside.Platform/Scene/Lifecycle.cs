@@ -213,8 +213,11 @@ internal sealed class Lifecycle(HookLists lists, HookFailures failures)
         for (var i = 0; i < obj.ChildCount; i++) MarkDestroyed(obj.Child(i));
         obj.IsDestroyed = true;
         obj.IsDestroyPending = false;
-        foreach (var c in obj.Components)
+        // by index: a foreach over the read-only list would allocate an enumerator for every object destroyed
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Behaviour { Created: true } b)
             {
                 try { b.OnDestroyed(); }

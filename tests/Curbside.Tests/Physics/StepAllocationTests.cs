@@ -44,10 +44,7 @@ public class StepAllocationTests
         Assert.True(zone.Stays > 0);
     }
 
-    // the task rows are left out while their start markers still book a sequence on every step the car is held
-    // in them; their box runs have an allocation test of their own
-    public static TheoryData<string> Rows =>
-        new(BenchRow.All().Where(r => r.Scene is not (SceneNames.Tasks or SceneNames.FreeMode)).Select(r => r.Name));
+    public static TheoryData<string> Rows => new(BenchRow.All().Select(r => r.Name));
 
     /// <summary>Longest stretch played: a run of the row, or this many frames of it.</summary>
     const int MostFrames = 3600;

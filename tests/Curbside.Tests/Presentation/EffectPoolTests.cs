@@ -68,6 +68,33 @@ public class EffectPoolTests
         Assert.Empty(f.Game.Log.Errors);
     }
 
+    [Fact]
+    public void Fireworks_from_a_ring_of_three_are_put_away_when_over_and_launch_again_from_the_ground()
+    {
+        using var f = new TaskFixture();
+        var fireworks = EffectTemplates.Fireworks();
+        f.Tasks.Effects.Fill(f.Engine, fireworks, 3);
+        Assert.Equal(3, Instances(f, fireworks));
+        var first = f.Tasks.Effects.Play(f.Engine, fireworks, Vector3.Zero, Quaternion.Identity);
+        var start = first.Child(0).LocalPosition;
+        f.Game.Seconds(6f);
+        Assert.False(first.ActiveSelf);
+        Assert.False(first.IsDestroyed);
+
+        f.Tasks.Effects.Play(f.Engine, fireworks, Vector3.Zero, Quaternion.Identity);
+        f.Tasks.Effects.Play(f.Engine, fireworks, Vector3.Zero, Quaternion.Identity);
+        var again = f.Tasks.Effects.Play(f.Engine, fireworks, Vector3.UnitX, Quaternion.Identity);
+        Assert.Same(first, again);
+        var rocket = again.Child(0);
+        Assert.Equal(start, rocket.LocalPosition);
+        Assert.True(rocket.Get<MeshRenderer>()!.Enabled);
+        Assert.False(rocket.Child(0).ActiveSelf);
+        f.Game.Seconds(1.2f);
+        Assert.True(rocket.Child(0).ActiveSelf);
+        Assert.Equal(3, Instances(f, fireworks));
+        Assert.Empty(f.Game.Log.Errors);
+    }
+
     static IEnumerable<MeshRenderer> Pieces(SceneObject burst)
     {
         for (var i = 0; i < burst.ChildCount; i++) yield return burst.Child(i).Get<MeshRenderer>()!;

@@ -147,7 +147,7 @@ public class ProgramSmokeTests
         Assert.True(replay > 0, table);
         // the ratio is worked out before the rates are rounded for printing
         Assert.InRange(ratio, drawn / replay * 0.98 - 0.01, drawn / replay * 1.02 + 0.01);
-        // the last recorded frame's scene, as the game drew it and as the replay drew it
+        // the last recorded frame, UI and all, as the game drew it and as the replay drew it
         var asDrawn = PngPixels.Read(shot);
         var asReplayed = PngPixels.Read(Path.Combine(dir.Path, "scene-replay.png"));
         Assert.Equal((1280, 720), (asDrawn.Width, asDrawn.Height));

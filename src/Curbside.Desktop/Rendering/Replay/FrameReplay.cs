@@ -7,7 +7,7 @@ namespace Curbside.Desktop.Rendering.Replay;
 /// them back with plain raylib calls, showing what the rasteriser reaches when the game costs nothing. Recording
 /// starts over while the scene frees meshes it drew (a rebuilt chunk), and gives up after a while.
 /// </summary>
-sealed class FrameReplay
+sealed class FrameReplay : IDisposable
 {
     const int RecordFrames = 120;
     const int MostTries = 10 * RecordFrames;
@@ -22,8 +22,8 @@ sealed class FrameReplay
     FrameReplay(RecordingDrawSink sink, string? screenshot, ILog log) => (_sink, _screenshot, _log) = (sink, screenshot, log);
 
     /// <summary>Makes the run's draw sink a recording one, before the renderer is made; null where the GL cannot
-    /// be asked what a draw ran with. With <paramref name="screenshot"/>, the 3D scene of the last recorded frame
-    /// is saved there as drawn, and beside it with "-replay" added to the name as replayed.</summary>
+    /// be asked what a draw ran with. With <paramref name="screenshot"/>, the last recorded frame is saved there
+    /// as drawn, and beside it with "-replay" added to the name as replayed.</summary>
     public static FrameReplay? Install(string? screenshot, ILog log)
     {
         if (!GlQueries.Available) return null;
@@ -55,6 +55,17 @@ sealed class FrameReplay
     {
         if (!_sink.Recording) return;
         _sink.NoteEnd();
+        _sink.Frames.EndScene();
+    }
+
+    /// <summary>Marks the start of the frame's UI, drawn over the whole screen after the scene.</summary>
+    public void BeginUi() => _sink.BeginUi();
+
+    /// <summary>Marks the end of the frame's UI, and of the frame.</summary>
+    public void EndUi()
+    {
+        if (!_sink.Recording) return;
+        _sink.EndUi();
         _sink.Frames.EndFrame();
         if (_sink.Frames.Frames.Count >= RecordFrames)
         {
@@ -78,6 +89,9 @@ sealed class FrameReplay
         _sink.Frames.Reset();
         return rate;
     }
+
+    /// <summary>Frees what the recorder holds on the GPU; before the window closes.</summary>
+    public void Dispose() => _sink.Dispose();
 
     static string ReplayShot(string path) =>
         Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + "-replay" + Path.GetExtension(path));

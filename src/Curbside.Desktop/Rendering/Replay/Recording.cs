@@ -6,7 +6,8 @@ namespace Curbside.Desktop.Rendering.Replay;
 /// <summary>
 /// Recorded frames of the 3D scene as steps a plain raylib loop can replay. A state, program or uniform value is
 /// kept only where it differs from what the frame set before it, so a frame sets each once as the renderer does;
-/// every frame starts from nothing known. The frame being recorded when <see cref="DropAll"/> is called is not kept.
+/// every frame starts from nothing known. The frame being recorded when <see cref="DropAll"/> or
+/// <see cref="DropFrame"/> is called is not kept.
 /// </summary>
 sealed class Recording
 {
@@ -18,7 +19,7 @@ sealed class Recording
     readonly Dictionary<(uint Program, int Location), (int Data, int Length)> _uniforms = new();
     byte[] _data = new byte[1 << 16];
     int _dataLength;
-    int _frameStart = -1, _width, _height;
+    int _frameStart = -1, _frameData, _sceneOps, _width, _height;
     float _scale;
     int _state;
     (int X, int Y, int Width, int Height) _scissor;
@@ -55,18 +56,31 @@ sealed class Recording
     /// <summary>Starts a frame drawn on a screen of the given size at <paramref name="scale"/> of it.</summary>
     public void BeginFrame(int width, int height, float scale)
     {
-        _frameStart = _ops.Count;
+        _frameStart = _sceneOps = _ops.Count;
+        _frameData = _dataLength;
         (_width, _height, _scale) = (width, height, scale);
         _state = -1;
         _programKnown = _textureKnown = false;
         _uniforms.Clear();
     }
 
+    /// <summary>Ends the frame's 3D scene: what follows is its UI, drawn over the whole screen.</summary>
+    public void EndScene() => _sceneOps = _ops.Count;
+
     /// <summary>Ends the frame begun by <see cref="BeginFrame"/> and keeps it.</summary>
     public void EndFrame()
     {
         if (_frameStart < 0) return;
-        _frames.Add(new ReplayFrame(_frameStart, _ops.Count - _frameStart, _width, _height, _scale));
+        _frames.Add(new ReplayFrame(_frameStart, _sceneOps - _frameStart, _ops.Count - _frameStart, _width, _height, _scale));
+        _frameStart = -1;
+    }
+
+    /// <summary>Forgets the frame being recorded: part of it was not seen.</summary>
+    public void DropFrame()
+    {
+        if (_frameStart < 0) return;
+        _ops.RemoveRange(_frameStart, _ops.Count - _frameStart);
+        _dataLength = _frameData;
         _frameStart = -1;
     }
 
@@ -146,6 +160,38 @@ sealed class Recording
         Add(new ReplayOp(ReplayOpKind.FillScreen, A: width, B: height, C: index));
         _programKnown = _textureKnown = false;
     }
+
+    /// <summary>2D vertices as raylib's batch holds them: positions, texture coordinates and colours.</summary>
+    public unsafe void UiDraw(uint texture, int mode, int count, float* positions, float* uvs, byte* colors)
+    {
+        if (_frameStart < 0 || count <= 0) return;
+        var bytes = count * UiVertexBytes;
+        if (_dataLength + bytes > _data.Length) Array.Resize(ref _data, Math.Max(_data.Length * 2, _dataLength + bytes));
+        var at = _dataLength;
+        fixed (byte* d = &_data[at])
+        {
+            for (var v = 0; v < count; v++)
+            {
+                var f = (float*)(d + v * UiVertexBytes);
+                f[0] = positions[3 * v];
+                f[1] = positions[3 * v + 1];
+                f[2] = positions[3 * v + 2];
+                f[3] = uvs[2 * v];
+                f[4] = uvs[2 * v + 1];
+                *(uint*)(f + 5) = *(uint*)(colors + 4 * v);
+            }
+        }
+        _dataLength += bytes;
+        Add(new ReplayOp(ReplayOpKind.UiDraw, texture, A: mode, B: count, Data: at, Length: bytes));
+    }
+
+    /// <summary>Bytes of one vertex of <see cref="UiDraw"/>: five floats and four colour bytes.</summary>
+    public const int UiVertexBytes = 24;
+
+    public void UiScissor(int x, int y, int width, int height) =>
+        Add(new ReplayOp(ReplayOpKind.UiScissor, A: x, B: y, C: width, D: height));
+
+    public void UiScissorEnd() => Add(new ReplayOp(ReplayOpKind.UiScissorEnd));
 
     void Add(in ReplayOp op)
     {

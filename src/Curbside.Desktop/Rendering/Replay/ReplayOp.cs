@@ -23,6 +23,12 @@ enum ReplayOpKind : byte
     DrawElements,
     /// <summary>Cover a target A by B pixels with the recording's shader C.</summary>
     FillScreen,
+    /// <summary>Draw B 2D vertices in raylib's mode A with texture Id, each x, y, z, u, v and a colour in the data.</summary>
+    UiDraw,
+    /// <summary>Limit 2D drawing to the screen rectangle at A, B, C wide and D high.</summary>
+    UiScissor,
+    /// <summary>End the limit of <see cref="UiScissor"/>.</summary>
+    UiScissorEnd,
 }
 
 /// <summary>One step of a recorded frame; <see cref="Data"/> and <see cref="Length"/> locate its bytes in the
@@ -30,8 +36,9 @@ enum ReplayOpKind : byte
 readonly record struct ReplayOp(ReplayOpKind Kind, uint Id = 0, int Buffer = 0, int A = 0, int B = 0, int C = 0, int D = 0,
     int Data = 0, int Length = 0);
 
-/// <summary>A recorded frame: its steps, and the screen and render scale it was drawn at.</summary>
-readonly record struct ReplayFrame(int FirstOp, int OpCount, int Width, int Height, float Scale);
+/// <summary>A recorded frame: its steps, the 3D scene's first, then the UI's; and the screen and render scale it
+/// was drawn at.</summary>
+readonly record struct ReplayFrame(int FirstOp, int SceneOpCount, int OpCount, int Width, int Height, float Scale);
 
 /// <summary>The bits of the fixed-function state a recorded draw ran with.</summary>
 static class RecordedState

@@ -8,7 +8,8 @@ namespace Curbside.Desktop.Rendering.Replay;
 /// <summary>
 /// Plays a <see cref="Recording"/> back in a tight loop of plain raylib calls: each frame clears, writes its
 /// instance data into buffers of its own, sets the recorded state and uniform values, draws the already uploaded
-/// meshes with the game's compiled shaders at the recorded render scale, and presents. Nothing of the game runs.
+/// meshes with the game's compiled shaders at the recorded render scale, draws the UI's recorded vertices over
+/// the whole screen through raylib's batch, and presents. Nothing of the game runs.
 /// </summary>
 sealed unsafe class ReplayPlayer : IDisposable
 {
@@ -29,7 +30,7 @@ sealed unsafe class ReplayPlayer : IDisposable
     /// <summary>Plays the frames round until <paramref name="warmUpSeconds"/> have passed and each has been played
     /// once, then returns the frames per second over the next <paramref name="frames"/>; null when there is nothing
     /// to play or <paramref name="stopped"/> says to stop. <paramref name="lastDrawn"/> is called once, when the
-    /// last frame's scene is first drawn.</summary>
+    /// last frame is first drawn.</summary>
     public double? Measure(double warmUpSeconds, int frames, Func<bool> stopped, Action? lastDrawn = null)
     {
         var count = _recording.Frames.Count;
@@ -51,17 +52,19 @@ sealed unsafe class ReplayPlayer : IDisposable
         return frames / Math.Max(Stopwatch.GetElapsedTime(start).TotalSeconds, 1e-9);
     }
 
-    /// <summary>Draws and presents recorded frame <paramref name="index"/>, calling <paramref name="drawn"/> once its
-    /// scene is drawn.</summary>
+    /// <summary>Draws and presents recorded frame <paramref name="index"/>, calling <paramref name="drawn"/> once it
+    /// is drawn.</summary>
     public void Play(int index, Action? drawn = null)
     {
         var frame = _recording.Frames[index];
         Raylib.BeginDrawing();
         _target.Begin(frame.Width, frame.Height, frame.Scale);
         var ops = _recording.Ops;
-        for (var i = frame.FirstOp; i < frame.FirstOp + frame.OpCount; i++) Run(ops[i]);
-        drawn?.Invoke();
+        var ui = frame.FirstOp + frame.SceneOpCount;
+        for (var i = frame.FirstOp; i < ui; i++) Run(ops[i]);
         _target.End(frame.Width, frame.Height);
+        for (var i = ui; i < frame.FirstOp + frame.OpCount; i++) Run(ops[i]);
+        drawn?.Invoke();
         Raylib.EndDrawing();
     }
 
@@ -106,8 +109,33 @@ sealed unsafe class ReplayPlayer : IDisposable
                 case ReplayOpKind.FillScreen:
                     _gl.FillScreen(_recording.Shaders[op.C], op.A, op.B);
                     break;
+                case ReplayOpKind.UiDraw:
+                    DrawUi(op, bytes);
+                    break;
+                case ReplayOpKind.UiScissor:
+                    _gl.BeginScissor(op.A, op.B, op.C, op.D);
+                    break;
+                case ReplayOpKind.UiScissorEnd:
+                    _gl.EndScissor();
+                    break;
             }
         }
+    }
+
+    static void DrawUi(in ReplayOp op, byte* vertices)
+    {
+        Rlgl.SetTexture(op.Id);
+        Rlgl.Begin(op.A);
+        for (var v = 0; v < op.B; v++)
+        {
+            var f = (float*)(vertices + v * Recording.UiVertexBytes);
+            var c = (byte*)(f + 5);
+            Rlgl.Color4ub(c[0], c[1], c[2], c[3]);
+            Rlgl.TexCoord2f(f[3], f[4]);
+            Rlgl.Vertex3f(f[0], f[1], f[2]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     static void SetState(int bits)

@@ -83,7 +83,10 @@ public static class TaskSceneBuilder
         var box = EffectTemplates.BoxBurst();
         var oil = EffectTemplates.OilDrum();
         var plus = EffectTemplates.PlusOne();
-        foreach (var effect in (ReadOnlySpan<Template>)[explosion, sparks, box, oil, plus]) tasks.Effects.Fill(engine, effect);
+        foreach (var effect in (ReadOnlySpan<Template>)[sparks, box, plus]) tasks.Effects.Fill(engine, effect);
+        // a crash ends the task: one of each is ever on show
+        tasks.Effects.Fill(engine, explosion, 1);
+        tasks.Effects.Fill(engine, oil, 1);
         for (var i = 0; i < cars.Length; i++)
         {
             var car = cars[i];
