@@ -107,6 +107,16 @@ sealed class LocalLights
         return rect;
     }
 
+    /// <summary>The lights of <paramref name="mask"/> whose pixels meet <paramref name="pixels"/>: the others cannot
+    /// light any of them.</summary>
+    public int Meeting(int mask, PixelRect pixels)
+    {
+        var meeting = 0;
+        for (var i = 0; i < Count; i++)
+            if ((mask & (1 << i)) != 0 && !Pixels[i].Intersect(pixels).IsEmpty) meeting |= 1 << i;
+        return meeting;
+    }
+
     /// <summary>Which of the kept lights can reach some of a ball, one bit per light from the lowest; 0 when
     /// none can.</summary>
     public int Reaching(Vector3 centre, float radius)

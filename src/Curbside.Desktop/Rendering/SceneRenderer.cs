@@ -45,6 +45,8 @@ sealed class SceneRenderer : IDisposable
     // runs of see-through instances, far to near: neighbours of one mesh and lighting share a draw call
     readonly List<(int Mesh, bool Lit, int First, int Count)> _seeThroughRuns = new();
     int _shadowFirst, _shadowCount;
+    // the lights that reach some lit instance: the others are left out of their shader
+    int _instanceLamps;
     readonly SkyPainter _sky = new();
     readonly List<DrawItem> _solid = new();
     readonly List<DrawItem> _seeThrough = new();
@@ -126,11 +128,13 @@ sealed class SceneRenderer : IDisposable
         if (_lamps.Count > 0)
         {
             SwitchTo(last, _plainLampShader, render);
+            _plainLampShader.UseLamps(_lamps, _instanceLamps);
             _lit.DrawPlain(_plainLampShader);
             SwitchTo(_plainLampShader, _bakedLampShader, render);
             _scenery.DrawLit(_bakedLampShader, _lamps);
             _scenery.DrawLitParts(_bakedLampShader, _lamps);
             SwitchTo(_bakedLampShader, last = _patternLampShader, render);
+            _patternLampShader.UseLamps(_lamps, _instanceLamps);
             _lit.DrawPatternedSolid(_patternLampShader);
         }
         End3D(last);
@@ -142,7 +146,11 @@ sealed class SceneRenderer : IDisposable
         foreach (var (mesh, lit, first, count) in _seeThroughRuns)
         {
             var shader = lit ? _patternLampShader : _patternShader;
-            if (shader != last) SwitchTo(last, last = shader, render);
+            if (shader != last)
+            {
+                SwitchTo(last, last = shader, render);
+                if (lit) shader.UseLamps(_lamps, _instanceLamps);
+            }
             (lit ? _lit : _unlit).Of(mesh, true).Draw(first, count, shader.InstanceLocations);
         }
         Rlgl.EnableDepthMask();
@@ -155,6 +163,7 @@ sealed class SceneRenderer : IDisposable
     {
         _unlit.Clear();
         _lit.Clear();
+        _instanceLamps = 0;
         var solid = CollectionsMarshal.AsSpan(_solid);
         for (var i = 0; i < solid.Length; i++) solid[i].Distance = MathF.Sqrt(view.DistanceSquared(solid[i].Centre)) + solid[i].Radius;
         solid.Sort(_nearFirst);
@@ -214,10 +223,33 @@ sealed class SceneRenderer : IDisposable
         {
             _loadCount = engine.Scenes.LoadCount;
             _scenery.Clear();
+            Reserve(engine);
         }
         _scenery.Begin();
         var roots = engine.Roots;
         for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
+    }
+
+    // a scene activates objects as it plays: room for every renderer it holds, shown or not, is made as it loads
+    void Reserve(Engine engine)
+    {
+        var renderers = 0;
+        var roots = engine.Roots;
+        for (var i = 0; i < roots.Count; i++) renderers += Renderers(roots[i]);
+        _solid.EnsureCapacity(renderers);
+        _seeThrough.EnsureCapacity(renderers);
+        _shadows.EnsureCapacity(renderers);
+        _scenery.Reserve(renderers);
+    }
+
+    static int Renderers(SceneObject obj)
+    {
+        var count = 0;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is MeshRenderer) count++;
+        for (var i = 0; i < obj.ChildCount; i++) count += Renderers(obj.Child(i));
+        return count;
     }
 
     void Collect(SceneObject obj)
@@ -297,8 +329,9 @@ sealed class SceneRenderer : IDisposable
         if (_fog.Hides(MathF.Sqrt(view.DistanceSquared(item.Centre)), item.Radius, m.Emission >= 0.5f)) return (0, false, -1);
         var mesh = UnitMeshes.Index(item.Renderer.Shape, view.PixelRadius(item.Centre, item.Radius) < CoarseBelowPixels);
         var reaching = _lamps.Reaching(item.Centre, item.Radius);
-        var lit = reaching != 0
-            && !view.PixelsOf(item.Centre, item.Radius, _width, _height).Intersect(_lamps.PixelsOf(reaching)).IsEmpty;
+        if (reaching != 0) reaching = _lamps.Meeting(reaching, view.PixelsOf(item.Centre, item.Radius, _width, _height));
+        var lit = reaching != 0;
+        _instanceLamps |= reaching;
         return (mesh, lit, (lit ? _lit : _unlit).Of(mesh, patterned).Add(new MeshInstance(item.World, Colors.Vec4(m.Color), Colors.Vec4(m.PatternColor),
             (int)m.Pattern, m.PatternScale, Math.Clamp(m.Emission, 0f, 1f), m.MainTextureOffset, item.Extent)));
     }

@@ -47,6 +47,14 @@ sealed class StaticScenery : IDisposable
         Free();
     }
 
+    /// <summary>Makes room for a scene of <paramref name="renderers"/> renderers, shown or not, so showing them
+    /// later allocates nothing.</summary>
+    public void Reserve(int renderers)
+    {
+        _cache.Reserve(renderers);
+        _loose.EnsureCapacity(renderers);
+    }
+
     /// <summary>Starts gathering a frame.</summary>
     public void Begin()
     {
@@ -91,7 +99,7 @@ sealed class StaticScenery : IDisposable
             var coarse = view.PixelRadiusAt(near, chunk.LargestRound) < coarseBelowPixels;
             var reaching = lamps.Reaching(chunk.Centre, chunk.Radius);
             var pixels = reaching == 0 ? PixelRect.None : view.PixelsOf(chunk.Centre, chunk.Radius, width, height);
-            if (pixels.Intersect(lamps.PixelsOf(reaching)).IsEmpty) reaching = 0;
+            if (reaching != 0) reaching = lamps.Meeting(reaching, pixels);
             var split = reaching != 0 && Split(i, coarse, pixels, reaching, lamps, SplitShare * width * height);
             _inView.Add(new InView(i, near + 2 * chunk.Radius, coarse, reaching, split));
         }
@@ -122,9 +130,7 @@ sealed class StaticScenery : IDisposable
             if ((reaching & (1 << i)) == 0) continue;
             var part = pixels.Intersect(lamps.Pixels[i]);
             if (part.IsEmpty) continue;
-            var mask = 0;
-            for (var j = 0; j < lamps.Count; j++)
-                if ((reaching & (1 << j)) != 0 && !part.Intersect(lamps.Pixels[j]).IsEmpty) mask |= 1 << j;
+            var mask = lamps.Meeting(reaching, part);
             cost += part.Area * (1 + BitOperations.PopCount((uint)mask));
             _litParts.Add(new LitPart(chunk, coarse, part, mask));
         }
