@@ -29,6 +29,8 @@ public sealed class ChaseCamera : Behaviour
     List<CameraBlocker> _blockers = new();
     Vector4[] _blockerReach = [];  // centre and radius grown by the margin, packed for the per-frame pass
     readonly List<CameraBlocker> _nearBlockers = new();
+    Action<string>? _gatherOnLoad;
+    bool _gathered;
 
     /// <summary>What the camera follows; when empty or inactive, the player's car.</summary>
     public SceneObject? Target;
@@ -49,15 +51,38 @@ public sealed class ChaseCamera : Behaviour
     public void Snap() => _placed = false;
 
     /// <inheritdoc />
-    protected internal override void OnFirstFrame()
+    protected internal override void OnFirstFrame() => GatherBlockers();
+
+    // blockers are scenery built with the scene, so one gathering, with the scene's own load, serves the camera's
+    // whole life; a camera first switched on in mid-drive then gathers nothing on that frame
+    /// <inheritdoc />
+    protected internal override void OnAttached() => Engine.Scenes.Loaded += _gatherOnLoad = _ =>
     {
-        // blockers are scenery built with the scene, so one gathering, with the scene's own load, serves the
-        // camera's whole life
+        // one unloaded unseen is only let go
+        if (IsAlive) GatherBlockers();
+        else StopWaitingForLoad();
+    };
+
+    /// <inheritdoc />
+    protected internal override void OnDestroyed() => StopWaitingForLoad();
+
+    void GatherBlockers()
+    {
+        if (_gathered) return;
+        _gathered = true;
+        StopWaitingForLoad();
         _blockers = Engine.FindAll<CameraBlocker>();
         _nearBlockers.Capacity = _blockers.Count;
         _blockerReach = new Vector4[_blockers.Count];
         for (var i = 0; i < _blockers.Count; i++)
             _blockerReach[i] = new Vector4(_blockers[i].WorldCentre, _blockers[i].Radius + WallMargin);
+    }
+
+    void StopWaitingForLoad()
+    {
+        if (_gatherOnLoad == null) return;
+        Engine.Scenes.Loaded -= _gatherOnLoad;
+        _gatherOnLoad = null;
     }
 
     /// <inheritdoc />

@@ -80,6 +80,33 @@ public class ChaseCameraTests
         Assert.True(fromCrown > 1.5f, $"the lens is {fromCrown:F2} m from the crown's centre");
     }
 
+    [Fact]
+    public void A_camera_first_switched_on_in_mid_drive_has_its_crowns_from_the_load_and_makes_no_garbage_then()
+    {
+        SceneObject cam = null!;
+        using var s = new DrivingScene(extra: e =>
+        {
+            for (var i = 0; i < 200; i++)
+                e.Create("Tree").Add(new CameraBlocker { Center = new Vector3(40f + i, 3f, 0), Radius = 1.5f });
+            var tree = e.Create("Tree");
+            tree.Position = new Vector3(0.8f, 0f, -6f);
+            tree.Add(new CameraBlocker { Center = new Vector3(0, 3f, 0), Radius = 1.5f });
+            cam = e.Create("Driving camera", null, active: false);
+            cam.Add(new ChaseCamera { Target = e.Find("Car") });
+        });
+        s.Game.Frames(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        cam.SetActive(true);
+        s.Game.Frame();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        s.Game.Frames(2);
+        var fromCrown = Vector3.Distance(cam.Position, new Vector3(0.8f, 3f, -6f));
+        Assert.True(fromCrown > 1.5f, $"the lens is {fromCrown:F2} m from the crown's centre");
+        Assert.Equal(0, bytes);
+    }
+
     [Theory]
     [InlineData(ChaseView.Chase, 4f, 9f, 1.5f, 3.5f)]
     [InlineData(ChaseView.FarChase, 9f, 13f, 3f, 5f)]
