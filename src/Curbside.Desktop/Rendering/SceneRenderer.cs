@@ -222,10 +222,33 @@ sealed class SceneRenderer : IDisposable
         {
             _loadCount = engine.Scenes.LoadCount;
             _scenery.Clear();
+            Reserve(engine);
         }
         _scenery.Begin();
         var roots = engine.Roots;
         for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
+    }
+
+    // a scene activates objects as it plays: room for every renderer it holds, shown or not, is made as it loads
+    void Reserve(Engine engine)
+    {
+        var renderers = 0;
+        var roots = engine.Roots;
+        for (var i = 0; i < roots.Count; i++) renderers += Renderers(roots[i]);
+        _solid.EnsureCapacity(renderers);
+        _seeThrough.EnsureCapacity(renderers);
+        _shadows.EnsureCapacity(renderers);
+        _scenery.Reserve(renderers);
+    }
+
+    static int Renderers(SceneObject obj)
+    {
+        var count = 0;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is MeshRenderer) count++;
+        for (var i = 0; i < obj.ChildCount; i++) count += Renderers(obj.Child(i));
+        return count;
     }
 
     void Collect(SceneObject obj)

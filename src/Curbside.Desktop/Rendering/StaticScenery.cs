@@ -40,6 +40,14 @@ sealed class StaticScenery : IDisposable
         Free();
     }
 
+    /// <summary>Makes room for a scene of <paramref name="renderers"/> renderers, shown or not, so showing them
+    /// later allocates nothing.</summary>
+    public void Reserve(int renderers)
+    {
+        _cache.Reserve(renderers);
+        _loose.EnsureCapacity(renderers);
+    }
+
     /// <summary>Starts gathering a frame.</summary>
     public void Begin()
     {

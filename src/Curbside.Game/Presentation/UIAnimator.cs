@@ -84,6 +84,8 @@ public sealed class UIAnimator : Behaviour
     Image? _image;
     Text? _text;
     bool _reported;
+    // made once: an animator replayed every few seconds then makes no new callbacks
+    Action? _fadeBack, _popBack, _repeat;
 
     /// <summary>Puts the element in its start state, waits <see cref="delay"/>, then starts the tweens.</summary>
     public IEnumerator<Wait> DoAnimate()
@@ -115,7 +117,7 @@ public sealed class UIAnimator : Behaviour
         _thisRect = Owner.Get<UiRect>();
         ReportMissingParts();
         if (StartOnEnable) StartSequence(DoAnimate());
-        if (Repeating) InvokeRepeating(RepeatMethod, RepeatingTime, RepeatingTime);
+        if (Repeating) InvokeRepeating(_repeat ??= RepeatMethod, RepeatingTime, RepeatingTime);
     }
 
     /// <inheritdoc />
@@ -154,14 +156,14 @@ public sealed class UIAnimator : Behaviour
             else if (MoveInX) Timed(tweens.AnchorPosX(_thisRect, EndX, time), XEasy);
             else if (MoveInY) Timed(tweens.AnchorPosY(_thisRect, EndY, time), YEasy);
         }
-        if (DoFade && _image != null) Timed(tweens.Fade(_image, 1f, time * 0.5f), AlphaEase).OnComplete(OnCompleteFade);
+        if (DoFade && _image != null) Timed(tweens.Fade(_image, 1f, time * 0.5f), AlphaEase).OnComplete(_fadeBack ??= OnCompleteFade);
         if (DoColorTween)
         {
             if (_image != null) Timed(tweens.Color(_image, EndColor, DoColorTime), ColorEase);
             if (_text != null) Timed(tweens.Color(_text, EndColor, DoColorTime), ColorEase);
         }
         if (ScaleXY && !PopingEffect) Timed(tweens.Scale(Owner, EndScale, ScaleTime), ScaleEase);
-        if (ScaleXY && PopingEffect) Timed(tweens.Scale(Owner, EndScale, ScaleTime * 0.5f), ScaleEase).OnComplete(popingEffect);
+        if (ScaleXY && PopingEffect) Timed(tweens.Scale(Owner, EndScale, ScaleTime * 0.5f), ScaleEase).OnComplete(_popBack ??= popingEffect);
     }
 
     Tween Timed(Tween tween, Ease ease) => tween.SetEase(ease).SetUnscaled(IgnoreTimescale);

@@ -26,6 +26,9 @@ public static class DailyRewardInternal
         public DailyRewardStore store = null!;
         // the fresh mark: a default record not yet claimed in this process; claimability is not recomputed
         public bool isInitialized;
+        // the countdown last shown, kept so that a label redrawn each second makes a new text only when it changes
+        public TimeSpan shownLeft = TimeSpan.MinValue;
+        public string shown = "";
     }
 
     /// <summary>The preference key the record is stored under.</summary>
@@ -66,7 +69,9 @@ public static class DailyRewardInternal
         var span = SinceNow(engine, state.store);
         if (state.isInitialized || IsDue(span)) return Available;
         var left = Day + TimeSpan.FromSeconds(Math.Truncate(span.TotalSeconds)) - OneSecond;
-        return string.Format("{0}:{1}:{2}", (int)left.TotalHours, left.Minutes, left.Seconds + 1);
+        if (left == state.shownLeft) return state.shown;
+        state.shownLeft = left;
+        return state.shown = string.Format("{0}:{1}:{2}", (int)left.TotalHours, left.Minutes, left.Seconds + 1);
     }
 
     /// <summary>Recomputes claimability and returns it.</summary>

@@ -68,10 +68,16 @@ public sealed class DailyRewardManager : Behaviour
                 activeBtn = b;
                 b.OnClaimState.Fire(Engine.Log);
                 if (b.btn == null || b.ClaimWired) continue;
-                b.ClaimWired = true;
-                b.btn.OnClick(() => Claim(b));
+                Wire(b);
             }
         }
+    }
+
+    // apart from the redraw, which runs every other second, so that only wiring a button makes its closure
+    void Wire(DailyRewardBtn b)
+    {
+        b.ClaimWired = true;
+        b.btn!.OnClick(() => Claim(b));
     }
 
     void Claim(DailyRewardBtn b) =>

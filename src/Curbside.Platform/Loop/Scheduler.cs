@@ -21,6 +21,8 @@ public sealed class Scheduler
     readonly GameTime _time;
     readonly HookFailures _failures;
     long _order;
+    // the entries a cancel puts back, kept so that switching a behaviour off makes no garbage
+    readonly List<(Entry, (double, long))> _kept = new();
 
     internal Scheduler(GameTime time, HookFailures failures)
     {
@@ -40,10 +42,11 @@ public sealed class Scheduler
     internal void CancelCalls(Behaviour owner)
     {
         if (_queue.Count == 0) return;
-        var keep = new List<(Entry, (double, long))>(_queue.Count);
+        var keep = _kept;
         while (_queue.TryDequeue(out var e, out var p))
             if (e.Owner != owner || e.Call == null) keep.Add((e, p));
         foreach (var (e, p) in keep) _queue.Enqueue(e, p);
+        keep.Clear();
     }
 
     internal TimedSequence StartSequence(Behaviour owner, IEnumerator<Wait> routine)

@@ -79,6 +79,15 @@ public sealed class StaticRenderCache
         }
     }
 
+    /// <summary>Makes room for <paramref name="renderers"/> renderers in all, so renderers the scene shows later
+    /// (objects it activates) are followed without allocating; called with a new scene's count.</summary>
+    public void Reserve(int renderers)
+    {
+        _items.EnsureCapacity(renderers);
+        _all.EnsureCapacity(renderers);
+        for (var i = _all.Count + _spare.Count; i < renderers; i++) _spare.Push(new StaticRenderItem());
+    }
+
     /// <summary>Forgets every renderer and chunk (a new scene).</summary>
     public void Clear()
     {

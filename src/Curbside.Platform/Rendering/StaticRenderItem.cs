@@ -9,6 +9,13 @@ public sealed class StaticRenderItem
 {
     internal StaticRenderItem(SceneObject owner, MeshRenderer renderer) => Follow(owner, renderer, 0);
 
+    // a spare, made ahead for a renderer the scene has yet to show; it follows one before anyone sees it
+    internal StaticRenderItem()
+    {
+        Owner = null!;
+        Renderer = null!;
+    }
+
     /// <summary>The object it hangs from.</summary>
     public SceneObject Owner { get; private set; }
     /// <summary>The renderer.</summary>

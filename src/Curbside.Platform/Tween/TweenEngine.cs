@@ -15,7 +15,9 @@ namespace Curbside.Platform.Tween;
 /// </summary>
 public sealed class TweenEngine
 {
-    readonly List<Tween> _running = new();
+    readonly List<TweenState> _running = new();
+    // records of ended tweens, reused so that starting a tween allocates nothing once the engine is warm
+    readonly Stack<TweenState> _free = new();
     readonly ILog? _log;
 
     /// <summary>An engine with no tweens, logging failing callbacks to <paramref name="log"/>.</summary>
@@ -34,7 +36,7 @@ public sealed class TweenEngine
     public Tween To(object? target, float from, float to, float seconds, Action<float> apply, Ease? ease = null,
         bool? unscaled = null, Action? complete = null)
     {
-        var t = Add(new Tween(this, TweenProperty.Custom, target, new Vector4(from), new Vector4(to), seconds, apply));
+        var t = Add(TweenProperty.Custom, target, new Vector4(from), new Vector4(to), seconds, apply);
         if (ease is { } e) t.SetEase(e);
         if (unscaled is { } u) t.SetUnscaled(u);
         if (complete != null) t.OnComplete(complete);
@@ -44,32 +46,32 @@ public sealed class TweenEngine
 
     /// <summary>Tweens the anchored x of <paramref name="rect"/> to <paramref name="x"/>; y is left alone.</summary>
     public Tween AnchorPosX(UiRect rect, float x, float seconds) =>
-        Add(new Tween(this, TweenProperty.AnchoredX, rect, new Vector4(rect.AnchoredPosition.X), new Vector4(x), seconds));
+        Add(TweenProperty.AnchoredX, rect, new Vector4(rect.AnchoredPosition.X), new Vector4(x), seconds);
 
     /// <summary>Tweens the anchored y of <paramref name="rect"/> to <paramref name="y"/>; x is left alone.</summary>
     public Tween AnchorPosY(UiRect rect, float y, float seconds) =>
-        Add(new Tween(this, TweenProperty.AnchoredY, rect, new Vector4(rect.AnchoredPosition.Y), new Vector4(y), seconds));
+        Add(TweenProperty.AnchoredY, rect, new Vector4(rect.AnchoredPosition.Y), new Vector4(y), seconds);
 
     /// <summary>Tweens the anchored position of <paramref name="rect"/> to <paramref name="position"/>.</summary>
     public Tween AnchorPos(UiRect rect, Vector2 position, float seconds) =>
-        Add(new Tween(this, TweenProperty.Anchored, rect, Vector(rect.AnchoredPosition), Vector(position), seconds));
+        Add(TweenProperty.Anchored, rect, Vector(rect.AnchoredPosition), Vector(position), seconds);
 
     /// <summary>Tweens the alpha of <paramref name="image"/> to <paramref name="alpha"/>; its colour is kept.</summary>
     public Tween Fade(Image image, float alpha, float seconds) =>
-        Add(new Tween(this, TweenProperty.ImageAlpha, image, new Vector4(image.Alpha), new Vector4(alpha), seconds));
+        Add(TweenProperty.ImageAlpha, image, new Vector4(image.Alpha), new Vector4(alpha), seconds);
 
     /// <summary>Tweens the colour of <paramref name="image"/>, alpha included, to <paramref name="color"/>.</summary>
     public Tween Color(Image image, Rgba color, float seconds) =>
-        Add(new Tween(this, TweenProperty.ImageColor, image, Tween.Channels(image.Color), Tween.Channels(color), seconds));
+        Add(TweenProperty.ImageColor, image, TweenState.Channels(image.Color), TweenState.Channels(color), seconds);
 
     /// <summary>Tweens the colour of <paramref name="text"/>, alpha included, to <paramref name="color"/>.</summary>
     public Tween Color(Text text, Rgba color, float seconds) =>
-        Add(new Tween(this, TweenProperty.TextColor, text, Tween.Channels(text.Color), Tween.Channels(color), seconds));
+        Add(TweenProperty.TextColor, text, TweenState.Channels(text.Color), TweenState.Channels(color), seconds);
 
     /// <summary>Tweens the local scale of <paramref name="obj"/> to <paramref name="scale"/> on every axis, starting
     /// from its x scale.</summary>
     public Tween Scale(SceneObject obj, float scale, float seconds) =>
-        Add(new Tween(this, TweenProperty.Scale, obj, new Vector4(obj.LocalScale.X), new Vector4(scale), seconds));
+        Add(TweenProperty.Scale, obj, new Vector4(obj.LocalScale.X), new Vector4(scale), seconds);
 
     /// <summary>Stops every tween of <paramref name="target"/> where it stands, without completion callbacks.</summary>
     public void Kill(object target)
@@ -106,7 +108,24 @@ public sealed class TweenEngine
                 _log?.Error($"Tween of {t.Target ?? "a value"} stopped: {ex.GetType().Name}: {ex.Message}");
             }
         }
-        _running.RemoveAll(static t => !t.IsActive);
+        Release();
+    }
+
+    // keeps the running ones in order and hands the ended ones back for reuse
+    void Release()
+    {
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var t = _running[i];
+            if (t.IsActive) _running[kept++] = t;
+            else
+            {
+                t.End();
+                _free.Push(t);
+            }
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     static bool TargetGone(object? target) => target switch
@@ -116,10 +135,13 @@ public sealed class TweenEngine
         _ => false,
     };
 
-    Tween Add(Tween t)
+    Tween Add(TweenProperty property, object? target, Vector4 from, Vector4 to, float seconds,
+        Action<float>? apply = null)
     {
+        var t = _free.Count > 0 ? _free.Pop() : new TweenState(this);
+        t.Begin(property, target, from, to, seconds, apply);
         _running.Add(t);
-        return t;
+        return new Tween(t);
     }
 
     static Vector4 Vector(Vector2 v) => new(v.X, v.Y, 0f, 0f);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Curbside.Platform.App;
 
 namespace Curbside.Platform.UI;
@@ -26,11 +27,20 @@ public sealed class EventList
     /// <summary>Makes the calls in order. Calls added while firing wait for the next firing.</summary>
     public void Fire(ILog log)
     {
-        if (_calls.Count == 0) return;
-        foreach (var call in _calls.ToArray())
+        var count = _calls.Count;
+        if (count == 0) return;
+        // a rented copy: the calls may change the list, and firing makes no garbage
+        var calls = ArrayPool<Action>.Shared.Rent(count);
+        _calls.CopyTo(calls);
+        try
         {
-            try { call(); }
-            catch (Exception ex) { log.Error($"Event call {call.Method.Name} stopped: {ex.GetType().Name}: {ex.Message}"); }
+            for (var i = 0; i < count; i++)
+            {
+                var call = calls[i];
+                try { call(); }
+                catch (Exception ex) { log.Error($"Event call {call.Method.Name} stopped: {ex.GetType().Name}: {ex.Message}"); }
+            }
         }
+        finally { ArrayPool<Action>.Shared.Return(calls, clearArray: true); }
     }
 }

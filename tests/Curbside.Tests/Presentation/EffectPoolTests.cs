@@ -95,6 +95,25 @@ public class EffectPoolTests
         Assert.Empty(f.Game.Log.Errors);
     }
 
+    [Fact]
+    public void The_first_launch_of_filled_fireworks_makes_no_garbage()
+    {
+        using var f = new TaskFixture();
+        var fireworks = EffectTemplates.Fireworks();
+        f.Tasks.Effects.Fill(f.Engine, fireworks, 3);
+        var shown = f.Tasks.Effects.Play(f.Engine, fireworks, Vector3.Zero, Quaternion.Identity);
+        f.Game.Frames(10);
+        Assert.False(shown.Child(0).Child(0).ActiveSelf);
+
+        // every rocket bursts within these frames, each switching on sparks that have never been shown
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 150; i++) f.Game.Frame();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(Enumerable.Range(0, shown.ChildCount), i => Assert.True(shown.Child(i).Child(0).ActiveSelf));
+        Assert.Equal(0, bytes);
+    }
+
     static IEnumerable<MeshRenderer> Pieces(SceneObject burst)
     {
         for (var i = 0; i < burst.ChildCount; i++) yield return burst.Child(i).Get<MeshRenderer>()!;

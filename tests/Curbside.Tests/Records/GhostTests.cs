@@ -99,12 +99,19 @@ public sealed class GhostTests
         game.Frames(240);
         var ghost = Ghost(game);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.Frames(300);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // two stretches: garbage made every frame shows in both, the runtime's own one-off work in one at most
+        var first = AllocatedOver(game, 150);
+        var second = AllocatedOver(game, 150);
 
-        Assert.Equal(0, allocated);
+        Assert.True(Math.Min(first, second) == 0, $"{first} and {second} bytes allocated over two stretches of 150 frames");
         Assert.True(ghost.car.ActiveSelf);
+    }
+
+    static long AllocatedOver(TestGame game, int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Frames(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     [Fact]

@@ -163,6 +163,34 @@ public sealed class StaticRenderCacheTests : IDisposable
     }
 
     [Fact]
+    public void Renderers_a_scene_shows_late_are_followed_without_garbage_once_room_is_made_for_them()
+    {
+        var late = new List<SceneObject>();
+        for (var i = 0; i < 20; i++)
+        {
+            var o = _game.Engine.Create($"Late{i}", _elsewhere);
+            o.Position = new Vector3(3 * i, 0, 30);
+            o.Add(new MeshRenderer());
+            o.SetActive(false);
+            late.Add(o);
+        }
+        _cache.Reserve(1 + late.Count);
+        Frame(StaticRenderCache.StillFrames + 1);
+
+        long allocated = 0;
+        foreach (var o in late)
+        {
+            o.SetActive(true);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            OfferBoth();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+        Frame(StaticRenderCache.StillFrames + 1);
+        Assert.All(late, o => Assert.NotNull(ChunkOf(o.Get<MeshRenderer>()!)));
+    }
+
+    [Fact]
     public void Shadow_casters_see_through_and_patterned_renderers_are_never_taken()
     {
         var e = _game.Engine;

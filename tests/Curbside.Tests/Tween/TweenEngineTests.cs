@@ -7,11 +7,70 @@ using Xunit;
 
 namespace Curbside.Tests.Tween;
 
-public class TweenEngineTests
+public class TweenEngineTests : IDisposable
 {
     readonly TestGame _game = new();
 
     TweenEngine Tweens => _game.Engine.Tweens;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_handle_kept_past_its_tween_reaches_nothing_of_the_tween_run_after_it()
+    {
+        var obj = _game.Engine.Create("Badge");
+        obj.LocalScale = Vector3.Zero;
+        var old = Tweens.Scale(obj, 1f, 0.1f);
+        _game.Seconds(0.2f);
+        Assert.False(old.IsActive);
+
+        var completed = false;
+        var next = Tweens.Scale(obj, 0f, 1f).SetEase(Ease.Linear).OnComplete(() => completed = true);
+        old.SetEase(Ease.OutBack).SetUnscaled(true).OnComplete(() => throw new InvalidOperationException("stale"));
+        old.Kill();
+
+        Assert.False(old.IsActive);
+        Assert.Equal(Ease.Unset, old.Ease);
+        Assert.True(next.IsActive);
+        Assert.Equal(Ease.Linear, next.Ease);
+        Assert.False(next.Unscaled);
+        _game.Seconds(0.5f);
+        Assert.Equal(0.5f, obj.LocalScale.X, 1);
+        _game.Seconds(0.6f);
+        Assert.True(completed);
+        Assert.False(next.IsActive);
+        Assert.Equal(0f, obj.LocalScale.X);
+    }
+
+    [Fact]
+    public void Tweens_started_and_run_out_on_a_warm_engine_make_no_garbage()
+    {
+        var obj = _game.Engine.Create("Badge");
+        var rect = obj.Add(new UiRect());
+        var image = obj.Add(new Image());
+        var completions = 0;
+        Action completed = () => completions++;
+        void Round()
+        {
+            Tweens.Scale(obj, 2f, 0.1f).SetEase(Ease.OutBack).OnComplete(completed);
+            Tweens.AnchorPos(rect, new Vector2(5f, 6f), 0.2f).SetUnscaled(true);
+            Tweens.Color(image, Rgba.White, 0.1f);
+            _game.Seconds(0.25f);
+        }
+        Round();
+
+        // two stretches: garbage made by every tween shows in both, the runtime's own one-off work in one at most
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 5; i++) Round();
+        var first = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 5; i++) Round();
+        var second = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(Math.Min(first, second) == 0, $"{first} and {second} bytes allocated over two stretches of tweens");
+        Assert.Equal(11, completions);
+        Assert.Equal(0, Tweens.Count);
+    }
 
     [Fact]
     public void A_tween_that_sets_nothing_takes_the_default_ease_and_scaled_time()

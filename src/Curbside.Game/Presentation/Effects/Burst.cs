@@ -30,21 +30,32 @@ public sealed class Burst : Behaviour, IOneShot
     float[] _speedShare = Array.Empty<float>();
     Vector3[] _spinAxis = Array.Empty<Vector3>();
     Vector3[] _scale = Array.Empty<Vector3>();
+    int? _drawnSeed;
     float _age;
     bool _done;
 
     /// <inheritdoc />
     public bool PlayedOut => _done;
 
+    // made when the pieces are built, so the first play of an effect kept inactive makes no garbage either
     /// <inheritdoc />
-    protected override void OnCreated()
+    protected override void OnAttached() => Prepare();
+
+    // pieces added, scaled or reseeded after the burst are taken in on its first activation
+    /// <inheritdoc />
+    protected override void OnCreated() => Prepare();
+
+    void Prepare()
     {
         var n = Owner.ChildCount;
+        for (var i = 0; i < Math.Min(n, _scale.Length); i++) _scale[i] = Owner.Child(i).LocalScale;
+        if (_velocity.Length == n && _drawnSeed == Seed) return;
         _velocity = new Vector3[n];
         _launch = new Vector3[n];
         _speedShare = new float[n];
         _spinAxis = new Vector3[n];
         _scale = new Vector3[n];
+        _drawnSeed = Seed;
         // drawn once: every play throws the same way, and replaying makes no garbage
         var random = new Random(Seed);
         for (var i = 0; i < n; i++)

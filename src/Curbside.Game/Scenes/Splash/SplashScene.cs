@@ -28,9 +28,9 @@ public static class SplashScene
         UiKit.FullScreen(canvas, "Shade", Rgba.Black.WithAlpha(0.25f));
         PanelMotion.PopUp(UiKit.Label(canvas, "Title", "CURBSIDE", 128f, UiKit.Center, new Vector2(1000, 150), new Vector2(0, -220), Palette.Accent).Owner);
         UiKit.Label(canvas, "Tagline", "DRIVE  ·  PARK  ·  DELIVER", 32f, UiKit.Center, new Vector2(900, 50), new Vector2(0, -130));
-        var count = UiKit.Label(canvas, "one_txt", "0", 36f, UiKit.BottomCenter, new Vector2(120, 50), new Vector2(-14, -60),
+        var count = UiKit.Label(canvas, "one_txt", "0", 36f, UiKit.BottomCenter, new Vector2(120, 50), new Vector2(-32, -60),
             Rgba.White, TextAlign.Right);
-        UiKit.Label(canvas, "Percent", "%", 36f, UiKit.BottomCenter, new Vector2(60, 50), new Vector2(60, -60),
+        UiKit.Label(canvas, "Percent", "%", 36f, UiKit.BottomCenter, new Vector2(60, 50), new Vector2(62, -60),
             Rgba.White, TextAlign.Left);
         UiKit.Label(canvas, "Loading", "LOADING", 24f, UiKit.BottomCenter, new Vector2(300, 36), new Vector2(0, -110),
             Rgba.Hex(0xE6E9EE));
