@@ -40,8 +40,6 @@ sealed class LitShader : IDisposable
         uniform vec3 lightColor[2];
         uniform vec3 ambient;
         uniform float fogScale;
-        // the variants must agree on every depth: a mesh drawn again by another over itself must pass the depth test
-        invariant gl_Position;
         out vec3 fogRay;
         flat out vec4 color;
         flat out float fogShare;

@@ -98,15 +98,6 @@ sealed class LocalLights
         }
     }
 
-    /// <summary>The pixels the lights of <paramref name="mask"/> (see <see cref="Reaching"/>) may light.</summary>
-    public PixelRect PixelsOf(int mask)
-    {
-        var rect = PixelRect.None;
-        for (var i = 0; i < Count; i++)
-            if ((mask & (1 << i)) != 0) rect = rect.Union(Pixels[i]);
-        return rect;
-    }
-
     /// <summary>The lights of <paramref name="mask"/> whose pixels meet <paramref name="pixels"/>: the others cannot
     /// light any of them.</summary>
     public int Meeting(int mask, PixelRect pixels)

@@ -132,7 +132,6 @@ sealed class SceneRenderer : IDisposable
             _lit.DrawPlain(_plainLampShader);
             SwitchTo(_plainLampShader, _bakedLampShader, render);
             _scenery.DrawLit(_bakedLampShader, _lamps);
-            _scenery.DrawLitParts(_bakedLampShader, _lamps);
             SwitchTo(_bakedLampShader, last = _patternLampShader, render);
             _patternLampShader.UseLamps(_lamps, _instanceLamps);
             _lit.DrawPatternedSolid(_patternLampShader);

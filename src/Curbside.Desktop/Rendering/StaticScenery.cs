@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
-using Raylib_cs;
 
 namespace Curbside.Desktop.Rendering;
 
@@ -11,16 +10,11 @@ namespace Curbside.Desktop.Rendering;
 /// <see cref="StaticRenderCache"/>): a frame costs a draw call per chunk in view instead of the work and the
 /// instance of every renderer. A renderer whose chunk has no up-to-date mesh is handed back to be drawn as an
 /// instance; a few stale chunks are rebuilt each frame. Chunks that no point or spot light can reach are drawn with a
-/// shader that spares every pixel the lights; a big one that lights reach over only part of its pixels is drawn whole
-/// without them, then again over each light's pixels with the lights that may shine there, which its own depth
-/// lets through.
+/// shader that spares every pixel the lights, the others with only the lights that reach them.
 /// </summary>
 sealed class StaticScenery : IDisposable
 {
     const int RebuildsPerFrame = 8;
-    /// <summary>Share of the target's pixel-lights a chunk must save to be worth drawing it once without lights and
-    /// again over each light's pixels with the lights there.</summary>
-    const float SplitShare = 1f / 16f;
 
     readonly UnitMeshes _meshes;
     readonly StaticRenderCache _cache = new();
@@ -29,7 +23,6 @@ sealed class StaticScenery : IDisposable
     readonly List<bool> _current = new();
     readonly List<StaticRenderItem> _loose = new();
     readonly List<InView> _inView = new();
-    readonly List<LitPart> _litParts = new();
     readonly List<int> _stale = new();
     Vector3 _eye;
     readonly Comparison<InView> _nearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
@@ -82,7 +75,6 @@ sealed class StaticScenery : IDisposable
         while (_baked.Count < chunks.Count) _baked.Add(new BakedChunk());
         _current.Clear();
         _inView.Clear();
-        _litParts.Clear();
         _stale.Clear();
         for (var i = 0; i < chunks.Count; i++)
         {
@@ -100,8 +92,7 @@ sealed class StaticScenery : IDisposable
             var reaching = lamps.Reaching(chunk.Centre, chunk.Radius);
             var pixels = reaching == 0 ? PixelRect.None : view.PixelsOf(chunk.Centre, chunk.Radius, width, height);
             if (reaching != 0) reaching = lamps.Meeting(reaching, pixels);
-            var split = reaching != 0 && Split(i, coarse, pixels, reaching, lamps, SplitShare * width * height);
-            _inView.Add(new InView(i, near + 2 * chunk.Radius, coarse, reaching, split));
+            _inView.Add(new InView(i, near + 2 * chunk.Radius, coarse, reaching));
         }
         CollectionsMarshal.AsSpan(_inView).Sort(_nearFirst);
         for (var i = _loose.Count - 1; i >= 0; i--)
@@ -111,34 +102,6 @@ sealed class StaticScenery : IDisposable
             _loose[i] = _loose[^1];
             _loose.RemoveAt(_loose.Count - 1);
         }
-    }
-
-    /// <summary>Plans the lit parts of a chunk covering <paramref name="pixels"/> that the lights of
-    /// <paramref name="reaching"/> reach: one over all their pixels, or one per light over its own, lit by each
-    /// light whose pixels meet them, whichever costs less. Keeps them and says yes when they spare more than
-    /// <paramref name="worth"/> pixel-lights, counting a pixel drawn as one light.</summary>
-    bool Split(int chunk, bool coarse, PixelRect pixels, int reaching, LocalLights lamps, float worth)
-    {
-        var first = _litParts.Count;
-        var lights = BitOperations.PopCount((uint)reaching);
-        var whole = pixels.Area * (1 + lights);
-        var union = pixels.Intersect(lamps.PixelsOf(reaching));
-        var once = pixels.Area + union.Area * (1 + lights);
-        var cost = pixels.Area;
-        for (var i = 0; i < lamps.Count; i++)
-        {
-            if ((reaching & (1 << i)) == 0) continue;
-            var part = pixels.Intersect(lamps.Pixels[i]);
-            if (part.IsEmpty) continue;
-            var mask = lamps.Meeting(reaching, part);
-            cost += part.Area * (1 + BitOperations.PopCount((uint)mask));
-            _litParts.Add(new LitPart(chunk, coarse, part, mask));
-        }
-        var split = whole - Math.Min(once, cost) > worth;
-        if (split && cost < once) return true;
-        _litParts.RemoveRange(first, _litParts.Count - first);
-        if (split) _litParts.Add(new LitPart(chunk, coarse, union, reaching));
-        return split;
     }
 
     /// <summary>Rebuilds a few stale chunk meshes, shown from the next frame on.</summary>
@@ -151,28 +114,12 @@ sealed class StaticScenery : IDisposable
         }
     }
 
-    /// <summary>Draws again the pixels that lights reach of the chunks that are drawn in two goes, with
-    /// <paramref name="shader"/>, the baked variant with lights, already begun; after <see cref="DrawUnlit"/>, as
-    /// the depth test passes equal depths.</summary>
-    public void DrawLitParts(LitShader shader, LocalLights lights)
-    {
-        Rlgl.EnableScissorTest();
-        var set = 0;
-        foreach (var p in _litParts)
-        {
-            if (p.Lamps != set) shader.UseLamps(lights, set = p.Lamps);
-            Rlgl.Scissor(p.Pixels.X0, p.Pixels.Y0, p.Pixels.Width, p.Pixels.Height);
-            _baked[p.Chunk].Draw(p.Coarse, _eye);
-        }
-        Rlgl.DisableScissorTest();
-    }
-
-    /// <summary>Draws the chunks in view that no light reaches, and whole those drawn in two goes, with the baked
-    /// variant of the scene shader, already begun.</summary>
+    /// <summary>Draws the chunks in view that no light reaches with the baked variant of the scene shader, already
+    /// begun.</summary>
     public void DrawUnlit()
     {
         foreach (var c in _inView)
-            if (c.Lamps == 0 || c.Split) _baked[c.Chunk].Draw(c.Coarse, _eye);
+            if (c.Lamps == 0) _baked[c.Chunk].Draw(c.Coarse, _eye);
     }
 
     /// <summary>Draws the other chunks in view, which lights reach, with <paramref name="shader"/>, the baked
@@ -182,7 +129,7 @@ sealed class StaticScenery : IDisposable
         var set = 0;
         foreach (var c in _inView)
         {
-            if (c.Lamps == 0 || c.Split) continue;
+            if (c.Lamps == 0) continue;
             if (c.Lamps != set) shader.UseLamps(lights, set = c.Lamps);
             _baked[c.Chunk].Draw(c.Coarse, _eye);
         }
@@ -195,14 +142,9 @@ sealed class StaticScenery : IDisposable
     {
         foreach (var baked in _baked) baked.Dispose();
         _inView.Clear();
-        _litParts.Clear();
         _stale.Clear();
     }
 
-    /// <summary>A chunk in view: its distance for sorting, its detail, the lights that reach it, and whether it is
-    /// drawn without them first and lit in parts after.</summary>
-    readonly record struct InView(int Chunk, float Distance, bool Coarse, int Lamps, bool Split);
-
-    /// <summary>Pixels of a chunk drawn again with the lights of <see cref="Lamps"/>.</summary>
-    readonly record struct LitPart(int Chunk, bool Coarse, PixelRect Pixels, int Lamps);
+    /// <summary>A chunk in view: its distance for sorting, its detail, and the lights that may light it.</summary>
+    readonly record struct InView(int Chunk, float Distance, bool Coarse, int Lamps);
 }

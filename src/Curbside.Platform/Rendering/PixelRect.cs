@@ -10,25 +10,10 @@ public readonly record struct PixelRect(int X0, int Y0, int X1, int Y1)
     /// <summary>Whether it holds no pixel.</summary>
     public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
 
-    /// <summary>Width in pixels.</summary>
-    public int Width => Math.Max(X1 - X0, 0);
-
-    /// <summary>Height in pixels.</summary>
-    public int Height => Math.Max(Y1 - Y0, 0);
-
-    /// <summary>Number of pixels.</summary>
-    public long Area => (long)Width * Height;
-
-    /// <summary>The smallest rectangle holding both.</summary>
-    public PixelRect Union(PixelRect other) =>
-        IsEmpty ? other : other.IsEmpty ? this
-            : new(Math.Min(X0, other.X0), Math.Min(Y0, other.Y0), Math.Max(X1, other.X1), Math.Max(Y1, other.Y1));
-
     /// <summary>The pixels in both; empty when they do not overlap.</summary>
     public PixelRect Intersect(PixelRect other)
     {
         var r = new PixelRect(Math.Max(X0, other.X0), Math.Max(Y0, other.Y0), Math.Min(X1, other.X1), Math.Min(Y1, other.Y1));
         return r.IsEmpty ? None : r;
     }
-
 }

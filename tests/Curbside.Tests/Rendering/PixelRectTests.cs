@@ -20,16 +20,4 @@ public class PixelRectTests
         Assert.Equal(new PixelRect(x0, y0, x1, y1), a.Intersect(b));
         Assert.Equal(a.Intersect(b), b.Intersect(a));
     }
-
-    [Fact]
-    public void Union_treats_an_empty_rect_as_no_pixels_and_area_counts_pixels()
-    {
-        var a = new PixelRect(10, 10, 20, 20);
-
-        Assert.Equal(a, PixelRect.None.Union(a));
-        Assert.Equal(a, a.Union(new PixelRect(50, 50, 40, 60)));
-        Assert.Equal(new PixelRect(10, 5, 40, 20), a.Union(new PixelRect(30, 5, 40, 8)));
-        Assert.Equal(100, a.Area);
-        Assert.Equal(0, new PixelRect(5, 5, 3, 9).Area);
-    }
 }

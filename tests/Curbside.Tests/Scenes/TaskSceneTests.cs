@@ -9,6 +9,7 @@ using Curbside.Game.TaskLevels;
 using Curbside.Platform.Input;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
+using Curbside.Platform.UI;
 using Curbside.Tests.Harness;
 using Xunit;
 using Timer = Curbside.Game.TaskLevels.Timer;
@@ -33,6 +34,30 @@ public class TaskSceneTests
         var colliders = new List<BoxCollider>();
         root.CollectInChildren(colliders);
         return colliders.Count(c => c.Owner.Tag == tag);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.FreeMode)]
+    [InlineData(SceneNames.Tasks)]
+    public void The_plates_down_the_left_of_the_screen_never_cover_one_another(string scene)
+    {
+        var (game, tasks) = Load(scene);
+        using var _ = game;
+        var hud = tasks.timepnl.Parent!;
+        // every plate that can show at once: the coins, the way to the goal, this drive's coins and a task's count
+        var plates = new[] { "Coins", "Goal", "VisitCoins", "collectpoints" }.Select(n => hud.Find(n)!).ToArray();
+        foreach (var plate in plates) plate.SetActive(true);
+        game.Frames(1);
+
+        var areas = plates.Select(p => (p.Name, Area: game.Engine.Ui.Layout(p.Get<UiRect>()!))).ToArray();
+        for (var i = 0; i < areas.Length; i++)
+        for (var j = i + 1; j < areas.Length; j++)
+        {
+            var (a, b) = (areas[i].Area, areas[j].Area);
+            var apart = a.Position.Y + a.Size.Y <= b.Position.Y || b.Position.Y + b.Size.Y <= a.Position.Y
+                || a.Position.X + a.Size.X <= b.Position.X || b.Position.X + b.Size.X <= a.Position.X;
+            Assert.True(apart, $"{areas[i].Name} covers {areas[j].Name}");
+        }
     }
 
     [Theory]

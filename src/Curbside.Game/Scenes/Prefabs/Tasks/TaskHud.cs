@@ -12,16 +12,16 @@ namespace Curbside.Game.Scenes.Prefabs.Tasks;
 /// the banners and signs the tasks show.</summary>
 public static class TaskHud
 {
-    /// <summary>Builds the count panel and the visit's coin label on <paramref name="hud"/> and fills the
-    /// controller's fields.</summary>
+    /// <summary>Builds the count panel and the visit's coin label on <paramref name="hud"/>, under the coins and the
+    /// goal arrow, and fills the controller's fields.</summary>
     public static void Build(SceneObject hud, GamePlay1 tasks)
     {
-        var count = UiKit.Image(hud, "collectpoints", UiKit.TopLeft, new Vector2(210, 86), new Vector2(20, 150), Palette.HudPlate, active: false);
+        var count = UiKit.Image(hud, "collectpoints", UiKit.TopLeft, new Vector2(210, 86), new Vector2(20, 206), Palette.HudPlate, active: false);
         UiKit.Label(count.Owner, "Caption", "COLLECTED", 18f, UiKit.TopCenter, new Vector2(200, 24), new Vector2(0, 6), Rgba.Hex(0xC8D3DE));
         tasks.points = UiKit.Label(count.Owner, "points", "0", 46f, UiKit.TopCenter, new Vector2(200, 52), new Vector2(0, 28));
         tasks.collectpoints = count.Owner;
 
-        var visit = UiKit.Image(hud, "VisitCoins", UiKit.TopLeft, new Vector2(210, 44), new Vector2(20, 84), Palette.HudPlate);
+        var visit = UiKit.Image(hud, "VisitCoins", UiKit.TopLeft, new Vector2(210, 44), new Vector2(20, 154), Palette.HudPlate);
         UiKit.Label(visit.Owner, "Caption", "THIS DRIVE", 18f, new Vector2(0f, 0.5f), new Vector2(110, 30), new Vector2(12, 0), Rgba.Hex(0xC8D3DE), TextAlign.Left);
         tasks.coins = UiKit.Label(visit.Owner, "coins", "0", 28f, new Vector2(1f, 0.5f), new Vector2(80, 36), new Vector2(-12, 0), Palette.Accent, TextAlign.Right);
     }
