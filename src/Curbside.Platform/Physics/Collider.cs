@@ -33,6 +33,9 @@ public abstract class Collider : Component
     internal object? WorldState;
 
     /// <inheritdoc />
+    protected internal override void OnAttached() => Engine.Physics.Prepare(this);
+
+    /// <inheritdoc />
     protected internal override void OnOwnerActivated()
     {
         if (Owner.IsLive) Engine.Physics.OnColliderChanged(this);

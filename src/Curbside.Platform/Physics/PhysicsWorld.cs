@@ -29,6 +29,7 @@ public sealed class PhysicsWorld
     readonly List<BodyState> _bodies = new();
     readonly List<ColliderState> _statics = new();
     readonly List<ColliderState> _triggers = new();
+    int _triggersPrepared;
     readonly List<ColliderState> _bodyColliders = new();
     readonly Dictionary<ulong, ColliderState> _shapes = new();
     readonly TriggerPass _triggerPass = new();
@@ -204,6 +205,19 @@ public sealed class PhysicsWorld
 
     /// <summary>An object carrying static colliders or free triggers moved: the next step looks at them all.</summary>
     internal void OnWatchedObjectMoved() => _staticsMayHaveMoved = _freeTriggersMayHaveMoved = true;
+
+    // made as the collider is built, so a task switching on a hundred pickups mid-game allocates nothing then
+    internal void Prepare(Collider c)
+    {
+        if (c is not BoxCollider box || c.WorldState != null) return;
+        var s = new ColliderState(box);
+        if (c.IsTrigger)
+        {
+            s.ReserveOverlaps();
+            _triggers.EnsureCapacity(++_triggersPrepared);
+        }
+        c.WorldState = s;
+    }
 
     internal void OnColliderChanged(Collider c)
     {

@@ -44,6 +44,30 @@ public class StepAllocationTests
         Assert.True(zone.Stays > 0);
     }
 
+    [Fact]
+    public void Switching_on_a_hundred_pickups_mid_drive_allocates_nothing()
+    {
+        SceneObject pickups = null!;
+        using var s = new DrivingScene(extra: e =>
+        {
+            pickups = e.Create("Pickups");
+            for (var i = 0; i < 100; i++)
+                PhysicsScene.Box(e, "Pickup", new Vector3(i % 10 * 3 - 15, 1, 40 + i / 10 * 3), Vector3.One, trigger: true, parent: pickups);
+            pickups.SetActive(false);
+        });
+        s.Input = new DriveInput { Throttle = 1 };
+        var engine = s.Engine;
+        while (s.Car.Owner.Position.Z < 10f) Step(engine);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        pickups.SetActive(true);
+        Step(engine);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(100, engine.Physics.Counts.Triggers);
+    }
+
     public static TheoryData<string> Rows => new(BenchRow.All().Select(r => r.Name));
 
     /// <summary>Longest stretch played: a run of the row, or this many frames of it.</summary>
