@@ -95,6 +95,27 @@ public class StepAllocationTests
             $"{busiest} of the {Window} frames up to frame {at} of a run of {name} allocated ({bytes} bytes in the run)");
     }
 
+    /// <summary>Rows whose runs make no garbage at all outside their scene loads, events included.</summary>
+    public static TheoryData<string> SpotlessRows => new("splash", "hub", "parking list", "career list");
+
+    [Theory]
+    [MemberData(nameof(SpotlessRows))]
+    public void A_warm_run_of_a_spotless_row_allocates_nothing_outside_its_loads(string name)
+    {
+        using var game = new TestGame(GameCatalog.Build());
+        var row = BenchRow.All().Single(r => r.Name == name);
+        if (row.Scene == SceneNames.CareerList) game.ExpectError("1");
+        var pilot = new BenchPilot(row);
+        pilot.Start(game.Engine);
+        Play(game, pilot);
+
+        // two runs: garbage made by the row shows in both, the runtime's own one-off work in one at most
+        var first = Play(game, pilot).Bytes;
+        var second = Play(game, pilot).Bytes;
+
+        Assert.True(Math.Min(first, second) == 0, $"{first} and {second} bytes allocated over two runs of {name}");
+    }
+
     /// <summary>Plays until the pilot starts the row again, at most <see cref="MostFrames"/>; returns the bytes the
     /// frames that loaded no scene allocated (as the benchmark counts them) and the most of them that allocated
     /// within one <see cref="Window"/>, with the frame that window ended at.</summary>
