@@ -85,7 +85,7 @@ public sealed class UIAnimator : Behaviour
     Text? _text;
     bool _reported;
     // made once: an animator replayed every few seconds then makes no new callbacks
-    Action? _fadeBack, _popBack, _repeat;
+    Action? _fadeBack, _popBack, _repeat, _startTweens;
 
     /// <summary>Puts the element in its start state, waits <see cref="delay"/>, then starts the tweens.</summary>
     public IEnumerator<Wait> DoAnimate()
@@ -128,7 +128,12 @@ public sealed class UIAnimator : Behaviour
         CancelInvokes();
     }
 
-    void RepeatMethod() => StartSequence(DoAnimate());
+    // DoAnimate's two phases as a delayed call: a replay every few seconds then makes no new sequence
+    void RepeatMethod()
+    {
+        SnapToStart();
+        Invoke(_startTweens ??= StartTweens, delay);
+    }
 
     void SnapToStart()
     {

@@ -190,6 +190,31 @@ public class UIAnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_delayed_repeating_blink_and_pop_replays_on_time_and_makes_no_garbage_once_warm()
+    {
+        Panel(a =>
+        {
+            (a.DoFade, a.ScaleXY, a.PopingEffect, a.ScaleTime, a.time) = (true, true, true, 0.4f, 0.4f);
+            (a.delay, a.Repeating, a.RepeatingTime, a.StartOnEnable) = (0.5f, true, 2f, false);
+        });
+        _game.Seconds(2.3f);
+        Assert.Equal(0f, Read("scale"));
+        _game.Seconds(0.4f);
+        Assert.True(Read("scale") > 0.2f, "the pop starts once the delay after the replay is over");
+        _game.Seconds(4f);
+
+        // two stretches of two replays each: garbage made by every replay shows in both
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _game.Seconds(4f);
+        var first = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        _game.Seconds(4f);
+        var second = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(Math.Min(first, second) == 0, $"{first} and {second} bytes allocated over two stretches of replays");
+    }
+
+    [Fact]
     public void A_missing_part_is_logged_once_and_the_rest_animates()
     {
         _game.ExpectError("UIAnimator on \"Canvas/Bare\" lacks");
