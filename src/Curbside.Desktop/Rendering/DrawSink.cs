@@ -30,6 +30,8 @@ unsafe class DrawSink
         Rlgl.EnableVertexBuffer(buffer);
         for (var k = 0; k < locations.Length; k++)
         {
+            // a variant that never reads an instance attribute has no location for it
+            if (locations[k] < 0) continue;
             var loc = (uint)locations[k];
             Rlgl.SetVertexAttribute(loc, 4, Rlgl.FLOAT, false, stride, first * stride + k * 16);
             Rlgl.SetVertexAttributeDivisor(loc, 1);

@@ -16,12 +16,13 @@ public class ProgramSmokeTests
         using var dir = new TempDir();
         var shot = Path.Combine(dir.Path, "shot.png");
 
-        var run = ProgramRun.Start(true, "--data-dir", dir.Path, "--scene", "Game", "--seconds", "3", "--screenshot", shot,
-            "--render-scale", renderScale);
+        // the GL driver reports every call it refused
+        var run = ProgramRun.Start(true, s => s.Environment["MESA_DEBUG"] = "1", "--data-dir", dir.Path, "--scene", "Game",
+            "--seconds", "3", "--screenshot", shot, "--render-scale", renderScale);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
         // a shader that does not build falls back to raylib's plain one and the scene loses its light and fog
-        foreach (var failure in new[] { "Failed to compile", "Failed to link" })
+        foreach (var failure in new[] { "Failed to compile", "Failed to link", "GL_INVALID" })
             Assert.DoesNotContain(failure, run.Out + run.Err, StringComparison.Ordinal);
         var png = PngPixels.Read(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
