@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Platform.Scene;
 
 namespace Curbside.Platform.Rendering;
 
@@ -14,7 +15,7 @@ public sealed class FacingGroups
     /// <summary>How far behind its faces, in metres, the eye must be before a group is skipped.</summary>
     const float Margin = 0.01f;
 
-    static readonly Vector3[] Axes = [Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY, -Vector3.UnitY];
+    static readonly Vector3[] Axes = [Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitZ, MathUtil.WorldUp, -MathUtil.WorldUp];
 
     readonly int[] _indices = new int[GroupCount];
     readonly int[] _firstIndex = new int[GroupCount];

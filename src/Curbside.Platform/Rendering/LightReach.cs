@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Platform.Scene;
 
 namespace Curbside.Platform.Rendering;
 
@@ -38,7 +39,7 @@ public readonly struct LightReach
     /// to its range: its tip, and the corners of two squares about the axis holding the round end.</summary>
     public void ConeHull(Span<Vector3> corners)
     {
-        var side = MathF.Abs(Axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
+        var side = MathF.Abs(Axis.Y) < 0.9f ? MathUtil.WorldUp : Vector3.UnitX;
         var u = Vector3.Normalize(Vector3.Cross(Axis, side)) * (Range * _sinHalfAngle);
         var v = Vector3.Normalize(Vector3.Cross(Axis, u)) * (Range * _sinHalfAngle);
         corners[0] = Position;

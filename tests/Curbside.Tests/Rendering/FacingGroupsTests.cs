@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Platform.Scene;
 using Curbside.Platform.Rendering;
 using Xunit;
 
@@ -15,7 +16,7 @@ public class FacingGroupsTests
     public void No_face_turned_towards_the_eye_is_ever_left_out(float turnDegrees)
     {
         var random = new Random(7);
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turnDegrees * MathF.PI / 180f);
+        var turn = Quaternion.CreateFromAxisAngle(MathUtil.WorldUp, turnDegrees * MathF.PI / 180f);
         // a street of boxes, some turned, and their faces as triangles wound outward
         var triangles = new List<(Vector3 A, Vector3 B, Vector3 C)>();
         for (var i = 0; i < 12; i++)
@@ -79,7 +80,7 @@ public class FacingGroupsTests
 
     static IEnumerable<(Vector3, Vector3, Vector3)> Box(Vector3 centre, Vector3 size, Quaternion pose)
     {
-        foreach (var n in (Vector3[])[Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ])
+        foreach (var n in (Vector3[])[Vector3.UnitX, -Vector3.UnitX, MathUtil.WorldUp, -MathUtil.WorldUp, Vector3.UnitZ, -Vector3.UnitZ])
         {
             var u = new Vector3(n.Y, n.Z, n.X);
             var v = Vector3.Cross(n, u);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Platform.Scene;
 using Curbside.Platform.Rendering;
 using Xunit;
 
@@ -47,7 +48,7 @@ public class JoinedMeshTests
     {
         var corners = new List<(Vector3 Position, Vector3 Normal)>();
         var indices = new List<ushort>();
-        foreach (var n in (Vector3[])[Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ])
+        foreach (var n in (Vector3[])[Vector3.UnitX, -Vector3.UnitX, MathUtil.WorldUp, -MathUtil.WorldUp, Vector3.UnitZ, -Vector3.UnitZ])
         {
             var u = new Vector3(n.Y, n.Z, n.X) * 0.5f;
             var v = Vector3.Cross(n, u);

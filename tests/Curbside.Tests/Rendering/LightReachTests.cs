@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Platform.Scene;
 using Curbside.Platform.Rendering;
 using Xunit;
 
@@ -70,7 +71,7 @@ public class LightReachTests
     static LightReach Reach(string light) => light switch
     {
         "bulb" => new LightReach(Bulb, LampAt, Vector3.UnitZ),
-        "lamp" => new LightReach(Lamp, LampAt, -Vector3.UnitY),
+        "lamp" => new LightReach(Lamp, LampAt, -MathUtil.WorldUp),
         _ => new LightReach(Headlight, new Vector3(0, 0.9f, 2f), Vector3.Normalize(new Vector3(0, -0.12f, 1f))),
     };
 
