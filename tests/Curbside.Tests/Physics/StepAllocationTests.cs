@@ -80,14 +80,8 @@ public class StepAllocationTests
     [MemberData(nameof(Rows))]
     public void No_row_of_the_benchmark_played_by_its_pilot_allocates_frame_after_frame(string name)
     {
-        using var game = new TestGame(GameCatalog.Build());
-        var row = BenchRow.All().Single(r => r.Name == name);
-        // the career list logs its unlocked count as an error line, as it always has
-        if (row.Scene == SceneNames.CareerList) game.ExpectError("1");
-        var pilot = new BenchPilot(row);
-        pilot.Start(game.Engine);
-        // warm: the first run has met every code path of the route once
-        Play(game, pilot);
+        var (game, pilot) = WarmRun(name);
+        using var _ = game;
 
         var (bytes, busiest, at) = Play(game, pilot);
 
@@ -102,18 +96,28 @@ public class StepAllocationTests
     [MemberData(nameof(SpotlessRows))]
     public void A_warm_run_of_a_spotless_row_allocates_nothing_outside_its_loads(string name)
     {
-        using var game = new TestGame(GameCatalog.Build());
-        var row = BenchRow.All().Single(r => r.Name == name);
-        if (row.Scene == SceneNames.CareerList) game.ExpectError("1");
-        var pilot = new BenchPilot(row);
-        pilot.Start(game.Engine);
-        Play(game, pilot);
+        var (game, pilot) = WarmRun(name);
+        using var _ = game;
 
         // two runs: garbage made by the row shows in both, the runtime's own one-off work in one at most
         var first = Play(game, pilot).Bytes;
         var second = Play(game, pilot).Bytes;
 
         Assert.True(Math.Min(first, second) == 0, $"{first} and {second} bytes allocated over two runs of {name}");
+    }
+
+    /// <summary>A game playing the benchmark row <paramref name="name"/> by its pilot, past one whole run: by then
+    /// every code path of the route has run once.</summary>
+    static (TestGame Game, BenchPilot Pilot) WarmRun(string name)
+    {
+        var game = new TestGame(GameCatalog.Build());
+        var row = BenchRow.All().Single(r => r.Name == name);
+        // the career list logs its unlocked count as an error line, as it always has
+        if (row.Scene == SceneNames.CareerList) game.ExpectError("1");
+        var pilot = new BenchPilot(row);
+        pilot.Start(game.Engine);
+        Play(game, pilot);
+        return (game, pilot);
     }
 
     /// <summary>Plays until the pilot starts the row again, at most <see cref="MostFrames"/>; returns the bytes the
