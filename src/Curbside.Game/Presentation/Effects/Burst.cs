@@ -37,6 +37,9 @@ public sealed class Burst : Behaviour, IOneShot
     /// <inheritdoc />
     public bool PlayedOut => _done;
 
+    /// <inheritdoc />
+    public void KeepWhenOver() => DestroyWhenDone = false;
+
     // made when the pieces are built, so the first play of an effect kept inactive makes no garbage either
     /// <inheritdoc />
     protected override void OnAttached() => Prepare();

@@ -76,9 +76,9 @@ public sealed class EffectPool
         {
             var effect = engine.Instantiate(template, position, rotation);
             // kept for the next play instead of destroyed when over
-            if (effect.Get<Burst>() is { } burst) burst.DestroyWhenDone = false;
-            if (effect.Get<FloatingLabel>() is { } label) label.Root = null;
-            if (effect.Get<Fireworks>() is { } fireworks) fireworks.DestroyWhenDone = false;
+            var components = effect.Components;
+            for (var c = 0; c < components.Count; c++)
+                if (components[c] is IOneShot shot) shot.KeepWhenOver();
             Objects[i] = effect;
             Plays[i] = effect.Get<IOneShot>();
             return effect;

@@ -32,6 +32,9 @@ public sealed class Fireworks : Behaviour, IOneShot
     public bool PlayedOut => _done;
 
     /// <inheritdoc />
+    public void KeepWhenOver() => DestroyWhenDone = false;
+
+    /// <inheritdoc />
     protected override void OnCreated()
     {
         var n = Owner.ChildCount;

@@ -25,6 +25,9 @@ public sealed class FloatingLabel : Behaviour, IOneShot
     public bool PlayedOut => _done;
 
     /// <inheritdoc />
+    public void KeepWhenOver() => Root = null;
+
+    /// <inheritdoc />
     protected override void OnCreated()
     {
         _rect = Label.Owner.Get<UiRect>()!;

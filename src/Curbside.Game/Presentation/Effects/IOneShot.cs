@@ -5,4 +5,7 @@ public interface IOneShot
 {
     /// <summary>True once this activation's play has ended.</summary>
     bool PlayedOut { get; }
+
+    /// <summary>Keeps the effect's object when a play ends instead of destroying it, so it can be played again.</summary>
+    void KeepWhenOver();
 }
