@@ -185,6 +185,7 @@ internal sealed class Lifecycle(HookLists lists, HookFailures failures)
             {
                 foreach (var s in b.Sequences) s.IsFinished = true;
                 b.Sequences.Clear();
+                b.SequenceRound++;
                 Disable(b);
             }
             components[i].OnOwnerDeactivated();
