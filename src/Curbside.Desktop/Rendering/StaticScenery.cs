@@ -89,9 +89,7 @@ sealed class StaticScenery : IDisposable
             if (fog.Hides(distance, chunk.Radius, chunk.Glows)) continue;
             var near = distance - chunk.Radius;
             var coarse = view.PixelRadiusAt(near, chunk.LargestRound) < coarseBelowPixels;
-            var reaching = lamps.Reaching(chunk.Centre, chunk.Radius);
-            var pixels = reaching == 0 ? PixelRect.None : view.PixelsOf(chunk.Centre, chunk.Radius, width, height);
-            if (reaching != 0) reaching = lamps.Meeting(reaching, pixels);
+            var reaching = lamps.Reaching(chunk.Centre, chunk.Radius, chunk.Bounds);
             _inView.Add(new InView(i, near + 2 * chunk.Radius, coarse, reaching));
         }
         CollectionsMarshal.AsSpan(_inView).Sort(_nearFirst);
