@@ -59,7 +59,7 @@ public sealed class StaticChunk
             var c = m.World.Translation;
             min = Vector3.Min(min, c - new Vector3(m.Radius));
             max = Vector3.Max(max, c + new Vector3(m.Radius));
-            if (m.Renderer.Shape is not (MeshShape.Box or MeshShape.Plane)) LargestRound = MathF.Max(LargestRound, m.Radius);
+            if (MeshDetails.Varies(m.Renderer.Shape)) LargestRound = MathF.Max(LargestRound, m.Radius);
             Glows |= m.Renderer.Material.Emission >= 0.5f;
         }
         Centre = (min + max) / 2;
