@@ -35,6 +35,7 @@ public sealed class Engine
         HookFailures = new HookFailures(Log);
         _hooks = new HookLists(HookFailures);
         Lifecycle = new Lifecycle(_hooks, HookFailures);
+        Renderables = new RenderRegistry(Lifecycle.Roots);
         Loop = new FrameLoop(this, Lifecycle, _hooks, new PhysicsHooks(HookFailures));
         Time = new GameTime();
         Scheduler = new Scheduler(Time, HookFailures);
@@ -82,6 +83,9 @@ public sealed class Engine
     public VehicleSystem Vehicles { get; }
     /// <summary>The ad-mediation SDK.</summary>
     public IAdSdk Ads { get; }
+
+    /// <summary>The mesh renderers, cameras and lights that show, in hierarchy order.</summary>
+    public RenderRegistry Renderables { get; }
 
     /// <summary>Every root object of the running scene, survivors included.</summary>
     public IReadOnlyList<SceneObject> Roots => Lifecycle.Roots;

@@ -4,7 +4,6 @@ using Curbside.Platform;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
 using Curbside.Platform.Settings;
-using Curbside.Platform.UI;
 using Raylib_cs;
 using Camera = Curbside.Platform.Rendering.Camera;
 
@@ -223,8 +222,27 @@ sealed class SceneRenderer : IDisposable
             Reserve(engine);
         }
         _scenery.Begin();
-        var roots = engine.Roots;
-        for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
+        foreach (var c in engine.Renderables)
+        {
+            var obj = c.Owner;
+            switch (c)
+            {
+                case MeshRenderer r:
+                    if (!_scenery.Offer(obj, r)) Add(obj, r);
+                    break;
+                case Camera camera when _camera == null || camera.Priority > _camera.Priority:
+                    _camera = camera;
+                    break;
+                case Light { Kind: not LightKind.Directional } l:
+                    _lamps.Add(l, obj.Position, obj.Forward);
+                    break;
+                case Light l when _lightCount < _lightDirs.Length:
+                    _lightDirs[_lightCount] = Vector3.Normalize(obj.Forward);
+                    _lightColors[_lightCount] = Colors.Rgb(l.Color) * (l.Intensity * SunShare);
+                    _lightCount++;
+                    break;
+            }
+        }
     }
 
     // a scene activates objects as it plays: room for every renderer it holds, shown or not, is made as it loads
@@ -247,35 +265,6 @@ sealed class SceneRenderer : IDisposable
             if (components[i] is MeshRenderer) count++;
         for (var i = 0; i < obj.ChildCount; i++) count += Renderers(obj.Child(i));
         return count;
-    }
-
-    void Collect(SceneObject obj)
-    {
-        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case Canvas:
-                    return; // UI trees are drawn by the UI painter
-                case MeshRenderer { Enabled: true } r:
-                    if (!_scenery.Offer(obj, r)) Add(obj, r);
-                    break;
-                case Camera c when _camera == null || c.Priority > _camera.Priority:
-                    _camera = c;
-                    break;
-                case Light { Kind: not LightKind.Directional } l:
-                    _lamps.Add(l, obj.Position, obj.Forward);
-                    break;
-                case Light l when _lightCount < _lightDirs.Length:
-                    _lightDirs[_lightCount] = Vector3.Normalize(obj.Forward);
-                    _lightColors[_lightCount] = Colors.Rgb(l.Color) * (l.Intensity * SunShare);
-                    _lightCount++;
-                    break;
-            }
-        }
-        for (var i = 0; i < obj.ChildCount; i++) Collect(obj.Child(i));
     }
 
     void Add(SceneObject obj, MeshRenderer r)

@@ -100,6 +100,7 @@ public sealed class SceneObject
         parent?.AddPhysicsWatchers(PhysicsWatchers);
         Touch();
         Engine.Lifecycle.OnHierarchyChanged(this);
+        Engine.Renderables.Reorder(this);
     }
 
     /// <summary>Moves this object after its siblings, so that it is drawn over them; nothing else changes.</summary>
@@ -108,6 +109,7 @@ public sealed class SceneObject
         if (Parent == null || Parent._children[^1] == this) return;
         Parent._children.Remove(this);
         Parent._children.Add(this);
+        Engine.Renderables.Reorder(this);
     }
 
     internal void SetParentOnDestroy()
