@@ -64,7 +64,7 @@ public sealed class StaticChunk
             min = Vector3.Min(min, c - new Vector3(m.Radius));
             max = Vector3.Max(max, c + new Vector3(m.Radius));
             bounds = bounds.Union(AxisBox.Of(m.World));
-            if (m.Renderer.Shape is not (MeshShape.Box or MeshShape.Plane)) LargestRound = MathF.Max(LargestRound, m.Radius);
+            if (MeshDetails.Varies(m.Renderer.Shape)) LargestRound = MathF.Max(LargestRound, m.Radius);
             Glows |= m.Renderer.Material.Emission >= 0.5f;
         }
         Bounds = bounds;
