@@ -14,12 +14,13 @@ public sealed class StaticRenderCache
 {
     /// <summary>Frames a renderer must stand still, unchanged, before it joins a chunk.</summary>
     public const int StillFrames = 30;
-    /// <summary>Side of the square patch of ground a chunk holds, in metres.</summary>
+    /// <summary>Side of the square patch of ground a chunk holds, in metres; a chunk of round meshes holds a patch
+    /// half as wide, so that its detail, chosen by its nearest point, suits its farthest members too.</summary>
     public const float CellSize = 20f;
 
     readonly List<StaticRenderItem> _all = new();
     readonly Stack<StaticRenderItem> _spare = new();
-    readonly Dictionary<(int X, int Z, bool Big), StaticChunk> _cells = new();
+    readonly Dictionary<(int X, int Z, float Cell), StaticChunk> _cells = new();
     readonly List<StaticChunk> _chunks = new();
     int _frame;
 
@@ -116,10 +117,9 @@ public sealed class StaticRenderCache
     StaticChunk ChunkAt(StaticRenderItem item)
     {
         // a mesh larger than a patch gets the coarse grid, so it does not swell a small chunk's bounds
-        var big = item.Radius > CellSize;
-        var cell = big ? CellSize * 16 : CellSize;
+        var cell = item.Radius > CellSize ? CellSize * 16 : MeshDetails.Varies(item.Renderer.Shape) ? CellSize / 2 : CellSize;
         var at = item.World.Translation;
-        var key = ((int)MathF.Floor(at.X / cell), (int)MathF.Floor(at.Z / cell), big);
+        var key = ((int)MathF.Floor(at.X / cell), (int)MathF.Floor(at.Z / cell), cell);
         if (!_cells.TryGetValue(key, out var chunk))
         {
             chunk = new StaticChunk(_chunks.Count);
