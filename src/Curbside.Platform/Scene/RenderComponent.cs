@@ -4,8 +4,6 @@ namespace Curbside.Platform.Scene;
 /// <see cref="RenderRegistry"/> while it shows: on an active object outside the UI, and wanted.</summary>
 public abstract class RenderComponent : Component
 {
-    // the registry's list runs through its members, so listing one allocates nothing
-    internal RenderComponent? ListedPrevious, ListedNext;
     internal bool Listed;
 
     /// <summary>False while the component asks not to be drawn (a disabled mesh renderer).</summary>
