@@ -110,7 +110,7 @@ sealed class StaticScenery : IDisposable
         for (var k = 0; k < _stale.Count && k < RebuildsPerFrame; k++)
         {
             var i = _stale[k];
-            _baked[i].Build(_cache.Chunks[i], _meshes);
+            _baked[i].Build(_cache.Chunks[i], _cache.Chunks, _meshes);
         }
     }
 
