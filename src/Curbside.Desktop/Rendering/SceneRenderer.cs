@@ -314,8 +314,7 @@ sealed class SceneRenderer : IDisposable
         var m = item.Renderer.Material;
         if (_fog.Hides(MathF.Sqrt(view.DistanceSquared(item.Centre)), item.Radius, m.Emission >= 0.5f)) return (0, false, -1);
         var mesh = UnitMeshes.Index(item.Renderer.Shape, MeshDetails.For(view.PixelRadius(item.Centre, item.Radius)));
-        var reaching = _lamps.Reaching(item.Centre, item.Radius);
-        if (reaching != 0) reaching = _lamps.Meeting(reaching, view.PixelsOf(item.Centre, item.Radius, _width, _height));
+        var reaching = _lamps.Reaching(item.Centre, item.Radius, AxisBox.Of(item.World));
         var lit = reaching != 0;
         _instanceLamps |= reaching;
         return (mesh, lit, (lit ? _lit : _unlit).Of(mesh, patterned).Add(new MeshInstance(item.World, Colors.Vec4(m.Color), Colors.Vec4(m.PatternColor),

@@ -60,7 +60,8 @@ sealed class StaticScenery : IDisposable
     {
         var item = _cache.Offer(owner, renderer);
         if (item == null) return false;
-        _loose.Add(item);
+        // a member of a chunk is drawn loose only if its chunk's mesh turns out stale, known once all are offered
+        if (item.Chunk == null) _loose.Add(item);
         return true;
     }
 
@@ -89,18 +90,15 @@ sealed class StaticScenery : IDisposable
             if (fog.Hides(distance, chunk.Radius, chunk.Glows)) continue;
             var near = distance - chunk.Radius;
             var detail = MeshDetails.For(view.PixelRadiusAt(near, chunk.LargestRound));
-            var reaching = lamps.Reaching(chunk.Centre, chunk.Radius);
-            var pixels = reaching == 0 ? PixelRect.None : view.PixelsOf(chunk.Centre, chunk.Radius, width, height);
-            if (reaching != 0) reaching = lamps.Meeting(reaching, pixels);
+            var reaching = lamps.Reaching(chunk.Centre, chunk.Radius, chunk.Bounds);
             _inView.Add(new InView(i, near + 2 * chunk.Radius, detail, reaching));
         }
         CollectionsMarshal.AsSpan(_inView).Sort(_nearFirst);
-        for (var i = _loose.Count - 1; i >= 0; i--)
+        for (var i = 0; i < chunks.Count; i++)
         {
-            var chunk = _loose[i].Chunk;
-            if (chunk == null || !_current[chunk.Index]) continue;
-            _loose[i] = _loose[^1];
-            _loose.RemoveAt(_loose.Count - 1);
+            if (_current[i]) continue;
+            var members = chunks[i].Members;
+            for (var k = 0; k < members.Count; k++) _loose.Add(members[k]);
         }
     }
 

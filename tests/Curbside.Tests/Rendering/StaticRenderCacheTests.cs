@@ -230,6 +230,9 @@ public sealed class StaticRenderCacheTests : IDisposable
         Assert.NotSame(ChunkOf(_renderer), ChunkOf(distant));
         Assert.NotSame(ChunkOf(_renderer), ChunkOf(ground));
         Assert.True(ChunkOf(_renderer)!.Radius < StaticRenderCache.CellSize * 2);
+        // the ground's box stays as low as its mesh, though its sphere is as high as it is wide
+        Assert.Equal(new AxisBox(new Vector3(-200, -0.5f, -200), new Vector3(200, 0.5f, 200)), ChunkOf(ground)!.Bounds);
+        Assert.Equal(new AxisBox(new Vector3(-2, 0, 9.5f), new Vector3(2, 2, 11.5f)), ChunkOf(_renderer)!.Bounds);
     }
 
     [Fact]
