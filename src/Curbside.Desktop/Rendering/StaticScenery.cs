@@ -60,14 +60,15 @@ sealed class StaticScenery : IDisposable
     {
         var item = _cache.Offer(owner, renderer);
         if (item == null) return false;
-        _loose.Add(item);
+        // a member of a chunk is drawn loose only if its chunk's mesh turns out stale, known once all are offered
+        if (item.Chunk == null) _loose.Add(item);
         return true;
     }
 
     /// <summary>Ends gathering: works out which chunks the view shows on a target of the given size, near first,
     /// and which of <paramref name="lamps"/> reach which of their pixels, and leaves in <see cref="Loose"/> the
     /// renderers whose chunk mesh is missing or out of date.</summary>
-    public void End(in ViewSetup view, int width, int height, FogReach fog, float coarseBelowPixels, LocalLights lamps)
+    public void End(in ViewSetup view, int width, int height, FogReach fog, LocalLights lamps)
     {
         _cache.EndFrame();
         _eye = view.Position;
@@ -88,19 +89,16 @@ sealed class StaticScenery : IDisposable
             var distance = MathF.Sqrt(view.DistanceSquared(chunk.Centre));
             if (fog.Hides(distance, chunk.Radius, chunk.Glows)) continue;
             var near = distance - chunk.Radius;
-            var coarse = view.PixelRadiusAt(near, chunk.LargestRound) < coarseBelowPixels;
-            var reaching = lamps.Reaching(chunk.Centre, chunk.Radius);
-            var pixels = reaching == 0 ? PixelRect.None : view.PixelsOf(chunk.Centre, chunk.Radius, width, height);
-            if (reaching != 0) reaching = lamps.Meeting(reaching, pixels);
-            _inView.Add(new InView(i, near + 2 * chunk.Radius, coarse, reaching));
+            var detail = MeshDetails.For(view.PixelRadiusAt(near, chunk.LargestRound));
+            var reaching = lamps.Reaching(chunk.Centre, chunk.Radius, chunk.Bounds);
+            _inView.Add(new InView(i, near + 2 * chunk.Radius, detail, reaching));
         }
         CollectionsMarshal.AsSpan(_inView).Sort(_nearFirst);
-        for (var i = _loose.Count - 1; i >= 0; i--)
+        for (var i = 0; i < chunks.Count; i++)
         {
-            var chunk = _loose[i].Chunk;
-            if (chunk == null || !_current[chunk.Index]) continue;
-            _loose[i] = _loose[^1];
-            _loose.RemoveAt(_loose.Count - 1);
+            if (_current[i]) continue;
+            var members = chunks[i].Members;
+            for (var k = 0; k < members.Count; k++) _loose.Add(members[k]);
         }
     }
 
@@ -110,7 +108,7 @@ sealed class StaticScenery : IDisposable
         for (var k = 0; k < _stale.Count && k < RebuildsPerFrame; k++)
         {
             var i = _stale[k];
-            _baked[i].Build(_cache.Chunks[i], _meshes);
+            _baked[i].Build(_cache.Chunks[i], _cache.Chunks, _meshes);
         }
     }
 
@@ -119,7 +117,7 @@ sealed class StaticScenery : IDisposable
     public void DrawUnlit()
     {
         foreach (var c in _inView)
-            if (c.Lamps == 0) _baked[c.Chunk].Draw(c.Coarse, _eye);
+            if (c.Lamps == 0) _baked[c.Chunk].Draw(c.Detail, _eye);
     }
 
     /// <summary>Draws the other chunks in view, which lights reach, with <paramref name="shader"/>, the baked
@@ -131,7 +129,7 @@ sealed class StaticScenery : IDisposable
         {
             if (c.Lamps == 0) continue;
             if (c.Lamps != set) shader.UseLamps(lights, set = c.Lamps);
-            _baked[c.Chunk].Draw(c.Coarse, _eye);
+            _baked[c.Chunk].Draw(c.Detail, _eye);
         }
     }
 
@@ -146,5 +144,5 @@ sealed class StaticScenery : IDisposable
     }
 
     /// <summary>A chunk in view: its distance for sorting, its detail, and the lights that may light it.</summary>
-    readonly record struct InView(int Chunk, float Distance, bool Coarse, int Lamps);
+    readonly record struct InView(int Chunk, float Distance, MeshDetail Detail, int Lamps);
 }
