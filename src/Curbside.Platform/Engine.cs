@@ -94,6 +94,8 @@ public sealed class Engine
     public bool QuitRequested { get; internal set; }
 
     internal Lifecycle Lifecycle { get; }
+    /// <summary>Pose changes made so far, counted for <see cref="SceneObject.MovedAt"/>.</summary>
+    internal long PoseChanges;
     internal HookFailures HookFailures { get; }
     internal FrameLoop Loop { get; }
 

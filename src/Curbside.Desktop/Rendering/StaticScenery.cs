@@ -66,7 +66,8 @@ sealed class StaticScenery : IDisposable
     {
         var item = _cache.Offer(owner, renderer);
         if (item == null) return false;
-        _loose.Add(item);
+        // a member of a chunk is drawn loose only if its chunk's mesh turns out stale, known once all are offered
+        if (item.Chunk == null) _loose.Add(item);
         return true;
     }
 
@@ -105,12 +106,11 @@ sealed class StaticScenery : IDisposable
             for (var k = 0; k < split; k++) _pieces.Add(pieces[k]);
         }
         CollectionsMarshal.AsSpan(_inView).Sort(_nearFirst);
-        for (var i = _loose.Count - 1; i >= 0; i--)
+        for (var i = 0; i < chunks.Count; i++)
         {
-            var chunk = _loose[i].Chunk;
-            if (chunk == null || !_current[chunk.Index]) continue;
-            _loose[i] = _loose[^1];
-            _loose.RemoveAt(_loose.Count - 1);
+            if (_current[i]) continue;
+            var members = chunks[i].Members;
+            for (var k = 0; k < members.Count; k++) _loose.Add(members[k]);
         }
     }
 
@@ -120,7 +120,7 @@ sealed class StaticScenery : IDisposable
         for (var k = 0; k < _stale.Count && k < RebuildsPerFrame; k++)
         {
             var i = _stale[k];
-            _baked[i].Build(_cache.Chunks[i], _meshes);
+            _baked[i].Build(_cache.Chunks[i], _cache.Chunks, _meshes);
         }
     }
 

@@ -16,6 +16,9 @@ public sealed class MeshRenderer : RenderComponent
     public Material Material = new();
     bool _enabled = true;
 
+    /// <summary>What the still-scenery cache knows of this renderer, while it follows it.</summary>
+    internal StaticRenderItem? StaticItem;
+
     /// <summary>A disabled renderer draws nothing; its object keeps running.</summary>
     public bool Enabled
     {
