@@ -29,15 +29,17 @@ sealed class BakedChunk : IDisposable
     /// <summary>Whether every member made it into the meshes.</summary>
     public bool Complete { get; private set; }
 
-    /// <summary>Replaces the meshes by those of <paramref name="chunk"/> as it is now, from the unit meshes.</summary>
-    public void Build(StaticChunk chunk, UnitMeshes meshes)
+    /// <summary>Replaces the meshes by those of <paramref name="chunk"/> as it is now, from the unit meshes, leaving
+    /// out the faces buried in its members or in those of the wide chunks among <paramref name="chunks"/> (see
+    /// <see cref="BuriedFaces"/>).</summary>
+    public void Build(StaticChunk chunk, IReadOnlyList<StaticChunk> chunks, UnitMeshes meshes)
     {
         Free();
         Version = chunk.Version;
         _levels = chunk.LargestRound > 0 ? MeshDetails.Count : 1;
         Complete = true;
         for (var level = 0; level < _levels && Complete; level++)
-            Complete = TryBuild(chunk, meshes, (MeshDetail)level, _groups[level], out _meshes[level]);
+            Complete = TryBuild(chunk, chunks, meshes, (MeshDetail)level, _groups[level], out _meshes[level]);
     }
 
     /// <summary>Draws the mesh at <paramref name="detail"/>, as seen from <paramref name="eye"/>, with the shader in use.</summary>
@@ -69,10 +71,12 @@ sealed class BakedChunk : IDisposable
         _levels = 0;
     }
 
-    static bool TryBuild(StaticChunk chunk, UnitMeshes meshes, MeshDetail detail, FacingGroups groups, out Mesh mesh)
+    static bool TryBuild(StaticChunk chunk, IReadOnlyList<StaticChunk> chunks, UnitMeshes meshes, MeshDetail detail,
+        FacingGroups groups, out Mesh mesh)
     {
         mesh = default;
         groups.Clear(chunk.Centre);
+        Hidden.Find(chunk, chunks, meshes.JoinedAt(detail));
         var members = HighestFirst(chunk.Members);
         // first the size of each group, so the triangles can be written group after group
         int corners = 0, indices = 0;
@@ -81,12 +85,16 @@ sealed class BakedChunk : IDisposable
             var m = chunk.Members[members[k].Member];
             var joined = meshes.Joined(UnitMeshes.Index(m.Renderer.Shape, detail));
             corners += joined.Positions.Count;
-            indices += joined.Indices.Count;
             var world = m.World;
             var faces = joined.Faces;
-            for (var f = 0; f < faces.Count; f++) groups.Count(Facing(joined, faces[f].FirstIndex, world), faces[f].Triangles * 3);
+            for (var f = 0; f < faces.Count; f++)
+            {
+                if (Hidden.Buried(members[k].Member, f)) continue;
+                indices += faces[f].Triangles * 3;
+                groups.Count(Facing(joined, faces[f].FirstIndex, world), faces[f].Triangles * 3);
+            }
         }
-        if (corners == 0 || corners > MaxCorners) return corners == 0;
+        if (indices == 0 || corners > MaxCorners) return indices == 0;
 
         mesh = new Mesh(corners, indices / 3);
         mesh.AllocVertices();
@@ -120,6 +128,7 @@ sealed class BakedChunk : IDisposable
             var faces = joined.Faces;
             for (var f = 0; f < faces.Count; f++)
             {
+                if (Hidden.Buried(members[k].Member, f)) continue;
                 var (from, triangles) = faces[f];
                 var group = Facing(joined, from, world);
                 var at = groups.Take(group, triangles * 3);
@@ -134,6 +143,7 @@ sealed class BakedChunk : IDisposable
 
     // one renderer's chunks are baked on one thread, so one scratch list serves them all
     static (float Top, int Member)[] _order = new (float, int)[64];
+    static readonly BuriedFaces Hidden = new();
     static readonly Comparison<(float Top, int Member)> Highest = (a, b) => a.Top != b.Top ? b.Top.CompareTo(a.Top) : a.Member.CompareTo(b.Member);
 
     /// <summary>The members' indices from the highest top down; members at one height keep their order.</summary>

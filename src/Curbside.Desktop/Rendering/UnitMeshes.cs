@@ -19,6 +19,7 @@ sealed class UnitMeshes : IDisposable
 
     readonly Mesh[] _meshes = new Mesh[Count];
     readonly JoinedMesh[] _joined = new JoinedMesh[Count];
+    readonly JoinedMesh[][] _joinedAt = new JoinedMesh[MeshDetails.Count][];
 
     /// <summary>Builds and uploads every shape.</summary>
     public UnitMeshes()
@@ -31,6 +32,8 @@ sealed class UnitMeshes : IDisposable
             _meshes[index] = Upload(faces);
             _joined[index] = new JoinedMesh(faces.Corners, faces.Indices);
         }
+        foreach (var detail in Enum.GetValues<MeshDetail>())
+            _joinedAt[(int)detail] = Enum.GetValues<MeshShape>().Select(shape => _joined[Index(shape, detail)]).ToArray();
     }
 
     /// <summary>The uploaded mesh at <paramref name="index"/> (see <see cref="Index"/>).</summary>
@@ -38,6 +41,9 @@ sealed class UnitMeshes : IDisposable
 
     /// <summary>The mesh at <paramref name="index"/> with its faces' corners joined, for baking.</summary>
     public JoinedMesh Joined(int index) => _joined[index];
+
+    /// <summary>Every shape's joined mesh at <paramref name="detail"/>, a <see cref="MeshShape"/> an entry.</summary>
+    public IReadOnlyList<JoinedMesh> JoinedAt(MeshDetail detail) => _joinedAt[(int)detail];
 
     /// <summary>Where the mesh of <paramref name="shape"/> at <paramref name="detail"/> is kept.</summary>
     public static int Index(MeshShape shape, MeshDetail detail) => (int)shape + (int)detail * ShapeCount;

@@ -9,10 +9,12 @@ public sealed class StaticChunk
 {
     readonly List<StaticRenderItem> _members = new();
 
-    internal StaticChunk(int index) => Index = index;
+    internal StaticChunk(int index, bool wide) => (Index, Wide) = (index, wide);
 
     /// <summary>Where the chunk is in <see cref="StaticRenderCache.Chunks"/>.</summary>
     public int Index { get; }
+    /// <summary>Whether it holds meshes wider than a patch of ground (the ground itself), on a coarser grid.</summary>
+    public bool Wide { get; }
     /// <summary>Bumped on every join and leave.</summary>
     public int Version { get; private set; }
     /// <summary>The members.</summary>

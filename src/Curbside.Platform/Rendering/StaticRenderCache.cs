@@ -117,12 +117,13 @@ public sealed class StaticRenderCache
     StaticChunk ChunkAt(StaticRenderItem item)
     {
         // a mesh larger than a patch gets the coarse grid, so it does not swell a small chunk's bounds
-        var cell = item.Radius > CellSize ? CellSize * 16 : MeshDetails.Varies(item.Renderer.Shape) ? CellSize / 2 : CellSize;
+        var wide = item.Radius > CellSize;
+        var cell = wide ? CellSize * 16 : MeshDetails.Varies(item.Renderer.Shape) ? CellSize / 2 : CellSize;
         var at = item.World.Translation;
         var key = ((int)MathF.Floor(at.X / cell), (int)MathF.Floor(at.Z / cell), cell);
         if (!_cells.TryGetValue(key, out var chunk))
         {
-            chunk = new StaticChunk(_chunks.Count);
+            chunk = new StaticChunk(_chunks.Count, wide);
             _cells[key] = chunk;
             _chunks.Add(chunk);
         }
