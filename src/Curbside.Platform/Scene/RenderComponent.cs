@@ -18,6 +18,12 @@ public abstract class RenderComponent : Component
     }
 
     /// <inheritdoc />
+    protected internal sealed override void OnAttached() => Engine.Renderables.Attached();
+
+    /// <inheritdoc />
+    protected internal sealed override void OnOwnerDestroyed() => Engine.Renderables.Detached();
+
+    /// <inheritdoc />
     protected internal sealed override void OnOwnerActivated() => Engine.Renderables.Activated(this);
 
     /// <inheritdoc />

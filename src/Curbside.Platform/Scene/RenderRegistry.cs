@@ -16,6 +16,7 @@ public sealed class RenderRegistry
     // it, unlisted, until the next read or insertion sweeps it out
     readonly List<RenderComponent> _members = new();
     int _left;
+    int _attached;
 
     internal RenderRegistry(IReadOnlyList<SceneObject> roots) => _roots = roots;
 
@@ -28,6 +29,11 @@ public sealed class RenderRegistry
         Sweep();
         return new Enumerator(_members);
     }
+
+    // room for every one attached, shown or not, is made as they are built, so showing them later allocates nothing
+    internal void Attached() => _members.EnsureCapacity(++_attached);
+
+    internal void Detached() => _attached--;
 
     internal void Activated(RenderComponent c)
     {
