@@ -6,8 +6,7 @@ namespace Curbside.Desktop.Rendering;
 /// <summary>
 /// The shader of the 3D scene, fed by instanced batches: flat faces lit by up to two directional lights (black
 /// is none) and an ambient colour, surface patterns computed from the mesh's own coordinates in metres (in one of
-/// its two variants), emission, squared exponential fog, and in the variants of <see cref="LampShaders"/> a fixed
-/// number of point and spot lights.
+/// its two variants), emission, and squared exponential fog.
 /// </summary>
 sealed class LitShader : IDisposable
 {
@@ -120,15 +119,15 @@ sealed class LitShader : IDisposable
         in vec3 worldPos;
         flat in vec3 normal;
         flat in vec3 base;
-        // LAMPS is the number of lights: a loop bounded by a uniform costs every pixel the most lights there can be
-        uniform vec4 lampPos[LAMPS];   // position, 1 / range squared
-        uniform vec4 lampDir[LAMPS];   // cone axis, cosine of its half angle (-2 for a point light)
-        uniform vec3 lampColor[LAMPS];
+        uniform int lampCount;
+        uniform vec4 lampPos[4];   // position, 1 / range squared
+        uniform vec4 lampDir[4];   // cone axis, cosine of its half angle (-2 for a point light)
+        uniform vec3 lampColor[4];
 
         // the point and spot lights on this pixel: a smooth fall to nothing at the range, a soft cone edge
         vec3 lamps() {
             vec3 sum = vec3(0.0);
-            for (int i = 0; i < LAMPS; i++) {
+            for (int i = 0; i < lampCount; i++) {
                 vec3 d = lampPos[i].xyz - worldPos;
                 float d2 = dot(d, d);
                 float fall = max(1.0 - d2 * lampPos[i].w, 0.0);
@@ -176,7 +175,8 @@ sealed class LitShader : IDisposable
 
     readonly int[] _instanceLocations = new int[MeshInstance.Attributes];
     readonly int _viewProjection, _viewPos, _lightDir, _lightColor, _ambient, _fogColor, _fogScale;
-    readonly int _lampPos, _lampDir, _lampColor;
+    readonly int _lampCount, _lampPos, _lampDir, _lampColor;
+    readonly bool _lamps;
     // the lights of one draw, picked out of the frame's
     readonly Vector4[] _lampPositions = new Vector4[LocalLights.Max];
     readonly Vector4[] _lampDirections = new Vector4[LocalLights.Max];
@@ -184,13 +184,13 @@ sealed class LitShader : IDisposable
 
     /// <summary>Compiles the shader; only with <paramref name="patterns"/> does it draw patterns and blob shadows, and
     /// with <paramref name="baked"/> it draws plain meshes already in world space, coloured per corner (see
-    /// <see cref="BakedChunk"/>), instead of instances; with <paramref name="lamps"/> above 0 every pixel is also lit
-    /// by that many point and spot lights of <see cref="LocalLights"/>, set by <see cref="UseLamps"/>.</summary>
-    public LitShader(bool patterns, bool baked = false, int lamps = 0)
+    /// <see cref="BakedChunk"/>), instead of instances; with <paramref name="lamps"/> every pixel is also lit by the
+    /// point and spot lights of <see cref="LocalLights"/>.</summary>
+    public LitShader(bool patterns, bool baked = false, bool lamps = false)
     {
         var header = "#version 330\n" + (patterns ? "#define PATTERNS\n" : "") + (baked ? "#define BAKED\n" : "")
-            + (lamps > 0 ? $"#define LAMPS {lamps}\n" : "");
-        Lamps = lamps;
+            + (lamps ? "#define LAMPS\n" : "");
+        _lamps = lamps;
         Shader = Raylib.LoadShaderFromMemory(header + Vertex, header + Fragment);
         for (var k = 0; k < InstanceAttributes.Length; k++)
             _instanceLocations[k] = Raylib.GetShaderLocationAttrib(Shader, InstanceAttributes[k]);
@@ -201,6 +201,7 @@ sealed class LitShader : IDisposable
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogScale = Raylib.GetShaderLocation(Shader, "fogScale");
+        _lampCount = Raylib.GetShaderLocation(Shader, "lampCount");
         _lampPos = Raylib.GetShaderLocation(Shader, "lampPos");
         _lampDir = Raylib.GetShaderLocation(Shader, "lampDir");
         _lampColor = Raylib.GetShaderLocation(Shader, "lampColor");
@@ -209,16 +210,13 @@ sealed class LitShader : IDisposable
     /// <summary>The compiled shader.</summary>
     public Shader Shader { get; }
 
-    /// <summary>How many point and spot lights light each pixel.</summary>
-    public int Lamps { get; }
-
     /// <summary>Where the shader reads the seven per-instance attributes.</summary>
     public ReadOnlySpan<int> InstanceLocations => _instanceLocations;
 
-    /// <summary>Makes the shader current and sets what every mesh of the pass shares but its point and spot lights;
-    /// batches draw with it until <see cref="End"/>.</summary>
+    /// <summary>Makes the shader current and sets what every mesh of the pass shares; batches draw with it until
+    /// <see cref="End"/>.</summary>
     public unsafe void Begin(in ViewSetup view, ReadOnlySpan<Vector3> lightDirs, ReadOnlySpan<Vector3> lightColors,
-        Vector3 ambient, Vector3 fogColor, float fogDensity)
+        Vector3 ambient, Vector3 fogColor, float fogDensity, LocalLights lamps)
     {
         Rlgl.EnableShader(Shader.Id);
         // raylib's matrix layout is the transpose of System.Numerics'
@@ -230,15 +228,15 @@ sealed class LitShader : IDisposable
         Vec3(_fogColor, fogColor);
         var fogScale = fogDensity * MathF.Sqrt(MathF.Log2(MathF.E));
         Rlgl.SetUniform(_fogScale, &fogScale, (int)ShaderUniformDataType.Float, 1);
+        if (_lamps) UseLamps(lamps, (1 << lamps.Count) - 1);
     }
 
-    /// <summary>Lights what is drawn next with the lights of <paramref name="lamps"/> whose bits are set in
-    /// <paramref name="mask"/> (see <see cref="LocalLights.Reaching"/>), of which there must be <see cref="Lamps"/>
-    /// (see <see cref="LampShaders"/>).</summary>
+    /// <summary>Lights what is drawn next with only the lights of <paramref name="lamps"/> whose bits are set in
+    /// <paramref name="mask"/> (see <see cref="LocalLights.Reaching"/>), so each pixel works out no more than reach it.</summary>
     public unsafe void UseLamps(LocalLights lamps, int mask)
     {
         var count = 0;
-        for (var i = 0; i < lamps.Count && count < Lamps; i++)
+        for (var i = 0; i < lamps.Count; i++)
         {
             if ((mask & (1 << i)) == 0) continue;
             _lampPositions[count] = lamps.Positions[i];
@@ -246,9 +244,8 @@ sealed class LitShader : IDisposable
             _lampTints[count] = lamps.Tints[i];
             count++;
         }
-        if (Lamps == 0) return;
-        // fewer lights than the variant takes: the others shine with no colour
-        for (; count < Lamps; count++) _lampTints[count] = Vector3.Zero;
+        Rlgl.SetUniform(_lampCount, &count, (int)ShaderUniformDataType.Int, 1);
+        if (count == 0) return;
         fixed (Vector4* p = _lampPositions) Rlgl.SetUniform(_lampPos, p, (int)ShaderUniformDataType.Vec4, count);
         fixed (Vector4* d = _lampDirections) Rlgl.SetUniform(_lampDir, d, (int)ShaderUniformDataType.Vec4, count);
         fixed (Vector3* c = _lampTints) Rlgl.SetUniform(_lampColor, c, (int)ShaderUniformDataType.Vec3, count);

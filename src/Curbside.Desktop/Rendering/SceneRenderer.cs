@@ -33,12 +33,9 @@ sealed class SceneRenderer : IDisposable
     readonly LitShader _patternShader = new(true);
     readonly LitShader _bakedShader = new(false, true);
     // the same three with the point and spot lights, drawn only while some are in view, so a day costs nothing more
-    readonly LampShaders _plainLampShaders;
-    readonly LampShaders _patternLampShaders;
-    readonly LampShaders _bakedLampShaders;
-    readonly Action<int> _useBakedLamps;
-    // the shader begun last while drawing
-    LitShader _current;
+    readonly LitShader _plainLampShader = new(false, lamps: true);
+    readonly LitShader _patternLampShader = new(true, lamps: true);
+    readonly LitShader _bakedLampShader = new(false, true, lamps: true);
     readonly LocalLights _lamps = new();
     readonly StaticScenery _scenery;
     int _loadCount = -1;
@@ -82,11 +79,6 @@ sealed class SceneRenderer : IDisposable
         _scenery = new StaticScenery(_meshes);
         _unlit = new MeshBatches(_meshes);
         _lit = new MeshBatches(_meshes);
-        _plainLampShaders = new LampShaders(_plainShader, false, false);
-        _patternLampShaders = new LampShaders(_patternShader, true, false);
-        _bakedLampShaders = new LampShaders(_bakedShader, false, true);
-        _useBakedLamps = mask => UseLamps(_bakedLampShaders, mask);
-        _current = _plainShader;
     }
 
     /// <summary>The player's quality: shadows, fog and draw distance.</summary>
@@ -126,38 +118,42 @@ sealed class SceneRenderer : IDisposable
         _lit.Upload();
         _scenery.Rebuild();
         // solid meshes first, then the sky only where none is, then shadows and see-through meshes over both
-        Begin3D(_view, render, _current = _plainShader);
+        Begin3D(_view, render, _plainShader);
         _unlit.DrawPlain(_plainShader);
-        Use(_bakedShader);
+        SwitchTo(_plainShader, _bakedShader, render);
         _scenery.DrawUnlit();
-        Use(_patternShader);
+        SwitchTo(_bakedShader, _patternShader, render);
         _unlit.DrawPatternedSolid(_patternShader);
+        var last = _patternShader;
         if (_lamps.Count > 0)
         {
-            UseLamps(_plainLampShaders, _instanceLamps);
-            _lit.DrawPlain(_current);
-            _scenery.DrawLit(_useBakedLamps);
-            UseLamps(_patternLampShaders, _instanceLamps);
-            _lit.DrawPatternedSolid(_current);
+            SwitchTo(last, _plainLampShader, render);
+            _plainLampShader.UseLamps(_lamps, _instanceLamps);
+            _lit.DrawPlain(_plainLampShader);
+            SwitchTo(_plainLampShader, _bakedLampShader, render);
+            _scenery.DrawLit(_bakedLampShader, _lamps);
+            SwitchTo(_bakedLampShader, last = _patternLampShader, render);
+            _patternLampShader.UseLamps(_lamps, _instanceLamps);
+            _lit.DrawPatternedSolid(_patternLampShader);
         }
-        End3D(_current);
+        End3D(last);
         _sky.Draw(render.Skybox, _view, _width, _height);
         // the blobs do not take light, so they never need the lights' shader
-        Begin3D(_view, render, _current = _patternShader);
+        Begin3D(_view, render, last = _patternShader);
         Rlgl.DisableDepthMask();
         _unlit.Of(ShadowMesh, true).Draw(_shadowFirst, _shadowCount, _patternShader.InstanceLocations);
         foreach (var (mesh, lit, first, count) in _seeThroughRuns)
         {
-            var shader = lit ? _patternLampShaders.For(_instanceLamps) : _patternShader;
-            if (shader != _current)
+            var shader = lit ? _patternLampShader : _patternShader;
+            if (shader != last)
             {
-                Use(shader);
+                SwitchTo(last, last = shader, render);
                 if (lit) shader.UseLamps(_lamps, _instanceLamps);
             }
             (lit ? _lit : _unlit).Of(mesh, true).Draw(first, count, shader.InstanceLocations);
         }
         Rlgl.EnableDepthMask();
-        End3D(_current);
+        End3D(last);
     }
 
     /// <summary>Fills the batches with what the view sees: solid meshes near and small first (the ground last,
@@ -203,9 +199,9 @@ sealed class SceneRenderer : IDisposable
         _plainShader.Dispose();
         _patternShader.Dispose();
         _bakedShader.Dispose();
-        _plainLampShaders.Dispose();
-        _patternLampShaders.Dispose();
-        _bakedLampShaders.Dispose();
+        _plainLampShader.Dispose();
+        _patternLampShader.Dispose();
+        _bakedLampShader.Dispose();
         _scenery.Dispose();
         _sky.Dispose();
     }
@@ -377,22 +373,12 @@ sealed class SceneRenderer : IDisposable
     }
 
     void BeginShader(LitShader shader, in ViewSetup view, RenderSettings render) =>
-        shader.Begin(view, _lightDirs, _lightColors, Colors.Rgb(render.Ambient), Colors.Rgb(render.FogColor), _fogDensity);
+        shader.Begin(view, _lightDirs, _lightColors, Colors.Rgb(render.Ambient), Colors.Rgb(render.FogColor), _fogDensity, _lamps);
 
-    /// <summary>Makes <paramref name="shader"/> the one drawing, begun with what the pass shares.</summary>
-    void Use(LitShader shader)
+    void SwitchTo(LitShader from, LitShader to, RenderSettings render)
     {
-        if (shader == _current) return;
-        _current.End();
-        BeginShader(_current = shader, _view, _render!);
-    }
-
-    /// <summary>Makes the variant of <paramref name="shaders"/> for the lights of <paramref name="mask"/> the one
-    /// drawing, with those lights.</summary>
-    void UseLamps(LampShaders shaders, int mask)
-    {
-        Use(shaders.For(mask));
-        _current.UseLamps(_lamps, mask);
+        from.End();
+        BeginShader(to, _view, render);
     }
 
     static void End3D(LitShader shader)

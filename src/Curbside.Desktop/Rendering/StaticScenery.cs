@@ -122,16 +122,15 @@ sealed class StaticScenery : IDisposable
             if (c.Lamps == 0) _baked[c.Chunk].Draw(c.Coarse, _eye);
     }
 
-    /// <summary>Draws the other chunks in view, which lights reach, each lit by the lights that reach it: before a
-    /// chunk whose lights differ from the last one's, <paramref name="useLamps"/> is given them (one bit each) to
-    /// make current the baked variant that draws with them.</summary>
-    public void DrawLit(Action<int> useLamps)
+    /// <summary>Draws the other chunks in view, which lights reach, with <paramref name="shader"/>, the baked
+    /// variant with lights, already begun, each lit by the lights that reach it.</summary>
+    public void DrawLit(LitShader shader, LocalLights lights)
     {
         var set = 0;
         foreach (var c in _inView)
         {
             if (c.Lamps == 0) continue;
-            if (c.Lamps != set) useLamps(set = c.Lamps);
+            if (c.Lamps != set) shader.UseLamps(lights, set = c.Lamps);
             _baked[c.Chunk].Draw(c.Coarse, _eye);
         }
     }
