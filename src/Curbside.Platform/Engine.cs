@@ -35,6 +35,7 @@ public sealed class Engine
         HookFailures = new HookFailures(Log);
         _hooks = new HookLists(HookFailures);
         Lifecycle = new Lifecycle(_hooks, HookFailures);
+        Renderables = new RenderRegistry(Lifecycle.Roots);
         Loop = new FrameLoop(this, Lifecycle, _hooks, new PhysicsHooks(HookFailures));
         Time = new GameTime();
         Scheduler = new Scheduler(Time, HookFailures);
@@ -83,6 +84,9 @@ public sealed class Engine
     /// <summary>The ad-mediation SDK.</summary>
     public IAdSdk Ads { get; }
 
+    /// <summary>The mesh renderers, cameras and lights that show, in hierarchy order.</summary>
+    public RenderRegistry Renderables { get; }
+
     /// <summary>Every root object of the running scene, survivors included.</summary>
     public IReadOnlyList<SceneObject> Roots => Lifecycle.Roots;
 
@@ -90,6 +94,8 @@ public sealed class Engine
     public bool QuitRequested { get; internal set; }
 
     internal Lifecycle Lifecycle { get; }
+    /// <summary>Pose changes made so far, counted for <see cref="SceneObject.MovedAt"/>.</summary>
+    internal long PoseChanges;
     internal HookFailures HookFailures { get; }
     internal FrameLoop Loop { get; }
 

@@ -29,6 +29,8 @@ static class Program
             store.Tick(clock.Elapsed.TotalSeconds);
             Thread.Sleep(FrameMilliseconds);
         }
+        // a stop that never ends then shows whether the signal came through or the last write hangs
+        Console.Error.WriteLine($"stop asked by {stop.Name}; writing");
         store.Flush();
         Console.WriteLine($"stopped by {stop.Name} at {count}");
         return stop.ExitCode;

@@ -7,7 +7,7 @@ namespace Curbside.Desktop.Hosting;
 /// frames replayed without the game.</summary>
 static class BenchReport
 {
-    const string Format = "{0,-16} {1,10} {2,10} {3,10} {4,12} {5,9} {6,9} {7,9} {8,9} {9,9} {10,10} {11,8} {12,8}";
+    const string Format = "{0,-16} {1,10} {2,10} {3,10} {4,12} {5,9} {6,9} {7,9} {8,9} {9,9} {10,10} {11,8} {12,8} {13,8} {14,8}";
 
     /// <summary>Prints the rows of <paramref name="simulated"/> (the headless pass) with those of
     /// <paramref name="rendered"/> (the windowed pass) matched by name; frame times, first frames, warm-up and
@@ -17,7 +17,7 @@ static class BenchReport
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(c, Format, "scene", "sim fps", "drawn fps", "replay fps",
             "drawn/replay", "median ms", "worst ms", "game ms", "sim B/f",
-            "drawn B/f", "first ms", "warm s", "restarts"));
+            "drawn B/f", "first ms", "warm s", "restarts", "tris/f", "frags/f"));
         var names = (rendered ?? simulated).Select(r => r.Name).Union(simulated.Select(r => r.Name));
         foreach (var name in names)
         {
@@ -29,7 +29,7 @@ static class BenchReport
                 Figure(drawn?.FramesPerSecond / drawn?.ReplayFps, "F2"), times.MedianMs.ToString("F2", c), times.WorstMs.ToString("F2", c),
                 times.GameThreadMs.ToString("F2", c),
                 Figure(sim?.BytesPerFrame, "F1"), Figure(drawn?.BytesPerFrame, "F1"), times.FirstFrameMs.ToString("F0", c),
-                times.WarmUpSeconds.ToString("F1", c), times.Restarts));
+                times.WarmUpSeconds.ToString("F1", c), times.Restarts, Figure(drawn?.TrianglesK, "F1"), Figure(drawn?.FragmentsK, "F0")));
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Curbside.Desktop.Rendering;
 using Curbside.Desktop.Rendering.Replay;
 using Curbside.Platform;
 using Curbside.Game.Autopilot;
@@ -26,6 +27,7 @@ sealed class BenchSession
     readonly double _maxWarmUp;
     readonly List<BenchResult> _results = [];
     FrameReplay? _replay;
+    SceneCounters? _counters;
     // the row measured, waiting for its frames to be recorded and replayed
     BenchResult? _waiting;
     int _row = -1;
@@ -56,6 +58,10 @@ sealed class BenchSession
     /// <summary>Replays each row with <paramref name="replay"/>, which needs the window: a session made while the
     /// window opens is given it here, before its first frame.</summary>
     public void ReplayWith(FrameReplay? replay) => _replay = replay;
+
+    /// <summary>Notes beside each row what <paramref name="counters"/>, begun and ended around every frame's
+    /// scene by the caller, counted over its measured frames.</summary>
+    public void CountWith(SceneCounters? counters) => _counters = counters;
 
     /// <summary>True once every row is measured.</summary>
     public bool Done => _row >= _rows.Count;
@@ -94,8 +100,10 @@ sealed class BenchSession
         }
         if (++_measured < _frames) return;
         var steady = Math.Max(_times.Count, 1);
+        var (triangles, fragments) = _counters?.PerFrame() ?? (null, null);
         var result = new BenchResult(_rows[_row].Name, steady / Math.Max(_steadyMs, 1e-6) * 1000.0, _times.Median(),
-            _times.Worst(), _busy.Median(), _steadyBytes / steady, _firstFrameMs ?? 0, _warmUpSeconds, _pilot.Restarts);
+            _times.Worst(), _busy.Median(), _steadyBytes / steady, _firstFrameMs ?? 0, _warmUpSeconds, _pilot.Restarts,
+            TrianglesK: triangles, FragmentsK: fragments);
         if (_replay == null)
         {
             _results.Add(result);
@@ -133,6 +141,7 @@ sealed class BenchSession
         _warmUpSeconds = warm;
         _measuring = true;
         _pilot.ResetRestarts();
+        _counters?.Restart();
         _lastBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 

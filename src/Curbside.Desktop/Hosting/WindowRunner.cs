@@ -75,13 +75,15 @@ static class WindowRunner
         // the benchmark records through its own draw sink, chosen before anything draws
         var replay = options.Bench ? FrameReplay.Install(options.Screenshot, log) : null;
         var scene = new SceneRenderer();
+        var counters = options.Bench ? new SceneCounters() : null;
         timeline.Mark("renderer");
         var (host, bench) = building.GetAwaiter().GetResult();
         composeTable.Dispose();
         bench?.ReplayWith(replay);
+        bench?.CountWith(counters);
         try
         {
-            new Loop(host, scene, ui, display, options, launch.Stop, timeline, bench, replay).Run(log);
+            new Loop(host, scene, ui, display, options, launch.Stop, timeline, bench, replay, counters).Run(log);
         }
         finally
         {
@@ -90,6 +92,7 @@ static class WindowRunner
             ui.Dispose();
             scene.Dispose();
             replay?.Dispose();
+            counters?.Dispose();
             Raylib.CloseWindow();
         }
         if (bench is { Done: true } && !launch.Stop.Requested) SimulateToo(launch, rows, bench.Results);
@@ -136,7 +139,8 @@ static class WindowRunner
     }
 
     sealed class Loop(HeadlessHost host, SceneRenderer scene, UiPainter ui, WindowSettings display, LaunchOptions options,
-        StopSignals stop, StartUpTimeline timeline, BenchSession? bench, FrameReplay? replay)
+        StopSignals stop, StartUpTimeline timeline, BenchSession? bench, FrameReplay? replay,
+        SceneCounters? counters)
     {
         readonly InputReader _input = new();
         readonly PointerLock _pointerLock = new();
@@ -209,7 +213,9 @@ static class WindowRunner
                     Raylib.BeginDrawing();
                     _target.Begin(width, height, scale);
                     replay?.BeginScene(width, height, scale);
+                    counters?.Begin();
                     scene.Draw();
+                    counters?.End();
                     replay?.EndScene();
                     _target.End(width, height);
                     replay?.BeginUi();

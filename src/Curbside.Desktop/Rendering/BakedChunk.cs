@@ -5,12 +5,12 @@ using Raylib_cs;
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>
-/// One <see cref="StaticChunk"/> as two meshes in world space, a detailed and a coarse one, built from the unit
-/// meshes with their faces' corners joined (see <see cref="JoinedMesh"/>): each face's own corner carries its world
-/// normal, and every corner its renderer's colour and emission (in the tangent slot). Its members go in from the
-/// highest top down, so paint and asphalt are drawn before the ground under them, which the depth test then
-/// spares. Each mesh keeps its
-/// faces grouped by the way they face (see <see cref="FacingGroups"/>), so a group the eye sees only from behind,
+/// One <see cref="StaticChunk"/> as a mesh in world space per <see cref="MeshDetail"/> (one for all when it has no
+/// round member, which looks the same at every level), built from the unit meshes with their faces' corners
+/// joined (see <see cref="JoinedMesh"/>): each face's own corner carries its world normal, and every corner its
+/// renderer's colour and emission (in the tangent slot). Its members go in from the highest top down, so paint and
+/// asphalt are drawn before the ground under them, which the depth test then spares. Each mesh keeps its faces
+/// grouped by the way they face (see <see cref="FacingGroups"/>), so a group the eye sees only from behind,
 /// which the GL would cull after transforming every corner, is not drawn at all; the groups left are drawn in as
 /// few calls as lie next to each other. It knows the chunk version it was last built from and is rebuilt in
 /// place, so a chunk that changes costs no managed allocation; a chunk too big for 16-bit indices is not built.
@@ -19,10 +19,9 @@ sealed class BakedChunk : IDisposable
 {
     const int MaxCorners = ushort.MaxValue + 1;
 
-    readonly FacingGroups _detailedGroups = new();
-    readonly FacingGroups _coarseGroups = new();
-    Mesh _detailed;
-    Mesh _coarse;
+    readonly FacingGroups[] _groups = Enumerable.Range(0, MeshDetails.Count).Select(_ => new FacingGroups()).ToArray();
+    readonly Mesh[] _meshes = new Mesh[MeshDetails.Count];
+    int _levels;
 
     /// <summary>The chunk version the meshes show; -1 before the first build.</summary>
     public int Version { get; private set; } = -1;
@@ -30,26 +29,31 @@ sealed class BakedChunk : IDisposable
     /// <summary>Whether every member made it into the meshes.</summary>
     public bool Complete { get; private set; }
 
-    /// <summary>Replaces both meshes by those of <paramref name="chunk"/> as it is now, from the unit meshes.</summary>
-    public void Build(StaticChunk chunk, UnitMeshes meshes)
+    /// <summary>Replaces the meshes by those of <paramref name="chunk"/> as it is now, from the unit meshes, leaving
+    /// out the faces buried in its members or in those of the wide chunks among <paramref name="chunks"/> (see
+    /// <see cref="BuriedFaces"/>).</summary>
+    public void Build(StaticChunk chunk, IReadOnlyList<StaticChunk> chunks, UnitMeshes meshes)
     {
         Free();
         Version = chunk.Version;
-        Complete = TryBuild(chunk, meshes, false, _detailedGroups, out _detailed)
-                   && TryBuild(chunk, meshes, true, _coarseGroups, out _coarse);
+        _levels = chunk.LargestRound > 0 ? MeshDetails.Count : 1;
+        Complete = true;
+        for (var level = 0; level < _levels && Complete; level++)
+            Complete = TryBuild(chunk, chunks, meshes, (MeshDetail)level, _groups[level], out _meshes[level]);
     }
 
-    /// <summary>Draws the detailed or coarse mesh, as seen from <paramref name="eye"/>, with the shader in use.</summary>
-    public void Draw(bool coarse, Vector3 eye)
+    /// <summary>Draws the mesh at <paramref name="detail"/>, as seen from <paramref name="eye"/>, with the shader in use.</summary>
+    public void Draw(MeshDetail detail, Vector3 eye)
     {
-        var mesh = coarse ? _coarse : _detailed;
-        if (mesh.VaoId == 0) return;
+        var level = Math.Min((int)detail, _levels - 1);
+        if (level < 0 || _meshes[level].VaoId == 0) return;
+        var mesh = _meshes[level];
         Span<(int First, int Count)> runs = stackalloc (int, int)[FacingGroups.MaxRuns];
-        var count = (coarse ? _coarseGroups : _detailedGroups).Runs(eye, runs);
+        var count = _groups[level].Runs(eye, runs);
         foreach (var (first, indices) in runs[..count]) DrawSink.Current.DrawElements(mesh.VaoId, first, indices);
     }
 
-    /// <summary>Frees both meshes; the chunk shows nothing until built again.</summary>
+    /// <summary>Frees the meshes; the chunk shows nothing until built again.</summary>
     public void Dispose()
     {
         Free();
@@ -59,30 +63,38 @@ sealed class BakedChunk : IDisposable
 
     void Free()
     {
-        if (_detailed.VaoId != 0) DrawSink.Current.Unload(_detailed);
-        if (_coarse.VaoId != 0) DrawSink.Current.Unload(_coarse);
-        _detailed = default;
-        _coarse = default;
+        for (var level = 0; level < _meshes.Length; level++)
+        {
+            if (_meshes[level].VaoId != 0) DrawSink.Current.Unload(_meshes[level]);
+            _meshes[level] = default;
+        }
+        _levels = 0;
     }
 
-    static bool TryBuild(StaticChunk chunk, UnitMeshes meshes, bool coarse, FacingGroups groups, out Mesh mesh)
+    static bool TryBuild(StaticChunk chunk, IReadOnlyList<StaticChunk> chunks, UnitMeshes meshes, MeshDetail detail,
+        FacingGroups groups, out Mesh mesh)
     {
         mesh = default;
         groups.Clear(chunk.Centre);
+        Hidden.Find(chunk, chunks, meshes.JoinedAt(detail));
         var members = HighestFirst(chunk.Members);
         // first the size of each group, so the triangles can be written group after group
         int corners = 0, indices = 0;
         for (var k = 0; k < members.Length; k++)
         {
             var m = chunk.Members[members[k].Member];
-            var joined = meshes.Joined(UnitMeshes.Index(m.Renderer.Shape, coarse));
+            var joined = meshes.Joined(UnitMeshes.Index(m.Renderer.Shape, detail));
             corners += joined.Positions.Count;
-            indices += joined.Indices.Count;
             var world = m.World;
             var faces = joined.Faces;
-            for (var f = 0; f < faces.Count; f++) groups.Count(Facing(joined, faces[f].FirstIndex, world), faces[f].Triangles * 3);
+            for (var f = 0; f < faces.Count; f++)
+            {
+                if (Hidden.Buried(members[k].Member, f)) continue;
+                indices += faces[f].Triangles * 3;
+                groups.Count(Facing(joined, faces[f].FirstIndex, world), faces[f].Triangles * 3);
+            }
         }
-        if (corners == 0 || corners > MaxCorners) return corners == 0;
+        if (indices == 0 || corners > MaxCorners) return indices == 0;
 
         mesh = new Mesh(corners, indices / 3);
         mesh.AllocVertices();
@@ -98,7 +110,7 @@ sealed class BakedChunk : IDisposable
         for (var k = 0; k < members.Length; k++)
         {
             var m = chunk.Members[members[k].Member];
-            var joined = meshes.Joined(UnitMeshes.Index(m.Renderer.Shape, coarse));
+            var joined = meshes.Joined(UnitMeshes.Index(m.Renderer.Shape, detail));
             var world = m.World;
             // normals turn as the shader turns them: divided by the squared scales, then by the matrix
             var inverseSquares = Vector3.One / Vector3.Max(m.Extent * m.Extent, new Vector3(1e-12f));
@@ -116,6 +128,7 @@ sealed class BakedChunk : IDisposable
             var faces = joined.Faces;
             for (var f = 0; f < faces.Count; f++)
             {
+                if (Hidden.Buried(members[k].Member, f)) continue;
                 var (from, triangles) = faces[f];
                 var group = Facing(joined, from, world);
                 var at = groups.Take(group, triangles * 3);
@@ -130,6 +143,7 @@ sealed class BakedChunk : IDisposable
 
     // one renderer's chunks are baked on one thread, so one scratch list serves them all
     static (float Top, int Member)[] _order = new (float, int)[64];
+    static readonly BuriedFaces Hidden = new();
     static readonly Comparison<(float Top, int Member)> Highest = (a, b) => a.Top != b.Top ? b.Top.CompareTo(a.Top) : a.Member.CompareTo(b.Member);
 
     /// <summary>The members' indices from the highest top down; members at one height keep their order.</summary>

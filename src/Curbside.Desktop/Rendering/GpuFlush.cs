@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>
@@ -9,19 +7,11 @@ namespace Curbside.Desktop.Rendering;
 /// </summary>
 static unsafe class GpuFlush
 {
-    static readonly delegate* unmanaged<void> Flush = Find();
+    static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)GlLibrary.Find("glFlush");
 
     /// <summary>Submits what was drawn so far.</summary>
     public static void Now()
     {
         if (Flush != null) Flush();
-    }
-
-    static delegate* unmanaged<void> Find()
-    {
-        foreach (var name in (string[])["libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"])
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glFlush", out var f))
-                return (delegate* unmanaged<void>)f;
-        return null;
     }
 }

@@ -119,15 +119,15 @@ sealed class LitShader : IDisposable
         in vec3 worldPos;
         flat in vec3 normal;
         flat in vec3 base;
-        uniform int lampCount;
-        uniform vec4 lampPos[4];   // position, 1 / range squared
-        uniform vec4 lampDir[4];   // cone axis, cosine of its half angle (-2 for a point light)
-        uniform vec3 lampColor[4];
+        uniform vec4 lampPos[LAMPS];   // position, 1 / range squared
+        uniform vec4 lampDir[LAMPS];   // cone axis, cosine of its half angle (-2 for a point light)
+        uniform vec3 lampColor[LAMPS];
 
-        // the point and spot lights on this pixel: a smooth fall to nothing at the range, a soft cone edge
+        // the point and spot lights on this pixel: a smooth fall to nothing at the range, a soft cone edge; the
+        // count is fixed per variant, so the loop unrolls and every lamp is read at a constant index
         vec3 lamps() {
             vec3 sum = vec3(0.0);
-            for (int i = 0; i < lampCount; i++) {
+            for (int i = 0; i < LAMPS; i++) {
                 vec3 d = lampPos[i].xyz - worldPos;
                 float d2 = dot(d, d);
                 float fall = max(1.0 - d2 * lampPos[i].w, 0.0);
@@ -173,10 +173,9 @@ sealed class LitShader : IDisposable
         }
         """;
 
-    readonly int[] _instanceLocations = new int[MeshInstance.Attributes];
-    readonly int _viewProjection, _viewPos, _lightDir, _lightColor, _ambient, _fogColor, _fogScale;
-    readonly int _lampCount, _lampPos, _lampDir, _lampColor;
-    readonly bool _lamps;
+    // one program, or with the lights one per count of them, index 0 lit by one
+    readonly Program[] _programs;
+    Program _current;
     // the lights of one draw, picked out of the frame's
     readonly Vector4[] _lampPositions = new Vector4[LocalLights.Max];
     readonly Vector4[] _lampDirections = new Vector4[LocalLights.Max];
@@ -188,51 +187,33 @@ sealed class LitShader : IDisposable
     /// point and spot lights of <see cref="LocalLights"/>.</summary>
     public LitShader(bool patterns, bool baked = false, bool lamps = false)
     {
-        var header = "#version 330\n" + (patterns ? "#define PATTERNS\n" : "") + (baked ? "#define BAKED\n" : "")
-            + (lamps ? "#define LAMPS\n" : "");
-        _lamps = lamps;
-        Shader = Raylib.LoadShaderFromMemory(header + Vertex, header + Fragment);
-        for (var k = 0; k < InstanceAttributes.Length; k++)
-            _instanceLocations[k] = Raylib.GetShaderLocationAttrib(Shader, InstanceAttributes[k]);
-        _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
-        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogScale = Raylib.GetShaderLocation(Shader, "fogScale");
-        _lampCount = Raylib.GetShaderLocation(Shader, "lampCount");
-        _lampPos = Raylib.GetShaderLocation(Shader, "lampPos");
-        _lampDir = Raylib.GetShaderLocation(Shader, "lampDir");
-        _lampColor = Raylib.GetShaderLocation(Shader, "lampColor");
+        var header = "#version 330\n" + (patterns ? "#define PATTERNS\n" : "") + (baked ? "#define BAKED\n" : "");
+        _programs = new Program[lamps ? LocalLights.Max : 1];
+        for (var k = 0; k < _programs.Length; k++)
+            _programs[k] = new Program(lamps ? header + $"#define LAMPS {k + 1}\n" : header);
+        _current = _programs[^1];
     }
 
-    /// <summary>The compiled shader.</summary>
-    public Shader Shader { get; }
-
-    /// <summary>Where the shader reads the seven per-instance attributes.</summary>
-    public ReadOnlySpan<int> InstanceLocations => _instanceLocations;
+    /// <summary>Where the program in use reads the seven per-instance attributes.</summary>
+    public ReadOnlySpan<int> InstanceLocations => _current.InstanceLocations;
 
     /// <summary>Makes the shader current and sets what every mesh of the pass shares; batches draw with it until
     /// <see cref="End"/>.</summary>
-    public unsafe void Begin(in ViewSetup view, ReadOnlySpan<Vector3> lightDirs, ReadOnlySpan<Vector3> lightColors,
+    public void Begin(in ViewSetup view, ReadOnlySpan<Vector3> lightDirs, ReadOnlySpan<Vector3> lightColors,
         Vector3 ambient, Vector3 fogColor, float fogDensity, LocalLights lamps)
     {
-        Rlgl.EnableShader(Shader.Id);
         // raylib's matrix layout is the transpose of System.Numerics'
-        Rlgl.SetUniformMatrix(_viewProjection, Matrix4x4.Transpose(view.View * view.Projection));
-        Vec3(_viewPos, view.Position);
-        fixed (Vector3* d = lightDirs) Rlgl.SetUniform(_lightDir, d, (int)ShaderUniformDataType.Vec3, lightDirs.Length);
-        fixed (Vector3* c = lightColors) Rlgl.SetUniform(_lightColor, c, (int)ShaderUniformDataType.Vec3, lightColors.Length);
-        Vec3(_ambient, ambient);
-        Vec3(_fogColor, fogColor);
+        var viewProjection = Matrix4x4.Transpose(view.View * view.Projection);
         var fogScale = fogDensity * MathF.Sqrt(MathF.Log2(MathF.E));
-        Rlgl.SetUniform(_fogScale, &fogScale, (int)ShaderUniformDataType.Float, 1);
-        if (_lamps) UseLamps(lamps, (1 << lamps.Count) - 1);
+        foreach (var program in _programs)
+            program.Begin(viewProjection, view.Position, lightDirs, lightColors, ambient, fogColor, fogScale);
+        _current = _programs[^1];
+        if (_programs.Length > 1) UseLamps(lamps, (1 << lamps.Count) - 1);
     }
 
     /// <summary>Lights what is drawn next with only the lights of <paramref name="lamps"/> whose bits are set in
-    /// <paramref name="mask"/> (see <see cref="LocalLights.Reaching"/>), so each pixel works out no more than reach it.</summary>
+    /// <paramref name="mask"/> (see <see cref="LocalLights.Reaching"/>), so each pixel works out no more than reach it;
+    /// with none, with the first alone.</summary>
     public unsafe void UseLamps(LocalLights lamps, int mask)
     {
         var count = 0;
@@ -244,18 +225,74 @@ sealed class LitShader : IDisposable
             _lampTints[count] = lamps.Tints[i];
             count++;
         }
-        Rlgl.SetUniform(_lampCount, &count, (int)ShaderUniformDataType.Int, 1);
-        if (count == 0) return;
-        fixed (Vector4* p = _lampPositions) Rlgl.SetUniform(_lampPos, p, (int)ShaderUniformDataType.Vec4, count);
-        fixed (Vector4* d = _lampDirections) Rlgl.SetUniform(_lampDir, d, (int)ShaderUniformDataType.Vec4, count);
-        fixed (Vector3* c = _lampTints) Rlgl.SetUniform(_lampColor, c, (int)ShaderUniformDataType.Vec3, count);
+        if (count == 0)
+        {
+            // nothing to light with: a light of no colour
+            _lampPositions[0] = Vector4.Zero;
+            _lampDirections[0] = new Vector4(0f, 0f, 0f, -2f);
+            _lampTints[0] = Vector3.Zero;
+            count = 1;
+        }
+        var program = _programs[count - 1];
+        if (program != _current) Rlgl.EnableShader(program.Shader.Id);
+        _current = program;
+        fixed (Vector4* p = _lampPositions) Rlgl.SetUniform(program.LampPos, p, (int)ShaderUniformDataType.Vec4, count);
+        fixed (Vector4* d = _lampDirections) Rlgl.SetUniform(program.LampDir, d, (int)ShaderUniformDataType.Vec4, count);
+        fixed (Vector3* c = _lampTints) Rlgl.SetUniform(program.LampColor, c, (int)ShaderUniformDataType.Vec3, count);
     }
 
     /// <summary>Ends the pass begun by <see cref="Begin"/>.</summary>
     public void End() => Rlgl.DisableShader();
 
     /// <summary>Frees the shader.</summary>
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        foreach (var program in _programs) Raylib.UnloadShader(program.Shader);
+    }
 
     static unsafe void Vec3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+
+    /// <summary>One compiled variant and where its inputs are.</summary>
+    sealed class Program
+    {
+        readonly int[] _instanceLocations = new int[MeshInstance.Attributes];
+        readonly int _viewProjection, _viewPos, _lightDir, _lightColor, _ambient, _fogColor, _fogScale;
+
+        public Program(string header)
+        {
+            Shader = Raylib.LoadShaderFromMemory(header + Vertex, header + Fragment);
+            for (var k = 0; k < InstanceAttributes.Length; k++)
+                _instanceLocations[k] = Raylib.GetShaderLocationAttrib(Shader, InstanceAttributes[k]);
+            _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
+            _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+            _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+            _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+            _ambient = Raylib.GetShaderLocation(Shader, "ambient");
+            _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+            _fogScale = Raylib.GetShaderLocation(Shader, "fogScale");
+            LampPos = Raylib.GetShaderLocation(Shader, "lampPos");
+            LampDir = Raylib.GetShaderLocation(Shader, "lampDir");
+            LampColor = Raylib.GetShaderLocation(Shader, "lampColor");
+        }
+
+        public Shader Shader { get; }
+        public int LampPos { get; }
+        public int LampDir { get; }
+        public int LampColor { get; }
+        public ReadOnlySpan<int> InstanceLocations => _instanceLocations;
+
+        /// <summary>Makes this program current with what every mesh of the pass shares.</summary>
+        public unsafe void Begin(Matrix4x4 viewProjection, Vector3 eye, ReadOnlySpan<Vector3> lightDirs,
+            ReadOnlySpan<Vector3> lightColors, Vector3 ambient, Vector3 fogColor, float fogScale)
+        {
+            Rlgl.EnableShader(Shader.Id);
+            Rlgl.SetUniformMatrix(_viewProjection, viewProjection);
+            Vec3(_viewPos, eye);
+            fixed (Vector3* d = lightDirs) Rlgl.SetUniform(_lightDir, d, (int)ShaderUniformDataType.Vec3, lightDirs.Length);
+            fixed (Vector3* c = lightColors) Rlgl.SetUniform(_lightColor, c, (int)ShaderUniformDataType.Vec3, lightColors.Length);
+            Vec3(_ambient, ambient);
+            Vec3(_fogColor, fogColor);
+            Rlgl.SetUniform(_fogScale, &fogScale, (int)ShaderUniformDataType.Float, 1);
+        }
+    }
 }

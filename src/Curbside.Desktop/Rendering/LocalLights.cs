@@ -27,8 +27,12 @@ sealed class LocalLights
     public readonly Vector3[] Tints = new Vector3[Max];
     /// <summary>Where each light can shine.</summary>
     public readonly LightReach[] Reaches = new LightReach[Max];
+    /// <summary>A box holding all each light can reach.</summary>
+    public readonly AxisBox[] Boxes = new AxisBox[Max];
     /// <summary>The pixels each light may light.</summary>
     public readonly PixelRect[] Pixels = new PixelRect[Max];
+    ViewSetup _view;
+    int _width, _height;
     /// <summary>How many of the arrays' lights are used.</summary>
     public int Count { get; private set; }
 
@@ -66,6 +70,9 @@ sealed class LocalLights
     /// the given size.</summary>
     public void Choose(in ViewSetup view, int width, int height)
     {
+        _view = view;
+        _width = width;
+        _height = height;
         var focus = view.Position + view.Forward * FocusAhead;
         var kept = 0;
         for (var i = 0; i < _foundCount; i++)
@@ -77,7 +84,6 @@ sealed class LocalLights
             _found[kept++] = c;
         }
         Count = Math.Min(kept, Max);
-        Span<Vector3> hull = stackalloc Vector3[9];
         // a partial selection sort: only the few nearest are wanted
         for (var n = 0; n < Count; n++)
         {
@@ -90,31 +96,28 @@ sealed class LocalLights
             Tints[n] = _found[n].Color;
             Reaches[n] = _found[n].Reach;
             var reach = _found[n].Reach;
-            Pixels[n] = view.PixelsOf(reach.Position, reach.Range, width, height);
-            if (!reach.IsSpot) continue;
             // a spot lights far less than its ball, which may even hold the camera
-            reach.ConeHull(hull);
-            Pixels[n] = Pixels[n].Intersect(view.PixelsOf(hull, width, height));
+            Boxes[n] = reach.Bounds();
+            Pixels[n] = view.PixelsOf(reach.Position, reach.Range, width, height).Intersect(view.PixelsOf(Boxes[n], width, height));
         }
     }
 
-    /// <summary>The lights of <paramref name="mask"/> whose pixels meet <paramref name="pixels"/>: the others cannot
-    /// light any of them.</summary>
-    public int Meeting(int mask, PixelRect pixels)
-    {
-        var meeting = 0;
-        for (var i = 0; i < Count; i++)
-            if ((mask & (1 << i)) != 0 && !Pixels[i].Intersect(pixels).IsEmpty) meeting |= 1 << i;
-        return meeting;
-    }
-
-    /// <summary>Which of the kept lights can reach some of a ball, one bit per light from the lowest; 0 when
-    /// none can.</summary>
-    public int Reaching(Vector3 centre, float radius)
+    /// <summary>Which of the kept lights can reach some of what lies in both a ball and a box, on some of its
+    /// pixels, one bit per light from the lowest; 0 when none can. <paramref name="pixels"/>, when not empty, gets
+    /// the pixels each reaching light may light there, by the light's index.</summary>
+    public int Reaching(Vector3 centre, float radius, in AxisBox box, Span<PixelRect> pixels = default)
     {
         var mask = 0;
         for (var i = 0; i < Count; i++)
-            if (Reaches[i].Touches(centre, radius)) mask |= 1 << i;
+        {
+            if (!Reaches[i].Touches(centre, radius)) continue;
+            var shared = Boxes[i].Intersect(box);
+            if (shared.IsEmpty) continue;
+            var lit = _view.PixelsOf(shared, _width, _height).Intersect(Pixels[i]);
+            if (lit.IsEmpty) continue;
+            mask |= 1 << i;
+            if (!pixels.IsEmpty) pixels[i] = lit;
+        }
         return mask;
     }
 }

@@ -4,7 +4,6 @@ using Curbside.Platform;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
 using Curbside.Platform.Settings;
-using Curbside.Platform.UI;
 using Raylib_cs;
 using Camera = Curbside.Platform.Rendering.Camera;
 
@@ -20,9 +19,7 @@ namespace Curbside.Desktop.Rendering;
 sealed class SceneRenderer : IDisposable
 {
     const float ShadowHeight = 0.025f;
-    static readonly int ShadowMesh = UnitMeshes.Index(MeshShape.Plane, false);
-    /// <summary>Below this many pixels of radius, a mesh is drawn from its coarse version.</summary>
-    const float CoarseBelowPixels = 24f;
+    static readonly int ShadowMesh = UnitMeshes.Index(MeshShape.Plane, MeshDetail.Detailed);
     const float SunShare = 0.75f;
     static readonly Rgba ShadowColor = new(0f, 0f, 0f, 0.32f);
     /// <summary>How far the lower qualities see, in metres, and how near the car their shadows stop.</summary>
@@ -102,7 +99,7 @@ sealed class SceneRenderer : IDisposable
             _ => 0f,
         });
         _fog = new FogReach(_fogDensity);
-        _scenery.End(_view, width, height, _fog, CoarseBelowPixels, _lamps);
+        _scenery.End(_view, width, height, _fog, _lamps);
         var loose = _scenery.Loose;
         for (var i = 0; i < loose.Count; i++) Add(loose[i].Owner, loose[i].Renderer);
         Gather(_view);
@@ -225,8 +222,27 @@ sealed class SceneRenderer : IDisposable
             Reserve(engine);
         }
         _scenery.Begin();
-        var roots = engine.Roots;
-        for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
+        foreach (var c in engine.Renderables)
+        {
+            var obj = c.Owner;
+            switch (c)
+            {
+                case MeshRenderer r:
+                    if (!_scenery.Offer(obj, r)) Add(obj, r);
+                    break;
+                case Camera camera when _camera == null || camera.Priority > _camera.Priority:
+                    _camera = camera;
+                    break;
+                case Light { Kind: not LightKind.Directional } l:
+                    _lamps.Add(l, obj.Position, obj.Forward);
+                    break;
+                case Light l when _lightCount < _lightDirs.Length:
+                    _lightDirs[_lightCount] = Vector3.Normalize(obj.Forward);
+                    _lightColors[_lightCount] = Colors.Rgb(l.Color) * (l.Intensity * SunShare);
+                    _lightCount++;
+                    break;
+            }
+        }
     }
 
     // a scene activates objects as it plays: room for every renderer it holds, shown or not, is made as it loads
@@ -249,35 +265,6 @@ sealed class SceneRenderer : IDisposable
             if (components[i] is MeshRenderer) count++;
         for (var i = 0; i < obj.ChildCount; i++) count += Renderers(obj.Child(i));
         return count;
-    }
-
-    void Collect(SceneObject obj)
-    {
-        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case Canvas:
-                    return; // UI trees are drawn by the UI painter
-                case MeshRenderer { Enabled: true } r:
-                    if (!_scenery.Offer(obj, r)) Add(obj, r);
-                    break;
-                case Camera c when _camera == null || c.Priority > _camera.Priority:
-                    _camera = c;
-                    break;
-                case Light { Kind: not LightKind.Directional } l:
-                    _lamps.Add(l, obj.Position, obj.Forward);
-                    break;
-                case Light l when _lightCount < _lightDirs.Length:
-                    _lightDirs[_lightCount] = Vector3.Normalize(obj.Forward);
-                    _lightColors[_lightCount] = Colors.Rgb(l.Color) * (l.Intensity * SunShare);
-                    _lightCount++;
-                    break;
-            }
-        }
-        for (var i = 0; i < obj.ChildCount; i++) Collect(obj.Child(i));
     }
 
     void Add(SceneObject obj, MeshRenderer r)
@@ -318,7 +305,7 @@ sealed class SceneRenderer : IDisposable
 
     // ---- drawing -----------------------------------------------------------------------------------
 
-    /// <summary>Adds the item to the plain or patterned batch of its mesh, detailed or coarse by its size on screen,
+    /// <summary>Adds the item to the plain or patterned batch of its mesh, at the detail its size on screen asks for,
     /// lit or not by whether a light reaches it, if it shows; returns the mesh, the lighting and its index in the
     /// batch, or an index of -1.</summary>
     (int Mesh, bool Lit, int Index) AddIfSeen(in DrawItem item, in ViewSetup view, bool patterned)
@@ -326,9 +313,8 @@ sealed class SceneRenderer : IDisposable
         if (!view.SeesSphere(item.Centre, item.Radius)) return (0, false, -1);
         var m = item.Renderer.Material;
         if (_fog.Hides(MathF.Sqrt(view.DistanceSquared(item.Centre)), item.Radius, m.Emission >= 0.5f)) return (0, false, -1);
-        var mesh = UnitMeshes.Index(item.Renderer.Shape, view.PixelRadius(item.Centre, item.Radius) < CoarseBelowPixels);
-        var reaching = _lamps.Reaching(item.Centre, item.Radius);
-        if (reaching != 0) reaching = _lamps.Meeting(reaching, view.PixelsOf(item.Centre, item.Radius, _width, _height));
+        var mesh = UnitMeshes.Index(item.Renderer.Shape, MeshDetails.For(view.PixelRadius(item.Centre, item.Radius)));
+        var reaching = _lamps.Reaching(item.Centre, item.Radius, AxisBox.Of(item.World));
         var lit = reaching != 0;
         _instanceLamps |= reaching;
         return (mesh, lit, (lit ? _lit : _unlit).Of(mesh, patterned).Add(new MeshInstance(item.World, Colors.Vec4(m.Color), Colors.Vec4(m.PatternColor),

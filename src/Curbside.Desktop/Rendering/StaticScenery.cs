@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
+using Raylib_cs;
 
 namespace Curbside.Desktop.Rendering;
 
@@ -10,11 +11,15 @@ namespace Curbside.Desktop.Rendering;
 /// <see cref="StaticRenderCache"/>): a frame costs a draw call per chunk in view instead of the work and the
 /// instance of every renderer. A renderer whose chunk has no up-to-date mesh is handed back to be drawn as an
 /// instance; a few stale chunks are rebuilt each frame. Chunks that no point or spot light can reach are drawn with a
-/// shader that spares every pixel the lights, the others with only the lights that reach them.
+/// shader that spares every pixel the lights, the others with only the lights that reach them; a chunk big on screen
+/// that lights reach in part is drawn in pieces of its pixels (see <see cref="LightSplit"/>), each with the lights
+/// that meet it, where that spares more pixels than the extra draws cost.
 /// </summary>
 sealed class StaticScenery : IDisposable
 {
     const int RebuildsPerFrame = 8;
+    // what a chunk's pixels times lights must fall by for each more draw of it, cut to the lights' parts of the screen
+    const int LightPixelsPerDraw = 20_000;
 
     readonly UnitMeshes _meshes;
     readonly StaticRenderCache _cache = new();
@@ -23,6 +28,7 @@ sealed class StaticScenery : IDisposable
     readonly List<bool> _current = new();
     readonly List<StaticRenderItem> _loose = new();
     readonly List<InView> _inView = new();
+    readonly List<LitPiece> _pieces = new();
     readonly List<int> _stale = new();
     Vector3 _eye;
     readonly Comparison<InView> _nearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
@@ -60,14 +66,15 @@ sealed class StaticScenery : IDisposable
     {
         var item = _cache.Offer(owner, renderer);
         if (item == null) return false;
-        _loose.Add(item);
+        // a member of a chunk is drawn loose only if its chunk's mesh turns out stale, known once all are offered
+        if (item.Chunk == null) _loose.Add(item);
         return true;
     }
 
     /// <summary>Ends gathering: works out which chunks the view shows on a target of the given size, near first,
     /// and which of <paramref name="lamps"/> reach which of their pixels, and leaves in <see cref="Loose"/> the
     /// renderers whose chunk mesh is missing or out of date.</summary>
-    public void End(in ViewSetup view, int width, int height, FogReach fog, float coarseBelowPixels, LocalLights lamps)
+    public void End(in ViewSetup view, int width, int height, FogReach fog, LocalLights lamps)
     {
         _cache.EndFrame();
         _eye = view.Position;
@@ -75,7 +82,10 @@ sealed class StaticScenery : IDisposable
         while (_baked.Count < chunks.Count) _baked.Add(new BakedChunk());
         _current.Clear();
         _inView.Clear();
+        _pieces.Clear();
         _stale.Clear();
+        Span<PixelRect> lit = stackalloc PixelRect[LocalLights.Max];
+        Span<LitPiece> pieces = stackalloc LitPiece[LightSplit.MaxPieces];
         for (var i = 0; i < chunks.Count; i++)
         {
             var chunk = chunks[i];
@@ -88,19 +98,19 @@ sealed class StaticScenery : IDisposable
             var distance = MathF.Sqrt(view.DistanceSquared(chunk.Centre));
             if (fog.Hides(distance, chunk.Radius, chunk.Glows)) continue;
             var near = distance - chunk.Radius;
-            var coarse = view.PixelRadiusAt(near, chunk.LargestRound) < coarseBelowPixels;
-            var reaching = lamps.Reaching(chunk.Centre, chunk.Radius);
-            var pixels = reaching == 0 ? PixelRect.None : view.PixelsOf(chunk.Centre, chunk.Radius, width, height);
-            if (reaching != 0) reaching = lamps.Meeting(reaching, pixels);
-            _inView.Add(new InView(i, near + 2 * chunk.Radius, coarse, reaching));
+            var detail = MeshDetails.For(view.PixelRadiusAt(near, chunk.LargestRound));
+            var reaching = lamps.Reaching(chunk.Centre, chunk.Radius, chunk.Bounds, lit);
+            var split = reaching == 0 ? 0
+                : LightSplit.Split(view.PixelsOf(chunk.Bounds, width, height), reaching, lit, pieces, LightPixelsPerDraw);
+            _inView.Add(new InView(i, near + 2 * chunk.Radius, detail, reaching, _pieces.Count, split));
+            for (var k = 0; k < split; k++) _pieces.Add(pieces[k]);
         }
         CollectionsMarshal.AsSpan(_inView).Sort(_nearFirst);
-        for (var i = _loose.Count - 1; i >= 0; i--)
+        for (var i = 0; i < chunks.Count; i++)
         {
-            var chunk = _loose[i].Chunk;
-            if (chunk == null || !_current[chunk.Index]) continue;
-            _loose[i] = _loose[^1];
-            _loose.RemoveAt(_loose.Count - 1);
+            if (_current[i]) continue;
+            var members = chunks[i].Members;
+            for (var k = 0; k < members.Count; k++) _loose.Add(members[k]);
         }
     }
 
@@ -110,29 +120,54 @@ sealed class StaticScenery : IDisposable
         for (var k = 0; k < _stale.Count && k < RebuildsPerFrame; k++)
         {
             var i = _stale[k];
-            _baked[i].Build(_cache.Chunks[i], _meshes);
+            _baked[i].Build(_cache.Chunks[i], _cache.Chunks, _meshes);
         }
     }
 
-    /// <summary>Draws the chunks in view that no light reaches with the baked variant of the scene shader, already
-    /// begun.</summary>
+    /// <summary>Draws the chunks in view that no light reaches, and the parts lights miss of those cut by the lights'
+    /// pixels, with the baked variant of the scene shader, already begun.</summary>
     public void DrawUnlit()
     {
         foreach (var c in _inView)
-            if (c.Lamps == 0) _baked[c.Chunk].Draw(c.Coarse, _eye);
+        {
+            if (c.Lamps == 0) _baked[c.Chunk].Draw(c.Detail, _eye);
+            else DrawPieces(c, lit: false, null, null);
+        }
     }
 
     /// <summary>Draws the other chunks in view, which lights reach, with <paramref name="shader"/>, the baked
-    /// variant with lights, already begun, each lit by the lights that reach it.</summary>
+    /// variant with lights, already begun, each lit by the lights that reach it (or each part by those that meet it).</summary>
     public void DrawLit(LitShader shader, LocalLights lights)
     {
         var set = 0;
         foreach (var c in _inView)
         {
             if (c.Lamps == 0) continue;
+            if (c.Pieces > 0)
+            {
+                DrawPieces(c, lit: true, shader, lights);
+                set = 0;
+                continue;
+            }
             if (c.Lamps != set) shader.UseLamps(lights, set = c.Lamps);
-            _baked[c.Chunk].Draw(c.Coarse, _eye);
+            _baked[c.Chunk].Draw(c.Detail, _eye);
         }
+    }
+
+    // each piece of a chunk cut by the lights' pixels, inside its own box; lit or unlit pieces only
+    void DrawPieces(in InView c, bool lit, LitShader? shader, LocalLights? lights)
+    {
+        if (c.Pieces == 0) return;
+        Rlgl.EnableScissorTest();
+        for (var k = c.FirstPiece; k < c.FirstPiece + c.Pieces; k++)
+        {
+            var (p, mask) = _pieces[k];
+            if (mask != 0 != lit) continue;
+            if (lit) shader!.UseLamps(lights!, mask);
+            Rlgl.Scissor(p.X0, p.Y0, p.X1 - p.X0, p.Y1 - p.Y0);
+            _baked[c.Chunk].Draw(c.Detail, _eye);
+        }
+        Rlgl.DisableScissorTest();
     }
 
     /// <summary>Frees every chunk mesh.</summary>
@@ -145,6 +180,7 @@ sealed class StaticScenery : IDisposable
         _stale.Clear();
     }
 
-    /// <summary>A chunk in view: its distance for sorting, its detail, and the lights that may light it.</summary>
-    readonly record struct InView(int Chunk, float Distance, bool Coarse, int Lamps);
+    /// <summary>A chunk in view: its distance for sorting, its detail, the lights that may light it, and the pieces
+    /// of its pixels it is drawn in, if it is cut by the lights' pixels.</summary>
+    readonly record struct InView(int Chunk, float Distance, MeshDetail Detail, int Lamps, int FirstPiece, int Pieces);
 }

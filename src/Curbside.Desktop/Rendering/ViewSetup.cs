@@ -126,25 +126,43 @@ readonly struct ViewSetup
         return rect.Intersect(all);
     }
 
-    /// <summary>The pixels of a <paramref name="width"/> by <paramref name="height"/> target that the hull of
-    /// <paramref name="points"/> may cover: all of them when a point lies before the near plane.</summary>
-    public PixelRect PixelsOf(ReadOnlySpan<Vector3> points, int width, int height)
+    /// <summary>The pixels of a <paramref name="width"/> by <paramref name="height"/> target that <paramref name="box"/>
+    /// may cover; none for an empty box or one wholly behind the near plane.</summary>
+    public PixelRect PixelsOf(in AxisBox box, int width, int height)
     {
+        if (box.IsEmpty) return PixelRect.None;
+        Span<Vector3> eye = stackalloc Vector3[8];
+        for (var i = 0; i < 8; i++)
+        {
+            var d = box.Corner(i) - Position;
+            eye[i] = new Vector3(Vector3.Dot(d, Right), Vector3.Dot(d, Up), Vector3.Dot(d, Forward));
+        }
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         var sx = 1f / (TanHalfFov * Aspect);
         var sy = 1f / TanHalfFov;
-        foreach (var p in points)
+        void Take(Vector3 p, ref float x0, ref float y0, ref float x1, ref float y1)
         {
-            var d = p - Position;
-            var z = Vector3.Dot(d, Forward);
-            if (z <= Near) return new PixelRect(0, 0, width, height);
-            var x = Vector3.Dot(d, Right) * sx / z;
-            var y = Vector3.Dot(d, Up) * sy / z;
+            var x = p.X * sx / p.Z;
+            var y = p.Y * sy / p.Z;
             x0 = MathF.Min(x0, x);
             x1 = MathF.Max(x1, x);
             y0 = MathF.Min(y0, y);
             y1 = MathF.Max(y1, y);
         }
+        // the part behind the near plane is cut off where the box's edges cross it
+        for (var i = 0; i < 8; i++)
+        {
+            if (eye[i].Z >= Near) Take(eye[i], ref x0, ref y0, ref x1, ref y1);
+            for (var bit = 1; bit < 8; bit <<= 1)
+            {
+                if ((i & bit) != 0) continue;
+                var a = eye[i];
+                var b = eye[i | bit];
+                if (a.Z >= Near == b.Z >= Near) continue;
+                Take(Vector3.Lerp(a, b, (Near - a.Z) / (b.Z - a.Z)) with { Z = Near }, ref x0, ref y0, ref x1, ref y1);
+            }
+        }
+        if (x0 > x1) return PixelRect.None;
         return new PixelRect(Pixel(x0, width, false), Pixel(y0, height, false), Pixel(x1, width, true), Pixel(y1, height, true))
             .Intersect(new PixelRect(0, 0, width, height));
     }

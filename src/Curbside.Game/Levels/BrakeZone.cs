@@ -11,6 +11,14 @@ namespace Curbside.Game.Levels;
 public abstract class BrakeZone : Behaviour
 {
     bool _stopStarted, _stopEnded;
+    readonly Action _waitedd, _endStop;
+
+    /// <summary>Makes the zone; its delayed steps are one delegate each, made here once.</summary>
+    protected BrakeZone()
+    {
+        _waitedd = waitedd;
+        _endStop = EndStop;
+    }
 
     /// <summary>Steering input the brake sets: -1 full left, +1 full right.</summary>
     protected virtual float Steering => -1f;
@@ -40,8 +48,8 @@ public abstract class BrakeZone : Behaviour
         CarBrakes.Apply(car, Steering);
         if (_stopStarted) return;
         _stopStarted = true;
-        Invoke(waitedd, WaitedDelay);
-        Invoke(EndStop, DestroyDelay);
+        Invoke(_waitedd, WaitedDelay);
+        Invoke(_endStop, DestroyDelay);
     }
 
     void EndStop()

@@ -10,12 +10,17 @@ public sealed class Finishrace6 : LevelRaceFinish
     public SceneObject aicar1 = null!;
     /// <summary>The finish camera, shown when a car arrives.</summary>
     public SceneObject cam = null!;
+    /// <summary>The player's way round the lap; the player's arrival counts only once it is done.</summary>
+    public LapProgress? lap;
 
     /// <inheritdoc />
     protected override SceneObject FinishCamera => cam;
 
     /// <inheritdoc />
     protected override float OpeningSeconds => 7f;
+
+    /// <inheritdoc />
+    protected override bool CountsPlayer => lap == null || lap.Done;
 
     /// <inheritdoc />
     protected override SceneObject? StartCard => RunningLevel.Game?.instructionlvl1race;

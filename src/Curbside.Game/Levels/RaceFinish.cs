@@ -32,6 +32,9 @@ public abstract class RaceFinish : Behaviour
     /// <summary>The card whose closing starts the race, or null to start it when the opening ends.</summary>
     protected virtual SceneObject? StartCard => null;
 
+    /// <summary>Whether the player's arrival counts now; false while a lap race's lap is still to drive.</summary>
+    protected virtual bool CountsPlayer => true;
+
     /// <summary>Holds the race's AI cars still.</summary>
     protected virtual void HoldRivals() => AiRaceCar.Hold(aicar);
 
@@ -70,7 +73,7 @@ public abstract class RaceFinish : Behaviour
             FinishCamera.SetActive(true);
             if (RivalArrived()) StartSequence(finishtime());
         }
-        else if (other.Tag == Tags.Player)
+        else if (other.Tag == Tags.Player && CountsPlayer)
         {
             rcccanvas.SetActive(false);
             if (PlayerArrived()) StartSequence(wintime());

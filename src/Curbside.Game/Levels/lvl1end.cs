@@ -1,5 +1,4 @@
 using Curbside.Game.Core;
-using Curbside.Platform.Loop;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 
@@ -16,6 +15,15 @@ public sealed class lvl1end : Behaviour
     /// <summary>The black overlay of the closing.</summary>
     public SceneObject black = null!;
 
+    readonly Action _waitto, _waittocut;
+
+    /// <summary>Makes the zone; its timed steps are one delegate each, made here once.</summary>
+    public lvl1end()
+    {
+        _waitto = waitto;
+        _waittocut = waittocut;
+    }
+
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
@@ -23,20 +31,15 @@ public sealed class lvl1end : Behaviour
         particle.SetActive(false);
         black.SetActive(true);
         RunningLevel.Game!.rcc_canvas.SetActive(false);
-        StartSequence(waitto());
-        StartSequence(waittocut());
+        After(5f, _waitto);
+        After(3f, _waittocut);
     }
 
-    IEnumerator<Wait> waittocut()
-    {
-        yield return Wait.For(3f);
-        cutscene.SetActive(true);
-    }
+    void waittocut() => cutscene.SetActive(true);
 
-    IEnumerator<Wait> waitto()
+    void waitto()
     {
-        yield return Wait.For(5f);
-        if (!SelectedCar.Release()) yield break;
+        if (!SelectedCar.Release()) return;
         RunningLevel.Game!.complete.SetActive(true);
         black.SetActive(false);
         cutscene.SetActive(false);

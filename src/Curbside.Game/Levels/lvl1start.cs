@@ -1,5 +1,4 @@
 using Curbside.Game.Core;
-using Curbside.Platform.Loop;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 
@@ -15,6 +14,11 @@ public sealed class lvl1start : Behaviour
     /// <summary>The level's finish point, shown from the start of the cutscene.</summary>
     public SceneObject finishpoint = null!;
 
+    readonly Action _waitto;
+
+    /// <summary>Makes the zone; its timed step is one delegate, made here once.</summary>
+    public lvl1start() => _waitto = waitto;
+
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
@@ -22,14 +26,13 @@ public sealed class lvl1start : Behaviour
         particle.SetActive(false);
         cutscene.SetActive(true);
         finishpoint.SetActive(true);
-        StartSequence(waitto());
+        After(7f, _waitto);
     }
 
-    IEnumerator<Wait> waitto()
+    void waitto()
     {
-        yield return Wait.For(7f);
         cutscene.SetActive(false);
-        if (!SelectedCar.Release()) yield break;
+        if (!SelectedCar.Release()) return;
         Owner.SetActive(false);
     }
 }

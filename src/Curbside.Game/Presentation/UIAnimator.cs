@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Platform.Loop;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
 using Curbside.Platform.Tween;
@@ -69,9 +68,9 @@ public sealed class UIAnimator : Behaviour
     public float delay;
     /// <summary>The tweens (all but the falling half of the blink) run on unscaled time.</summary>
     public bool IgnoreTimescale = true;
-    /// <summary>Run <see cref="DoAnimate"/> whenever the object is enabled.</summary>
+    /// <summary>Animate whenever the object is enabled.</summary>
     public bool StartOnEnable = true;
-    /// <summary>Run <see cref="DoAnimate"/> again and again, every <see cref="RepeatingTime"/> seconds.</summary>
+    /// <summary>Animate again and again, every <see cref="RepeatingTime"/> seconds.</summary>
     public bool Repeating;
     /// <summary>First delay and interval of the repetition, in scaled time.</summary>
     public float RepeatingTime = 5f;
@@ -84,15 +83,16 @@ public sealed class UIAnimator : Behaviour
     Image? _image;
     Text? _text;
     bool _reported;
-    // made once: an animator replayed every few seconds then makes no new callbacks
-    Action? _fadeBack, _popBack, _repeat, _startTweens;
+    // made once: an animator shown or replayed again then makes no new callbacks
+    readonly Action _fadeBack, _popBack, _repeat, _startTweens;
 
-    /// <summary>Puts the element in its start state, waits <see cref="delay"/>, then starts the tweens.</summary>
-    public IEnumerator<Wait> DoAnimate()
+    /// <summary>Makes the animator and its callbacks.</summary>
+    public UIAnimator()
     {
-        SnapToStart();
-        yield return Wait.For(delay);
-        StartTweens();
+        _fadeBack = OnCompleteFade;
+        _popBack = popingEffect;
+        _repeat = RepeatMethod;
+        _startTweens = StartTweens;
     }
 
     /// <summary>True: snaps the anchored x to <see cref="StartX"/> and slides it to <see cref="EndX"/>; false: the
@@ -116,8 +116,13 @@ public sealed class UIAnimator : Behaviour
         _text = isText ? Owner.Get<Text>() : null;
         _thisRect = Owner.Get<UiRect>();
         ReportMissingParts();
-        if (StartOnEnable) StartSequence(DoAnimate());
-        if (Repeating) InvokeRepeating(_repeat ??= RepeatMethod, RepeatingTime, RepeatingTime);
+        if (StartOnEnable)
+        {
+            // the tweens wait as a sequence's step would: a deactivation first drops them
+            SnapToStart();
+            After(delay, _startTweens);
+        }
+        if (Repeating) InvokeRepeating(_repeat, RepeatingTime, RepeatingTime);
     }
 
     /// <inheritdoc />
@@ -128,11 +133,11 @@ public sealed class UIAnimator : Behaviour
         CancelInvokes();
     }
 
-    // DoAnimate's two phases as a delayed call: a replay every few seconds then makes no new sequence
+    // a replay: the start state now, the tweens after the delay
     void RepeatMethod()
     {
         SnapToStart();
-        Invoke(_startTweens ??= StartTweens, delay);
+        Invoke(_startTweens, delay);
     }
 
     void SnapToStart()
@@ -161,14 +166,14 @@ public sealed class UIAnimator : Behaviour
             else if (MoveInX) Timed(tweens.AnchorPosX(_thisRect, EndX, time), XEasy);
             else if (MoveInY) Timed(tweens.AnchorPosY(_thisRect, EndY, time), YEasy);
         }
-        if (DoFade && _image != null) Timed(tweens.Fade(_image, 1f, time * 0.5f), AlphaEase).OnComplete(_fadeBack ??= OnCompleteFade);
+        if (DoFade && _image != null) Timed(tweens.Fade(_image, 1f, time * 0.5f), AlphaEase).OnComplete(_fadeBack);
         if (DoColorTween)
         {
             if (_image != null) Timed(tweens.Color(_image, EndColor, DoColorTime), ColorEase);
             if (_text != null) Timed(tweens.Color(_text, EndColor, DoColorTime), ColorEase);
         }
         if (ScaleXY && !PopingEffect) Timed(tweens.Scale(Owner, EndScale, ScaleTime), ScaleEase);
-        if (ScaleXY && PopingEffect) Timed(tweens.Scale(Owner, EndScale, ScaleTime * 0.5f), ScaleEase).OnComplete(_popBack ??= popingEffect);
+        if (ScaleXY && PopingEffect) Timed(tweens.Scale(Owner, EndScale, ScaleTime * 0.5f), ScaleEase).OnComplete(_popBack);
     }
 
     Tween Timed(Tween tween, Ease ease) => tween.SetEase(ease).SetUnscaled(IgnoreTimescale);

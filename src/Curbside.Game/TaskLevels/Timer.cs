@@ -13,7 +13,10 @@ public sealed class Timer : Behaviour
     public const float TaskSeconds = 100f;
 
     // every label of the task time, made once: formatting one as the clock runs would make garbage
-    static readonly string[] Labels = MakeLabels((int)TaskSeconds + 1);
+    static readonly string[] Labels;
+
+    // made with the first timer, as its scene loads, and not in the frame that first shows the time
+    static Timer() => Labels = MakeLabels((int)TaskSeconds + 1);
 
     /// <summary>Seconds left.</summary>
     public float TimeLeft;

@@ -15,6 +15,9 @@ public sealed class Scheduler
         public Action? Call;
         public float Interval;
         public TimedSequence? Sequence;
+        // a step booked by After, dropped when the owner's sequences end after it was booked
+        public bool IsStep;
+        public int Round;
     }
 
     readonly PriorityQueue<Entry, (double Due, long Order)> _queue = new(256);
@@ -39,12 +42,19 @@ public sealed class Scheduler
         _queue.Enqueue(entry, (_time.Now + Math.Max(seconds, 0f), ++_order));
     }
 
+    internal void After(Behaviour owner, Action step, float seconds)
+    {
+        if (!owner.Owner.ActiveInHierarchy || owner.Owner.IsDestroyed) return;
+        var entry = new Entry { Owner = owner, Call = step, IsStep = true, Round = owner.SequenceRound };
+        _queue.Enqueue(entry, (_time.Now + Math.Max(seconds, 0f), ++_order));
+    }
+
     internal void CancelCalls(Behaviour owner)
     {
         if (_queue.Count == 0) return;
         var keep = _kept;
         while (_queue.TryDequeue(out var e, out var p))
-            if (e.Owner != owner || e.Call == null) keep.Add((e, p));
+            if (e.Owner != owner || e.Call == null || e.IsStep) keep.Add((e, p));
         foreach (var (e, p) in keep) _queue.Enqueue(e, p);
         keep.Clear();
     }
@@ -94,7 +104,7 @@ public sealed class Scheduler
         while (_queue.TryPeek(out var e, out var p) && p.Due <= _time.Now && p.Order <= cutoff)
         {
             _queue.Dequeue();
-            if (e.Owner.Owner.IsDestroyed) continue;
+            if (e.Owner.Owner.IsDestroyed || (e.IsStep && e.Round != e.Owner.SequenceRound)) continue;
             if (e.Sequence != null)
             {
                 Advance(e.Sequence);

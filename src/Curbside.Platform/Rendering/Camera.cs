@@ -3,7 +3,7 @@ using Curbside.Platform.Scene;
 namespace Curbside.Platform.Rendering;
 
 /// <summary>A viewpoint. Of the cameras active in the scene, the one with the highest priority draws.</summary>
-public sealed class Camera : Component
+public sealed class Camera : RenderComponent
 {
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView = 60f;

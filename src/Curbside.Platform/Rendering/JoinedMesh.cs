@@ -14,6 +14,7 @@ public sealed class JoinedMesh
     readonly List<Vector3> _normals = new();
     readonly List<ushort> _indices = new();
     readonly List<(int FirstIndex, int Triangles)> _faces = new();
+    readonly List<Plane> _planes = new();
 
     /// <summary>Joins the corners of the faces of a unit mesh: <paramref name="corners"/> four per face, each with
     /// the face's normal, and <paramref name="indices"/> the triangles over them, a face's one after another.</summary>
@@ -41,6 +42,7 @@ public sealed class JoinedMesh
                 }
             }
             _faces.Add((first, (_indices.Count - first) / 3));
+            _planes.Add(new Plane(normal, -Vector3.Dot(normal, ownPosition)));
         }
     }
 
@@ -55,6 +57,8 @@ public sealed class JoinedMesh
     public IReadOnlyList<ushort> Indices => _indices;
     /// <summary>Where each face's triangles start in <see cref="Indices"/>, and how many it has.</summary>
     public IReadOnlyList<(int FirstIndex, int Triangles)> Faces => _faces;
+    /// <summary>The plane of each face, its normal outward: a convex mesh holds the points behind all of them.</summary>
+    public IReadOnlyList<Plane> Planes => _planes;
 
     ushort Shared(Dictionary<Vector3, ushort> shared, Vector3 position, Vector3 normal)
     {

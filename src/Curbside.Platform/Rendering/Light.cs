@@ -5,7 +5,7 @@ namespace Curbside.Platform.Rendering;
 /// <summary>A light on its object, shining along its forward axis; drawn only while its object is active. The
 /// renderer draws the two first directional lights, and of the point and spot lights the few nearest to what the
 /// camera looks at.</summary>
-public sealed class Light : Component
+public sealed class Light : RenderComponent
 {
     /// <summary>How it shines.</summary>
     public LightKind Kind = LightKind.Directional;

@@ -55,6 +55,18 @@ public readonly struct LightReach
         }
     }
 
+    /// <summary>A box holding every point the light can reach: its ball, or for a spot light the hull of its cone
+    /// (see <see cref="ConeHull"/>).</summary>
+    public AxisBox Bounds()
+    {
+        if (!IsSpot) return new AxisBox(Position - new Vector3(Range), Position + new Vector3(Range));
+        Span<Vector3> hull = stackalloc Vector3[9];
+        ConeHull(hull);
+        var box = AxisBox.None;
+        foreach (var p in hull) box = box.Union(new AxisBox(p, p));
+        return box;
+    }
+
     /// <summary>Whether any part of a ball may get some of the light; false only when it lies wholly outside.</summary>
     public bool Touches(Vector3 centre, float radius)
     {

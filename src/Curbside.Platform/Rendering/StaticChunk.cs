@@ -9,10 +9,12 @@ public sealed class StaticChunk
 {
     readonly List<StaticRenderItem> _members = new();
 
-    internal StaticChunk(int index) => Index = index;
+    internal StaticChunk(int index, bool wide) => (Index, Wide) = (index, wide);
 
     /// <summary>Where the chunk is in <see cref="StaticRenderCache.Chunks"/>.</summary>
     public int Index { get; }
+    /// <summary>Whether it holds meshes wider than a patch of ground (the ground itself), on a coarser grid.</summary>
+    public bool Wide { get; }
     /// <summary>Bumped on every join and leave.</summary>
     public int Version { get; private set; }
     /// <summary>The members.</summary>
@@ -21,6 +23,8 @@ public sealed class StaticChunk
     public Vector3 Centre { get; private set; }
     /// <summary>Radius of that sphere.</summary>
     public float Radius { get; private set; }
+    /// <summary>A box holding every member's mesh, tighter than the sphere for flat or long members.</summary>
+    public AxisBox Bounds { get; private set; } = AxisBox.None;
     /// <summary>The largest radius of a round member (boxes and planes look the same in any detail).</summary>
     public float LargestRound { get; private set; }
     /// <summary>Whether a member glows (emission of one half or more), which fog does not hide.</summary>
@@ -46,12 +50,14 @@ public sealed class StaticChunk
         if (_members.Count == 0)
         {
             Radius = 0;
+            Bounds = AxisBox.None;
             LargestRound = 0;
             Glows = false;
             return;
         }
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
+        var bounds = AxisBox.None;
         LargestRound = 0;
         Glows = false;
         foreach (var m in _members)
@@ -59,9 +65,11 @@ public sealed class StaticChunk
             var c = m.World.Translation;
             min = Vector3.Min(min, c - new Vector3(m.Radius));
             max = Vector3.Max(max, c + new Vector3(m.Radius));
-            if (m.Renderer.Shape is not (MeshShape.Box or MeshShape.Plane)) LargestRound = MathF.Max(LargestRound, m.Radius);
+            bounds = bounds.Union(AxisBox.Of(m.World));
+            if (MeshDetails.Varies(m.Renderer.Shape)) LargestRound = MathF.Max(LargestRound, m.Radius);
             Glows |= m.Renderer.Material.Emission >= 0.5f;
         }
+        Bounds = bounds;
         Centre = (min + max) / 2;
         Radius = 0.5f * (max - min).Length();
     }

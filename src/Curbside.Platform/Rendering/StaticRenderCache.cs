@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Curbside.Platform.Scene;
 
 namespace Curbside.Platform.Rendering;
@@ -7,21 +6,21 @@ namespace Curbside.Platform.Rendering;
 /// The solid, plain mesh renderers that have stood still for a while, grouped by where they stand into chunks,
 /// so a renderer can draw each chunk as one mesh instead of working out and drawing every member each frame.
 /// The renderer offers every renderer it meets, once a frame between <see cref="BeginFrame"/> and
-/// <see cref="EndFrame"/>. A member that moves (itself or any object above it), changes its look, or is not
-/// offered (disabled, inactive, destroyed) leaves its chunk at once, and joins again once it has stood still for
-/// <see cref="StillFrames"/> frames. Renderers that cast a shadow or are see-through or patterned are not taken.
+/// <see cref="EndFrame"/>; a renderer is followed by one cache at a time. A member that moves (itself or any object
+/// above it), changes its look, or is not offered (disabled, inactive, destroyed) leaves its chunk at once, and joins
+/// again once it has stood still for <see cref="StillFrames"/> frames. Renderers that cast a shadow or are see-through or patterned are not taken.
 /// </summary>
 public sealed class StaticRenderCache
 {
     /// <summary>Frames a renderer must stand still, unchanged, before it joins a chunk.</summary>
     public const int StillFrames = 30;
-    /// <summary>Side of the square patch of ground a chunk holds, in metres.</summary>
+    /// <summary>Side of the square patch of ground a chunk holds, in metres; a chunk of round meshes holds a patch
+    /// half as wide, so that its detail, chosen by its nearest point, suits its farthest members too.</summary>
     public const float CellSize = 20f;
 
-    readonly Dictionary<MeshRenderer, StaticRenderItem> _items = new(ReferenceEqualityComparer.Instance);
     readonly List<StaticRenderItem> _all = new();
     readonly Stack<StaticRenderItem> _spare = new();
-    readonly Dictionary<(int X, int Z, bool Big), StaticChunk> _cells = new();
+    readonly Dictionary<(int X, int Z, float Cell), StaticChunk> _cells = new();
     readonly List<StaticChunk> _chunks = new();
     int _frame;
 
@@ -37,12 +36,13 @@ public sealed class StaticRenderCache
     {
         var m = renderer.Material;
         if (renderer.CastsShadow || m.Pattern != SurfacePattern.None || m.Color.A < 0.999f) return Forget(renderer);
-        if (!_items.TryGetValue(renderer, out var item) || item.Owner != owner)
+        var item = renderer.StaticItem;
+        if (item == null || item.Owner != owner)
         {
             if (item != null) Drop(item);
             if (_spare.TryPop(out item)) item.Follow(owner, renderer, _frame);
             else item = new StaticRenderItem(owner, renderer) { StillSince = _frame };
-            _items[renderer] = item;
+            renderer.StaticItem = item;
             _all.Add(item);
         }
         item.LastSeen = _frame;
@@ -72,7 +72,7 @@ public sealed class StaticRenderCache
             var item = _all[i];
             if (item.LastSeen == _frame) continue;
             item.Chunk?.Leave(item);
-            _items.Remove(item.Renderer);
+            item.Renderer.StaticItem = null;
             _all[i] = _all[^1];
             _all.RemoveAt(_all.Count - 1);
             _spare.Push(item);
@@ -83,7 +83,6 @@ public sealed class StaticRenderCache
     /// (objects it activates) are followed without allocating; called with a new scene's count.</summary>
     public void Reserve(int renderers)
     {
-        _items.EnsureCapacity(renderers);
         _all.EnsureCapacity(renderers);
         for (var i = _all.Count + _spare.Count; i < renderers; i++) _spare.Push(new StaticRenderItem());
     }
@@ -91,8 +90,11 @@ public sealed class StaticRenderCache
     /// <summary>Forgets every renderer and chunk (a new scene).</summary>
     public void Clear()
     {
-        foreach (var item in _all) _spare.Push(item);
-        _items.Clear();
+        foreach (var item in _all)
+        {
+            item.Renderer.StaticItem = null;
+            _spare.Push(item);
+        }
         _all.Clear();
         _cells.Clear();
         _chunks.Clear();
@@ -100,14 +102,14 @@ public sealed class StaticRenderCache
 
     StaticRenderItem? Forget(MeshRenderer renderer)
     {
-        if (_items.TryGetValue(renderer, out var item)) Drop(item);
+        if (renderer.StaticItem is { } item) Drop(item);
         return null;
     }
 
     void Drop(StaticRenderItem item)
     {
         item.Chunk?.Leave(item);
-        _items.Remove(item.Renderer);
+        item.Renderer.StaticItem = null;
         _all.Remove(item);
         _spare.Push(item);
     }
@@ -115,25 +117,25 @@ public sealed class StaticRenderCache
     StaticChunk ChunkAt(StaticRenderItem item)
     {
         // a mesh larger than a patch gets the coarse grid, so it does not swell a small chunk's bounds
-        var big = item.Radius > CellSize;
-        var cell = big ? CellSize * 16 : CellSize;
+        var wide = item.Radius > CellSize;
+        var cell = wide ? CellSize * 16 : MeshDetails.Varies(item.Renderer.Shape) ? CellSize / 2 : CellSize;
         var at = item.World.Translation;
-        var key = ((int)MathF.Floor(at.X / cell), (int)MathF.Floor(at.Z / cell), big);
+        var key = ((int)MathF.Floor(at.X / cell), (int)MathF.Floor(at.Z / cell), cell);
         if (!_cells.TryGetValue(key, out var chunk))
         {
-            chunk = new StaticChunk(_chunks.Count);
+            chunk = new StaticChunk(_chunks.Count, wide);
             _cells[key] = chunk;
             _chunks.Add(chunk);
         }
         return chunk;
     }
 
-    // changes when the object or any above it is moved, turned, scaled or given another parent
-    static int PoseStamp(SceneObject obj)
+    // changes when the object or any above it is moved, turned, scaled or given another parent: the last time any
+    // of them was
+    static long PoseStamp(SceneObject obj)
     {
-        var stamp = 17;
-        for (var o = obj; o != null; o = o.Parent)
-            stamp = unchecked((stamp * 31 + o.PoseVersion) * 31 + RuntimeHelpers.GetHashCode(o));
+        var stamp = 0L;
+        for (var o = obj; o != null; o = o.Parent) stamp = Math.Max(stamp, o.MovedAt);
         return stamp;
     }
 }

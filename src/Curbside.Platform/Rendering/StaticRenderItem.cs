@@ -31,7 +31,7 @@ public sealed class StaticRenderItem
 
     internal int LastSeen;
     internal int StillSince;
-    internal int PoseStamp;
+    internal long PoseStamp;
     internal Look LastLook;
 
     /// <summary>What a renderer looks like, for telling whether it changed.</summary>

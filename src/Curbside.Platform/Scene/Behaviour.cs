@@ -15,6 +15,8 @@ public abstract class Behaviour : Component
     internal bool EnabledHookRan;
     internal HookSet Hooks;
     internal readonly List<TimedSequence> Sequences = new();
+    // steps booked by After belong to the round they were booked in; ending the sequences starts a new one
+    internal int SequenceRound;
 
     /// <summary>A disabled behaviour gets no frame, physics or trigger hooks; its object stays as it is.</summary>
     public bool Enabled
@@ -74,9 +76,16 @@ public abstract class Behaviour : Component
     {
         foreach (var s in Sequences) s.Stop();
         Sequences.Clear();
+        SequenceRound++;
     }
 
     /// <summary>Starts a timed sequence: runs at once up to its first wait. It ends when the object is deactivated
     /// or destroyed and never resumes.</summary>
     public TimedSequence StartSequence(IEnumerator<Wait> routine) => Engine.Scheduler.StartSequence(this, routine);
+
+    /// <summary>Calls <paramref name="step"/> once after <paramref name="seconds"/> of scaled time, unless the
+    /// object is deactivated or destroyed first or the sequences are stopped: a timed sequence of one wait, with
+    /// no garbage when the delegate is kept. Not dropped by <see cref="CancelInvokes"/>; nothing is booked on an
+    /// inactive object.</summary>
+    public void After(float seconds, Action step) => Engine.Scheduler.After(this, step, seconds);
 }

@@ -1,3 +1,5 @@
+using Curbside.Platform.UI;
+
 namespace Curbside.Platform.Scene;
 
 /// <summary>
@@ -105,6 +107,7 @@ internal sealed class Lifecycle(HookLists lists, HookFailures failures)
     {
         if (c is Behaviour added) lists.Register(added);
         if (!c.Owner.ActiveInHierarchy) return;
+        if (c is Canvas) c.Engine.Renderables.Reorder(c.Owner);
         c.OnOwnerActivated();
         if (c is Behaviour b) ActivateBehaviour(b);
     }
@@ -182,6 +185,7 @@ internal sealed class Lifecycle(HookLists lists, HookFailures failures)
             {
                 foreach (var s in b.Sequences) s.IsFinished = true;
                 b.Sequences.Clear();
+                b.SequenceRound++;
                 Disable(b);
             }
             components[i].OnOwnerDeactivated();

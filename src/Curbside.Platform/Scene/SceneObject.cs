@@ -63,6 +63,10 @@ public sealed class SceneObject
     /// <summary>Bumped whenever the pose changes, so caches can tell.</summary>
     public int PoseVersion { get; private set; }
 
+    /// <summary>When the pose last changed, on the engine's count of pose changes: later than any change before
+    /// it anywhere in the scene.</summary>
+    internal long MovedAt;
+
     /// <summary>Static colliders and free triggers on this object and below it: physics hears when it moves, and
     /// otherwise need not look at them.</summary>
     internal int PhysicsWatchers;
@@ -100,6 +104,7 @@ public sealed class SceneObject
         parent?.AddPhysicsWatchers(PhysicsWatchers);
         Touch();
         Engine.Lifecycle.OnHierarchyChanged(this);
+        Engine.Renderables.Reorder(this);
     }
 
     /// <summary>Moves this object after its siblings, so that it is drawn over them; nothing else changes.</summary>
@@ -108,6 +113,7 @@ public sealed class SceneObject
         if (Parent == null || Parent._children[^1] == this) return;
         Parent._children.Remove(this);
         Parent._children.Add(this);
+        Engine.Renderables.Reorder(this);
     }
 
     internal void SetParentOnDestroy()
@@ -308,6 +314,7 @@ public sealed class SceneObject
     void Touch()
     {
         PoseVersion++;
+        MovedAt = ++Engine.PoseChanges;
         if (PhysicsWatchers > 0) Engine.Physics.OnWatchedObjectMoved();
     }
 

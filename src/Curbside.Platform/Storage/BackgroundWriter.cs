@@ -1,19 +1,17 @@
 namespace Curbside.Platform.Storage;
 
-/// <summary>Writes one file's successive contents on its own thread, so the frame thread never waits for the disk.
-/// Only the newest content waiting is written: an older one it replaced is never needed. The thread ends after a
-/// while with nothing to write and starts again with the next content. With a <see cref="BackupRing"/>, the good
+/// <summary>Writes one file's successive contents off the frame thread, so the frame thread never waits for the disk.
+/// Only the newest content waiting is written: an older one it replaced is never needed. The writing runs on a
+/// pool thread while there is something to write and hands the thread back when there is not, so an idle writer
+/// holds no thread and a save after a pause starts no new one (and makes no garbage). With a <see cref="BackupRing"/>, the good
 /// content a write replaces is kept in it first. Contents are copied into buffers the writer keeps and reuses, so
 /// handing one over allocates nothing once the buffers have grown to the file's size; the lock is never held over
 /// the disk.</summary>
-internal sealed class BackgroundWriter(string path, BackupRing? backups = null)
+internal sealed class BackgroundWriter(string path, BackupRing? backups = null) : IThreadPoolWorkItem
 {
-    const int IdleMilliseconds = 2000;
-
     readonly object _gate = new();
-    Thread? _thread;
     Content _next = new(), _current = new(), _good = new();
-    bool _hasNext, _writing, _hasGood;
+    bool _hasNext, _writing, _hasGood, _queued;
     int _nextNumber;
     volatile int _doneNumber;
     string? _doneError;
@@ -37,9 +35,24 @@ internal sealed class BackgroundWriter(string path, BackupRing? backups = null)
         {
             _next.Set(content);
             _hasNext = true;
-            _thread ??= StartThread();
-            Monitor.PulseAll(_gate);
+            if (!_queued)
+            {
+                _queued = true;
+                ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+            }
             return ++_nextNumber;
+        }
+    }
+
+    /// <summary>Makes room for contents of <paramref name="bytes"/> in every buffer, so the first hand-overs
+    /// allocate nothing either.</summary>
+    public void Reserve(int bytes)
+    {
+        lock (_gate)
+        {
+            _next.Reserve(bytes);
+            _current.Reserve(bytes);
+            _good.Reserve(bytes);
         }
     }
 
@@ -62,14 +75,8 @@ internal sealed class BackgroundWriter(string path, BackupRing? backups = null)
         }
     }
 
-    Thread StartThread()
-    {
-        var thread = new Thread(Run) { IsBackground = true, Name = "write " + Path.GetFileName(path) };
-        thread.Start();
-        return thread;
-    }
-
-    void Run()
+    // writes until nothing waits; a content handed over meanwhile is written in the same pass
+    void IThreadPoolWorkItem.Execute()
     {
         while (true)
         {
@@ -79,10 +86,9 @@ internal sealed class BackgroundWriter(string path, BackupRing? backups = null)
             {
                 _writing = false;
                 Monitor.PulseAll(_gate);
-                while (!_hasNext)
+                if (!_hasNext)
                 {
-                    if (Monitor.Wait(_gate, IdleMilliseconds) || _hasNext) continue;
-                    _thread = null;
+                    _queued = false;
                     return;
                 }
                 (_next, _current) = (_current, _next);
@@ -91,7 +97,7 @@ internal sealed class BackgroundWriter(string path, BackupRing? backups = null)
                 _hasNext = false;
                 _writing = true;
             }
-            // only this thread touches the current and good buffers from here on
+            // only the writing pass touches the current and good buffers from here on
             string? error = null;
             try { KeepBackup(hasGood); }
             catch (Exception ex) { error = "could not keep a backup: " + ex.Message; }
@@ -113,7 +119,7 @@ internal sealed class BackgroundWriter(string path, BackupRing? backups = null)
         }
     }
 
-    // nothing may end the writer thread: a failure is reported to the frame thread, which logs and retries
+    // nothing may escape the writing pass: a failure is reported to the frame thread, which logs and retries
     void KeepBackup(bool hasGood)
     {
         if (backups == null || !hasGood || _good.Span.SequenceEqual(_current.Span)) return;
@@ -134,6 +140,15 @@ internal sealed class BackgroundWriter(string path, BackupRing? backups = null)
             if (_bytes.Length < content.Length) _bytes = new byte[content.Length * 2];
             content.CopyTo(_bytes);
             _length = content.Length;
+        }
+
+        public void Reserve(int bytes)
+        {
+            if (_bytes.Length >= bytes) return;
+            var kept = Span;
+            var bigger = new byte[bytes];
+            kept.CopyTo(bigger);
+            _bytes = bigger;
         }
     }
 }

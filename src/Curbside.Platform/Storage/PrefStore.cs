@@ -53,6 +53,9 @@ public sealed class PrefStore
         _values = Load(out var rewrite);
         _json = new Utf8JsonWriter(_text, PrefFile.WriterOptions);
         SortKeys();
+        // the text is made once now, so the first save during play neither sets up the JSON writer's tables nor
+        // grows a buffer
+        _writer.Reserve(2 * MakeText().Length);
         if (!rewrite) return;
         Write();
         WaitForWrites();
@@ -165,11 +168,16 @@ public sealed class PrefStore
     // the text is made in buffers kept for the purpose, so saving progress during play allocates nothing
     void Write()
     {
+        _submitted = _writer.Submit(MakeText());
+        _dirty = false;
+    }
+
+    ReadOnlySpan<byte> MakeText()
+    {
         _text.ResetWrittenCount();
         _json.Reset(_text);
         PrefFile.Write(_json, _values, _sortedKeys);
-        _submitted = _writer.Submit(_text.WrittenSpan);
-        _dirty = false;
+        return _text.WrittenSpan;
     }
 
     void TakeOutcome()

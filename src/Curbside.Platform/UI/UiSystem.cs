@@ -214,7 +214,7 @@ public sealed class UiSystem
         var input = _engine.Input;
         _takenKeys = 0;
         if (!input.WasPressed(Input.Key.Confirm) && !input.WasPressed(Input.Key.Back) && !input.WasPressed(Input.Key.Pause)
-            && !input.WasPressed(Input.Key.Restart))
+            && !input.WasPressed(Input.Key.Restart) && !input.WasPressed(Input.Key.SteerLeft) && !input.WasPressed(Input.Key.SteerRight))
             return;
         var best = FindShortcut(Input.Key.None, out var kept);
         if (kept) _takenKeys = Bit(Input.Key.Confirm) | Bit(Input.Key.Back) | Bit(Input.Key.Pause) | Bit(Input.Key.Restart);

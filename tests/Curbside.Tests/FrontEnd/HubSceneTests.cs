@@ -73,6 +73,33 @@ public class HubSceneTests
     }
 
     [Fact]
+    public void The_steering_keys_browse_the_garage_and_no_key_reaches_it_while_a_panel_is_over_it()
+    {
+        using var game = Hub(p => p.SetInt("ggg", 1));
+        var garage = CarSelection.instancet!;
+        game.Click("Canvas/MainMenu/Buttons/Play");
+        game.Frame();
+
+        Press(game, Key.SteerLeft);
+        Assert.Equal(0, garage.currentplayer);
+        Press(game, Key.SteerRight);
+        Press(game, Key.SteerRight);
+        Assert.Equal(2, garage.currentplayer);
+        Press(game, Key.SteerLeft);
+        Assert.Equal(1, garage.currentplayer);
+        for (var i = 0; i < 12; i++) Press(game, Key.SteerRight);
+        Assert.Equal(9, garage.currentplayer);
+
+        game.Click("Canvas/Garage/Shop");
+        game.Frame();
+        Press(game, Key.SteerLeft);
+        Assert.Equal(9, garage.currentplayer);
+        garage.currentplayer = 0;
+        Press(game, Key.Confirm);
+        Assert.False(game.Find("Canvas/Drive").ActiveSelf);
+    }
+
+    [Fact]
     public void During_a_modes_wait_the_back_key_leaves_the_loading_panel_up_and_the_scene_still_follows()
     {
         using var game = Hub(p => p.SetInt("startlvl", 1));

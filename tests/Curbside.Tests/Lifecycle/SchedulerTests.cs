@@ -73,6 +73,50 @@ public class SchedulerTests
         Assert.True(seq.IsFinished);
     }
 
+    public enum Interruption { None, Deactivation, StoppedSequences, CancelledInvokes, DisabledBehaviour, Destruction }
+
+    [Theory]
+    [InlineData(Interruption.None, true)]
+    [InlineData(Interruption.Deactivation, false)]
+    [InlineData(Interruption.StoppedSequences, false)]
+    [InlineData(Interruption.CancelledInvokes, true)]
+    [InlineData(Interruption.DisabledBehaviour, true)]
+    [InlineData(Interruption.Destruction, false)]
+    public void A_step_booked_after_a_wait_ends_as_a_timed_sequence_does(Interruption interruption, bool runs)
+    {
+        _probe.After(1f, _probe.Ping);
+        _game.Seconds(0.5f);
+        switch (interruption)
+        {
+            case Interruption.Deactivation: _obj.SetActive(false); _obj.SetActive(true); break;
+            case Interruption.StoppedSequences: _probe.StopSequences(); break;
+            case Interruption.CancelledInvokes: _probe.CancelInvokes(); break;
+            case Interruption.DisabledBehaviour: _probe.Enabled = false; _probe.Enabled = true; break;
+            case Interruption.Destruction: _obj.Destroy(); break;
+        }
+        Assert.Equal(0, Pings());
+        _game.Seconds(0.6f);
+        Assert.Equal(runs ? 1 : 0, Pings());
+        _game.Seconds(2f);
+        Assert.Equal(runs ? 1 : 0, Pings());
+    }
+
+    [Fact]
+    public void A_step_booked_on_an_inactive_object_never_runs_and_a_later_one_does()
+    {
+        _obj.SetActive(false);
+        _probe.After(0.5f, _probe.Ping);
+        _obj.SetActive(true);
+        _game.Seconds(1f);
+        Assert.Equal(0, Pings());
+
+        _probe.After(0.5f, _probe.Ping);
+        _game.Seconds(1f);
+        Assert.Equal(1, Pings());
+    }
+
+    int Pings() => _journal.Count(e => e == "o.ping");
+
     [Fact]
     public void Nothing_scaled_runs_at_time_scale_zero_but_frame_hooks_and_unscaled_tweens_do()
     {

@@ -41,11 +41,12 @@ public class LightReachTests
     [InlineData("bulb")]
     [InlineData("lamp")]
     [InlineData("headlight")]
-    public void Every_point_the_light_brightens_is_within_its_reach_and_its_cone_hull(string light)
+    public void Every_point_the_light_brightens_is_within_its_reach_its_cone_hull_and_its_bounds(string light)
     {
         var reach = Reach(light);
         Span<Vector3> hull = stackalloc Vector3[9];
         reach.ConeHull(hull);
+        var bounds = reach.Bounds();
         var random = new Random(7);
         var lit = 0;
         for (var i = 0; i < 20000; i++)
@@ -55,6 +56,7 @@ public class LightReachTests
             lit++;
             Assert.True(reach.Touches(p, 0.01f), $"{p} is lit but out of reach");
             if (reach.IsSpot) Assert.True(InBox(hull, p), $"{p} is lit but outside the cone's hull");
+            Assert.True(bounds.Intersect(new AxisBox(p, p)) == new AxisBox(p, p), $"{p} is lit but outside {bounds}");
         }
         Assert.True(lit > 100);
     }

@@ -230,6 +230,34 @@ public sealed class StaticRenderCacheTests : IDisposable
         Assert.NotSame(ChunkOf(_renderer), ChunkOf(distant));
         Assert.NotSame(ChunkOf(_renderer), ChunkOf(ground));
         Assert.True(ChunkOf(_renderer)!.Radius < StaticRenderCache.CellSize * 2);
+        // the ground's box stays as low as its mesh, though its sphere is as high as it is wide
+        Assert.Equal(new AxisBox(new Vector3(-200, -0.5f, -200), new Vector3(200, 0.5f, 200)), ChunkOf(ground)!.Bounds);
+        Assert.Equal(new AxisBox(new Vector3(-2, 0, 9.5f), new Vector3(2, 2, 11.5f)), ChunkOf(_renderer)!.Bounds);
+    }
+
+    [Fact]
+    public void Round_renderers_share_chunks_of_half_the_width_and_none_with_flat_sided_ones()
+    {
+        // the wall stands at (0, 1, 10); all of these in its 20 m patch
+        var e = _game.Engine;
+        MeshRenderer At(Vector3 position, MeshShape shape)
+        {
+            var o = e.Create(shape.ToString(), _elsewhere);
+            o.Position = position;
+            return o.Add(new MeshRenderer { Shape = shape });
+        }
+        var box = At(new Vector3(12, 1, 10), MeshShape.Box);
+        var crown = At(new Vector3(2, 3, 12), MeshShape.Sphere);
+        var trunk = At(new Vector3(2, 1, 12), MeshShape.Cylinder);
+        var farCrown = At(new Vector3(12, 3, 12), MeshShape.Sphere);
+
+        Frame(StaticRenderCache.StillFrames + 1);
+
+        Assert.Same(ChunkOf(_renderer), ChunkOf(box));
+        Assert.Same(ChunkOf(crown), ChunkOf(trunk));
+        Assert.NotSame(ChunkOf(crown), ChunkOf(_renderer));
+        Assert.NotSame(ChunkOf(crown), ChunkOf(farCrown));
+        Assert.NotNull(ChunkOf(farCrown));
     }
 
     void Apply(Change change)

@@ -105,7 +105,7 @@ public class ProgramSmokeTests
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Err}");
         Assert.Matches(@"scene +sim fps +drawn fps +replay fps +drawn/replay +median ms +worst ms +game ms +sim B/f +drawn B/f +first ms", run.Out);
-        Assert.Matches(@"\nlevel 2 +\d+ +- +- +- +\d+\.\d\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d +- +\d+ ", run.Out.ReplaceLineEndings("\n"));
+        Assert.Matches(@"\nlevel 2 +\d+ +- +- +- +\d+\.\d\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d +- +\d+ .* - +-\n", run.Out.ReplaceLineEndings("\n"));
     }
 
     [Fact]
@@ -119,6 +119,12 @@ public class ProgramSmokeTests
         Assert.Matches(@"\nlevel 2 +\d+ +\d+\.\d +\d+\.\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d\d +\d+\.\d +\d+\.\d +\d+ ",
             run.Out.ReplaceLineEndings("\n"));
         Assert.Contains("render scale: 1.00\n", run.Out.ReplaceLineEndings("\n"));
+        // what the GL counted of the scene: a level is thousands of triangles over most of the screen's pixels
+        Assert.Matches(@"restarts +tris/f +frags/f\n", run.Out.ReplaceLineEndings("\n"));
+        var counts = Regex.Match(run.Out.ReplaceLineEndings("\n"), @"\nlevel 2 .* (\d+\.\d) +(\d+)\n");
+        Assert.True(counts.Success, run.Out);
+        Assert.InRange(Figure(counts, 1), 1, 1000);
+        Assert.InRange(Figure(counts, 2), 1280 * 720 / 4 / 1000, 1280 * 720 * 8 / 1000);
         Assert.Matches(@"first frame of the scene presented after: \d+ ms", run.Out);
         // where the start-up went, from both threads, in the order the steps were done
         var steps = Regex.Match(run.Out, @"start-up steps \(ms after process start\): (.*)").Groups[1].Value.TrimEnd();

@@ -18,6 +18,7 @@ public sealed class StopSignalTests
         using var run = new WriterRun(dir.Path);
         Assert.True(run.WaitForFirstValue(TimeSpan.FromSeconds(20)), string.Join("\n", run.Output));
         Thread.Sleep(300);
+        Assert.False(run.Ignores(signal), $"the writer was started with signal {signal} ignored, so it cannot be stopped by it");
 
         Signal.Send(run.Pid, signal);
 

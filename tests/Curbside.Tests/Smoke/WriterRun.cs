@@ -57,12 +57,35 @@ sealed class WriterRun : IDisposable
     /// <summary>Waits for the process to end and all its output to arrive; its exit code.</summary>
     public int WaitForExit()
     {
-        if (!_process.WaitForExit(TimeSpan.FromSeconds(20))) throw new Xunit.Sdk.XunitException("the writer did not end");
+        if (!_process.WaitForExit(TimeSpan.FromSeconds(20)))
+            throw new Xunit.Sdk.XunitException($"the writer did not end; last count {LastWritten}\n{Threads()}\n{string.Join("\n", Output)}");
         _process.WaitForExit();
         return _process.ExitCode;
     }
 
     public void KillHard() => _process.Kill();
+
+    /// <summary>True when the writer ignores <paramref name="signal"/>: one ignored when it started (a background
+    /// job of a shell without job control ignores SIGINT) stays ignored, and no handler ever sees it.</summary>
+    public bool Ignores(int signal)
+    {
+        var mask = File.ReadAllLines($"/proc/{_process.Id}/status").Single(l => l.StartsWith("SigIgn:"))[7..].Trim();
+        return (Convert.ToUInt64(mask, 16) & (1UL << (signal - 1))) != 0;
+    }
+
+    // what each of the writer's threads is doing, and which signals it catches and ignores, as Linux tells
+    string Threads()
+    {
+        var proc = $"/proc/{_process.Id}";
+        try
+        {
+            var lines = File.ReadAllLines(proc + "/status").Where(l => l.StartsWith("State") || l.StartsWith("SigIgn") || l.StartsWith("SigCgt")).ToList();
+            foreach (var task in Directory.GetDirectories(proc + "/task"))
+                lines.Add($"{File.ReadAllText(task + "/comm").Trim()}: {File.ReadAllText(task + "/stat").Split(") ")[1][..1]} in {File.ReadAllText(task + "/wchan")}");
+            return string.Join("\n", lines);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return "no thread states: " + ex.Message; }
+    }
 
     public void Dispose()
     {

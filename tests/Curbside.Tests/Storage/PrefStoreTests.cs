@@ -44,18 +44,14 @@ public sealed class PrefStoreTests : IDisposable
     [Fact]
     public void Saves_during_play_allocate_nothing_on_the_frame_thread_and_each_lands_whole_in_key_order()
     {
+        var first = Open();
+        first.SetString("name", "Ada");
+        first.SetInt("TotalCoins", 0);
+        first.SetFloat("best", 12.5f);
+        first.Flush();
+        // a store opened over the file has its buffers ready: even its first saves make no garbage
         var store = Open();
-        store.SetString("name", "Ada");
-        store.SetInt("TotalCoins", 0);
-        store.SetFloat("best", 12.5f);
         var now = 1.0;
-        // the writer's buffers grow to the file's size over its first saves
-        for (var warm = 0; warm < 3; warm++)
-        {
-            store.SetInt("TotalCoins", -warm);
-            store.Tick(now += 1.0);
-            store.WaitForWrites();
-        }
 
         long allocated = 0;
         for (var coin = 1; coin <= 20; coin++)

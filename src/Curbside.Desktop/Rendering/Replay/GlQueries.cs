@@ -12,17 +12,16 @@ static unsafe class GlQueries
         Blend = 0x0BE2, ScissorTest = 0x0C11, ScissorBox = 0x0C10, CurrentProgram = 0x8B8D,
         TextureBinding2D = 0x8069, ActiveUniforms = 0x8B86, Front = 0x0404;
 
-    static readonly nint Library = Load();
-    static readonly delegate* unmanaged<uint, int*, void> GetIntegervFn = (delegate* unmanaged<uint, int*, void>)Find("glGetIntegerv");
-    static readonly delegate* unmanaged<uint, byte*, void> GetBooleanvFn = (delegate* unmanaged<uint, byte*, void>)Find("glGetBooleanv");
-    static readonly delegate* unmanaged<uint, byte> IsEnabledFn = (delegate* unmanaged<uint, byte>)Find("glIsEnabled");
+    static readonly delegate* unmanaged<uint, int*, void> GetIntegervFn = (delegate* unmanaged<uint, int*, void>)GlLibrary.Find("glGetIntegerv");
+    static readonly delegate* unmanaged<uint, byte*, void> GetBooleanvFn = (delegate* unmanaged<uint, byte*, void>)GlLibrary.Find("glGetBooleanv");
+    static readonly delegate* unmanaged<uint, byte> IsEnabledFn = (delegate* unmanaged<uint, byte>)GlLibrary.Find("glIsEnabled");
     static readonly delegate* unmanaged<uint, uint, int*, void> GetProgramivFn =
-        (delegate* unmanaged<uint, uint, int*, void>)Find("glGetProgramiv");
+        (delegate* unmanaged<uint, uint, int*, void>)GlLibrary.Find("glGetProgramiv");
     static readonly delegate* unmanaged<uint, uint, int, int*, int*, uint*, byte*, void> GetActiveUniformFn =
-        (delegate* unmanaged<uint, uint, int, int*, int*, uint*, byte*, void>)Find("glGetActiveUniform");
-    static readonly delegate* unmanaged<uint, byte*, int> GetUniformLocationFn = (delegate* unmanaged<uint, byte*, int>)Find("glGetUniformLocation");
-    static readonly delegate* unmanaged<uint, int, float*, void> GetUniformfvFn = (delegate* unmanaged<uint, int, float*, void>)Find("glGetUniformfv");
-    static readonly delegate* unmanaged<uint, int, int*, void> GetUniformivFn = (delegate* unmanaged<uint, int, int*, void>)Find("glGetUniformiv");
+        (delegate* unmanaged<uint, uint, int, int*, int*, uint*, byte*, void>)GlLibrary.Find("glGetActiveUniform");
+    static readonly delegate* unmanaged<uint, byte*, int> GetUniformLocationFn = (delegate* unmanaged<uint, byte*, int>)GlLibrary.Find("glGetUniformLocation");
+    static readonly delegate* unmanaged<uint, int, float*, void> GetUniformfvFn = (delegate* unmanaged<uint, int, float*, void>)GlLibrary.Find("glGetUniformfv");
+    static readonly delegate* unmanaged<uint, int, int*, void> GetUniformivFn = (delegate* unmanaged<uint, int, int*, void>)GlLibrary.Find("glGetUniformiv");
 
     /// <summary>Whether every query was found.</summary>
     public static bool Available => GetIntegervFn != null && GetBooleanvFn != null && IsEnabledFn != null && GetProgramivFn != null
@@ -79,14 +78,4 @@ static unsafe class GlQueries
     public static void UniformFloats(uint program, int location, float* values) => GetUniformfvFn(program, location, values);
 
     public static void UniformInts(uint program, int location, int* values) => GetUniformivFn(program, location, values);
-
-    static nint Load()
-    {
-        foreach (var name in (string[])["libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"])
-            if (NativeLibrary.TryLoad(name, out var lib)) return lib;
-        return 0;
-    }
-
-    static void* Find(string name) =>
-        Library != 0 && NativeLibrary.TryGetExport(Library, name, out var f) ? (void*)f : null;
 }

@@ -1,4 +1,3 @@
-using Curbside.Platform.Loop;
 using Curbside.Platform.Scene;
 
 namespace Curbside.Game.Presentation;
@@ -7,6 +6,11 @@ namespace Curbside.Game.Presentation;
 /// time; a deactivation before the wait ends drops it.</summary>
 public abstract class TimedHide : Behaviour
 {
+    readonly Action _end;
+
+    /// <summary>Makes the behaviour; its end is one delegate, made here once.</summary>
+    protected TimedHide() => _end = End;
+
     /// <summary>Seconds from the activation to the end.</summary>
     protected abstract float Delay { get; }
 
@@ -14,11 +18,5 @@ public abstract class TimedHide : Behaviour
     protected virtual void End() => Owner.SetActive(false);
 
     /// <inheritdoc />
-    protected override void OnEnabled() => StartSequence(HideLater());
-
-    IEnumerator<Wait> HideLater()
-    {
-        yield return Wait.For(Delay);
-        End();
-    }
+    protected override void OnEnabled() => After(Delay, _end);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Game.Scenes.Kit;
+using Curbside.Platform.Input;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
 using Curbside.Platform.UI;
@@ -18,11 +19,12 @@ public static class HubWidgets
         return panel;
     }
 
-    /// <summary>A full-screen panel dimming everything under it and taking its clicks.</summary>
+    /// <summary>A full-screen panel dimming everything under it and taking its clicks and keys.</summary>
     public static SceneObject Modal(SceneObject parent, string name, bool active = false)
     {
         var panel = Panel(parent, name, active);
-        panel.Add(new Image { Color = L.Veil, Shape = ImageShape.Rect });
+        // modal, so keys as well as clicks stop at the veil instead of reaching the panel under it
+        panel.Add(new Image { Color = L.Veil, Shape = ImageShape.Rect, Modal = true });
         return panel;
     }
 
@@ -53,7 +55,8 @@ public static class HubWidgets
         obj.Add(new Image { Color = Palette.HudPlate, Shape = ImageShape.Circle });
         var arrow = UiKit.Area(obj, "Arrow", UiKit.Center, new Vector2(52, 52));
         arrow.Add(new Image { Color = Rgba.White, Shape = ImageShape.Arrow, Angle = left ? 180f : 0f, BlocksPointer = false });
-        return obj.Add(new Button().OnClick(click));
+        // the steering keys browse too, so the garage needs no mouse
+        return obj.Add(new Button { Shortcut = left ? Key.SteerLeft : Key.SteerRight }.OnClick(click));
     }
 
     /// <summary>Moves the rectangle's pivot to its centre without moving it, so it scales about its middle.</summary>

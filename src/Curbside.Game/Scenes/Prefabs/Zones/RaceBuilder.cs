@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Game.Levels;
 using Curbside.Game.Presentation;
+using Curbside.Game.Presentation.Guidance;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Game.Scenes.Prefabs.Cars;
 using Curbside.Platform.Physics;
@@ -11,8 +12,9 @@ namespace Curbside.Game.Scenes.Prefabs.Zones;
 /// <summary>Builds a level race: the rivals on the grid, the opening and finish cameras and the race's line.</summary>
 public static class RaceBuilder
 {
-    /// <summary>Builds the lap of <paramref name="scripts"/> with its line at <paramref name="place"/>.</summary>
-    public static void Build(IDrivingScene scene, ZoneScripts scripts, SceneObject level, SceneObject zones, ZonePlace place)
+    /// <summary>Builds the lap of <paramref name="scripts"/> with its line at <paramref name="place"/>; returns the
+    /// player's way round it, which the level's finish waits for.</summary>
+    public static LapProgress Build(IDrivingScene scene, ZoneScripts scripts, SceneObject level, SceneObject zones, ZonePlace place)
     {
         var rivals = new SceneObject[scripts.Rivals.Length];
         for (var i = 0; i < rivals.Length; i++) rivals[i] = CarBuilder.BuildRival(level, scripts.Rivals[i], "Rival" + i, scripts.Lap);
@@ -20,6 +22,13 @@ public static class RaceBuilder
         var line = Parts.Group(zones, "RaceFinish", new Vector3(place.At.X, 0, place.At.Y), place.Yaw);
         line.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(place.Width, 3f, 3f), Center = new Vector3(0, 1.5f, 0) });
         ZoneLooks.FinishLine(line, place.Width, ZoneLooks.Danger);
+        var guide = Parts.Group(zones, "LapGuide", Vector3.Zero);
+        guide.Add(new Goal { Order = Goal.StopOrder });
+        var lap = line.Add(new LapProgress
+        {
+            checkpoints = LapProgress.BeforeFinish(scripts.Lap, line.Position, line.Forward),
+            guide = guide,
+        });
         line.Add(new Finishrace6
         {
             CUTSCENE = GuideScreens.Flight(level, "racecut", scripts.RaceStart),
@@ -27,7 +36,9 @@ public static class RaceBuilder
             aicar = rivals[0],
             aicar1 = rivals[1],
             cam = GuideScreens.Flight(level, "racefinishcam", scripts.RaceFinish),
+            lap = lap,
         });
+        return lap;
     }
 
     /// <summary>Builds the sprint of <paramref name="scripts"/> with its line at <paramref name="place"/>, and

@@ -48,13 +48,14 @@ public sealed class ZoneBuilder
     public void Build(IReadOnlyList<ZonePlace> places)
     {
         var zones = Parts.Group(_level, "Zones", Vector3.Zero);
-        SceneObject? guideOpening = null, guideEnd = null;
+        SceneObject? guideOpening = null, guideEnd = null, finish = null;
+        LapProgress? lap = null;
         foreach (var place in places)
         {
             switch (place.Kind)
             {
                 case ZoneKind.ParkingBay: ParkingBay(zones, place); break;
-                case ZoneKind.FinishLine: FinishLine(zones, place); break;
+                case ZoneKind.FinishLine: finish = FinishLine(zones, place); break;
                 case ZoneKind.TrialFinish: TrialFinish(zones, place); break;
                 case ZoneKind.PickUp or ZoneKind.Stop or ZoneKind.DropOff: Passenger(zones, place); break;
                 case ZoneKind.Tnt: Hazard(zones, place, Tags.tnt); break;
@@ -66,7 +67,7 @@ public sealed class ZoneBuilder
                 case ZoneKind.GuideOpening: guideOpening = GuideOpening(zones, place); break;
                 case ZoneKind.GuideTip: GuideTip(zones, place); break;
                 case ZoneKind.GuideEnd: guideEnd = GuideEnd(zones, place); break;
-                case ZoneKind.RaceFinish: RaceBuilder.Build(_scene, _scripts, _level, zones, place); break;
+                case ZoneKind.RaceFinish: lap = RaceBuilder.Build(_scene, _scripts, _level, zones, place); break;
                 case ZoneKind.Duel: RaceBuilder.BuildDuel(_scene, _scripts, _level, zones, place); break;
                 case ZoneKind.Checkpoint: PickupZones.Checkpoint(this, zones, place); break;
                 case ZoneKind.SpeedPad: PickupZones.SpeedPad(zones, place); break;
@@ -83,6 +84,8 @@ public sealed class ZoneBuilder
         }
         LinkChain();
         LinkGuide(zones, guideOpening, guideEnd);
+        // a lap race's finish takes the car only once the lap is driven
+        if (lap != null) lap.finish = finish?.Get<BoxCollider>();
     }
 
     // ---- finishes ---------------------------------------------------------------------------------------
@@ -98,12 +101,13 @@ public sealed class ZoneBuilder
         zone.Add(new Goal { Order = Goal.FinishOrder });
     }
 
-    void FinishLine(SceneObject parent, ZonePlace place)
+    SceneObject FinishLine(SceneObject parent, ZonePlace place)
     {
         var zone = Zone(parent, "FinishLine", place.At, place.Yaw, new Vector3(place.Width, 3f, 4f), Tags.Untagged);
         ZoneLooks.FinishLine(zone, place.Width, Palette.Accent);
         zone.Add(new Finishpoinlvl2brake());
         zone.Add(new Goal { Order = Goal.FinishOrder });
+        return zone;
     }
 
     void TrialFinish(SceneObject parent, ZonePlace place)

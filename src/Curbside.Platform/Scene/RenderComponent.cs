@@ -1,0 +1,27 @@
+namespace Curbside.Platform.Scene;
+
+/// <summary>A component the scene renderer reads: a mesh renderer, a camera or a light. It is on the engine's
+/// <see cref="RenderRegistry"/> while it shows: on an active object outside the UI, and wanted.</summary>
+public abstract class RenderComponent : Component
+{
+    // the registry's list runs through its members, so listing one allocates nothing
+    internal RenderComponent? ListedPrevious, ListedNext;
+    internal bool Listed;
+
+    /// <summary>False while the component asks not to be drawn (a disabled mesh renderer).</summary>
+    internal virtual bool Wanted => true;
+
+    /// <summary>Tells the registry that <see cref="Wanted"/> changed.</summary>
+    internal void WantedChanged()
+    {
+        if (Owner is not { IsLive: true, ActiveInHierarchy: true }) return;
+        if (Wanted) Engine.Renderables.Activated(this);
+        else Engine.Renderables.Deactivated(this);
+    }
+
+    /// <inheritdoc />
+    protected internal sealed override void OnOwnerActivated() => Engine.Renderables.Activated(this);
+
+    /// <inheritdoc />
+    protected internal sealed override void OnOwnerDeactivated() => Engine.Renderables.Deactivated(this);
+}
