@@ -44,9 +44,14 @@ sealed class LitShader : IDisposable
         flat out vec4 color;
         flat out float fogShare;
         #ifdef LAMPS
+        uniform vec4 lampPos[LAMPS];
+        uniform vec4 lampDir[LAMPS];
         out vec3 worldPos;
-        flat out vec3 normal;
         flat out vec3 base;        // what the lamps light: the colour, less what glows of itself
+        // per lamp, of the way d from here to it: along the face's normal, the same over a flat face, and along
+        // minus eight times its axis, which changes linearly over the face, so neither needs working out per pixel
+        flat out vec4 facing;
+        out vec4 alongAxis;
         #endif
         #ifdef PATTERNS
         out vec3 localPos;
@@ -82,8 +87,14 @@ sealed class LitShader : IDisposable
             fogShare = 1.0 - 0.5 * emission;
             #ifdef LAMPS
             worldPos = world;
-            normal = n;
             base = baseColor.rgb * (1.0 - emission);
+            facing = vec4(0.0);
+            alongAxis = vec4(0.0);
+            for (int i = 0; i < LAMPS; i++) {
+                vec3 d = lampPos[i].xyz - world;
+                facing[i] = dot(n, d);
+                alongAxis[i] = dot(d, lampDir[i].xyz) * -8.0;
+            }
             #endif
             #ifdef PATTERNS
             localPos = vertexPosition * instanceExtra.xyz;
@@ -117,8 +128,9 @@ sealed class LitShader : IDisposable
 
         #ifdef LAMPS
         in vec3 worldPos;
-        flat in vec3 normal;
         flat in vec3 base;
+        flat in vec4 facing;
+        in vec4 alongAxis;
         uniform vec4 lampPos[LAMPS];   // position, 1 / range squared
         uniform vec4 lampDir[LAMPS];   // cone axis, cosine of its half angle (-2 for a point light)
         uniform vec3 lampColor[LAMPS];
@@ -131,9 +143,9 @@ sealed class LitShader : IDisposable
                 vec3 d = lampPos[i].xyz - worldPos;
                 float d2 = dot(d, d);
                 float fall = max(1.0 - d2 * lampPos[i].w, 0.0);
-                vec3 l = d * inversesqrt(max(d2, 1e-4));
-                float cone = clamp((dot(-l, lampDir[i].xyz) - lampDir[i].w) * 8.0, 0.0, 1.0);
-                sum += lampColor[i] * (fall * fall * cone * max(dot(normal, l), 0.0));
+                float inverse = inversesqrt(max(d2, 1e-4));
+                float cone = clamp(alongAxis[i] * inverse - lampDir[i].w * 8.0, 0.0, 1.0);
+                sum += lampColor[i] * (fall * fall * cone * max(facing[i] * inverse, 0.0));
             }
             return sum;
         }

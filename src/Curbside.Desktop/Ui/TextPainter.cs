@@ -17,12 +17,14 @@ sealed class TextPainter
     readonly FontSet _fonts;
     readonly Dictionary<Text, Label> _labels = new(ReferenceEqualityComparer.Instance);
     readonly List<Text> _gone = new();
+    // the labels of texts that are gone, kept for the next scene's: a label first shown mid-run then makes none
+    readonly Stack<Label> _spare = new();
 
     // the lines lie one after another in one buffer, each ended by a zero byte; the buffers only ever grow, so a
     // label whose text changes every frame (a timer, a speed) allocates nothing once they are big enough
     sealed class Label
     {
-        public string Source = "";
+        public int Version = -1;
         public int Atlas = -1;
         public byte[] Bytes = new byte[16];
         public int[] Starts = new int[1];
@@ -38,7 +40,7 @@ sealed class TextPainter
     /// wider than the rectangle shrinks the whole label to fit.</summary>
     public unsafe void Draw(Text text, Rectangle area, float pixelSize, float alpha)
     {
-        if (string.IsNullOrEmpty(text.Value) || pixelSize < 1f || alpha <= 0f) return;
+        if (text.Chars.IsEmpty || pixelSize < 1f || alpha <= 0f) return;
         var atlas = _fonts.Pick(pixelSize);
         var label = LabelOf(text, atlas);
         var font = _fonts[atlas];
@@ -80,19 +82,25 @@ sealed class TextPainter
         _gone.Clear();
         foreach (var text in _labels.Keys)
             if (!text.IsAlive) _gone.Add(text);
-        foreach (var text in _gone) _labels.Remove(text);
+        foreach (var text in _gone)
+        {
+            var label = _labels[text];
+            label.Version = label.Atlas = -1;
+            _spare.Push(label);
+            _labels.Remove(text);
+        }
     }
 
     unsafe Label LabelOf(Text text, int atlas)
     {
         if (!_labels.TryGetValue(text, out var label))
         {
-            label = new Label();
+            label = _spare.Count > 0 ? _spare.Pop() : new Label();
             _labels[text] = label;
         }
-        if (ReferenceEquals(label.Source, text.Value) && label.Atlas == atlas) return label;
-        if (label.Source != text.Value) Encode(label, text.Value);
-        label.Source = text.Value;
+        if (label.Version == text.Version && label.Atlas == atlas) return label;
+        if (label.Version != text.Version) Encode(label, text.Chars);
+        label.Version = text.Version;
         label.Atlas = atlas;
 
         var font = _fonts[atlas];
@@ -106,7 +114,7 @@ sealed class TextPainter
         return label;
     }
 
-    static void Encode(Label label, string value)
+    static void Encode(Label label, ReadOnlySpan<char> value)
     {
         var count = Encoding.UTF8.GetByteCount(value);
         if (label.Bytes.Length < count + 1) label.Bytes = new byte[Math.Max(count + 1, 2 * label.Bytes.Length)];

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Curbside.Platform.Storage;
 
@@ -13,8 +14,13 @@ public static class RunRecords
     /// <summary>The career levels of the "GamePlay 1" scene, by "selectedlevel1".</summary>
     public const string Career = "career";
 
+    // keys and list names made once each: recording a finish then makes no new text
+    static readonly ConcurrentDictionary<(string List, int Index), (string Time, string Stars)> Keys = new();
+    static readonly ConcurrentDictionary<string, string> TaskLists = new();
+
     /// <summary>The list of the tasks of the task scene <paramref name="scene"/>, by task number from 1.</summary>
-    public static string Tasks(string scene) => "tasks." + scene.Replace(' ', '_').ToLowerInvariant();
+    public static string Tasks(string scene) =>
+        TaskLists.GetOrAdd(scene, static s => "tasks." + s.Replace(' ', '_').ToLowerInvariant());
 
     /// <summary>Stars for a finish with <paramref name="timeLeft"/> of <paramref name="limit"/> seconds left: three
     /// with half the time or more to spare, two with a quarter or more, else one; a level without a limit gives
@@ -52,10 +58,16 @@ public static class RunRecords
     /// <summary>A time as the panels show it, "1:07.4", rounded down to the tenth.</summary>
     public static string Format(float seconds)
     {
-        var tenths = (int)MathF.Floor(MathF.Max(seconds, 0f) * 10f);
+        var tenths = Tenths(seconds);
         return string.Create(CultureInfo.InvariantCulture, $"{tenths / 600}:{tenths / 10 % 60:00}.{tenths % 10}");
     }
 
-    static string TimeKey(string list, int index) => $"best.{list}.{index}.time";
-    static string StarsKey(string list, int index) => $"best.{list}.{index}.stars";
+    /// <summary>A time in whole tenths, rounded down as <see cref="Format"/> shows it.</summary>
+    public static int Tenths(float seconds) => (int)MathF.Floor(MathF.Max(seconds, 0f) * 10f);
+
+    static string TimeKey(string list, int index) => KeysOf(list, index).Time;
+    static string StarsKey(string list, int index) => KeysOf(list, index).Stars;
+
+    static (string Time, string Stars) KeysOf(string list, int index) =>
+        Keys.GetOrAdd((list, index), static k => ($"best.{k.List}.{k.Index}.time", $"best.{k.List}.{k.Index}.stars"));
 }

@@ -31,6 +31,12 @@ public sealed class RunResult : Behaviour
     /// <summary>The clock of the "Game" scene's level.</summary>
     public RunClock clock = null!;
 
+    static readonly string[] PlayNames = ["Play1", "Play2", "Play3", "Play4", "Play5"];
+    // the texts shown last: a run finished in the same time as the one before (the best, most often) makes none
+    static TimeText _lastTime = new("", -1), _lastBest = new("", -1);
+
+    sealed record TimeText(string Text, int Tenths);
+
     /// <inheritdoc />
     protected override void OnEnabled()
     {
@@ -42,8 +48,8 @@ public sealed class RunResult : Behaviour
         // a career level's best is the best task that finished it
         if (list != RunRecords.Parking && Engine.Scenes.Current == SceneNames.Tasks && GameManagar.instance is { IsAlive: true } gm)
             RunRecords.Record(prefs, RunRecords.Career, gm.selectedlevel1, seconds, earned);
-        time.Value = "TIME " + RunRecords.Format(seconds);
-        best.Value = "BEST " + RunRecords.Format(RunRecords.BestTime(prefs, list, index) ?? seconds);
+        time.Value = Shown(ref _lastTime, "TIME ", seconds);
+        best.Value = Shown(ref _lastBest, "BEST ", RunRecords.BestTime(prefs, list, index) ?? seconds);
         newBest.SetActive(isBest);
         for (var i = 0; i < stars.Length; i++) stars[i].Color = i < earned ? Earned : Missed;
     }
@@ -64,12 +70,29 @@ public sealed class RunResult : Behaviour
             RunRecords.Stars(timer.TimeLeft, Timer.TaskSeconds));
     }
 
+    static string Shown(ref TimeText last, string prefix, float seconds)
+    {
+        var tenths = RunRecords.Tenths(seconds);
+        var kept = last;
+        if (kept.Tenths == tenths) return kept.Text;
+        last = kept = new TimeText(prefix + RunRecords.Format(seconds), tenths);
+        return kept.Text;
+    }
+
     // the finished task is the one whose play object is still running as its panel shows
     static int ActiveTask(GamePlay1 tasks)
     {
-        SceneObject[] roots = [tasks.otherTask1, tasks.otherTask2, tasks.otherTask3, tasks.otherTask4, tasks.otherTask5];
-        for (var i = 0; i < roots.Length; i++)
-            if (roots[i].Find("Play" + (i + 1)) is { ActiveSelf: true }) return i + 1;
+        for (var i = 0; i < PlayNames.Length; i++)
+            if (TaskRoot(tasks, i).Find(PlayNames[i]) is { ActiveSelf: true }) return i + 1;
         return 0;
     }
+
+    static SceneObject TaskRoot(GamePlay1 tasks, int i) => i switch
+    {
+        0 => tasks.otherTask1,
+        1 => tasks.otherTask2,
+        2 => tasks.otherTask3,
+        3 => tasks.otherTask4,
+        _ => tasks.otherTask5,
+    };
 }

@@ -4,8 +4,6 @@ namespace Curbside.Platform.Scene;
 /// <see cref="RenderRegistry"/> while it shows: on an active object outside the UI, and wanted.</summary>
 public abstract class RenderComponent : Component
 {
-    // the registry's list runs through its members, so listing one allocates nothing
-    internal RenderComponent? ListedPrevious, ListedNext;
     internal bool Listed;
 
     /// <summary>False while the component asks not to be drawn (a disabled mesh renderer).</summary>
@@ -18,6 +16,12 @@ public abstract class RenderComponent : Component
         if (Wanted) Engine.Renderables.Activated(this);
         else Engine.Renderables.Deactivated(this);
     }
+
+    /// <inheritdoc />
+    protected internal sealed override void OnAttached() => Engine.Renderables.Attached();
+
+    /// <inheritdoc />
+    protected internal sealed override void OnOwnerDestroyed() => Engine.Renderables.Detached();
 
     /// <inheritdoc />
     protected internal sealed override void OnOwnerActivated() => Engine.Renderables.Activated(this);

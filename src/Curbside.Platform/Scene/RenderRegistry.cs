@@ -12,39 +12,59 @@ namespace Curbside.Platform.Scene;
 public sealed class RenderRegistry
 {
     readonly IReadOnlyList<SceneObject> _roots;
-    RenderComponent? _first;
+    // an array, so reading runs through memory rather than from member to member; a member that leaves stays in
+    // it, unlisted, until the next read or insertion sweeps it out
+    readonly List<RenderComponent> _members = new();
+    int _left;
+    int _attached;
 
     internal RenderRegistry(IReadOnlyList<SceneObject> roots) => _roots = roots;
 
     /// <summary>The number of members.</summary>
-    public int Count { get; private set; }
+    public int Count => _members.Count - _left;
 
     /// <summary>The members in hierarchy order; the registry must not change while they are read.</summary>
-    public Enumerator GetEnumerator() => new(_first);
+    public Enumerator GetEnumerator()
+    {
+        Sweep();
+        return new Enumerator(_members);
+    }
+
+    // room for every one attached, shown or not, is made as they are built, so showing them later allocates nothing
+    internal void Attached() => _members.EnsureCapacity(++_attached);
+
+    internal void Detached() => _attached--;
 
     internal void Activated(RenderComponent c)
     {
         if (c.Listed || !c.Wanted || UnderCanvas(c)) return;
+        Sweep();
         var previous = Previous(c);
-        var next = previous == null ? _first : previous.ListedNext;
-        c.ListedPrevious = previous;
-        c.ListedNext = next;
-        if (previous == null) _first = c;
-        else previous.ListedNext = c;
-        if (next != null) next.ListedPrevious = c;
+        // a scene's objects come live in hierarchy order: the one before is nearly always the last
+        var at = 0;
+        if (previous != null)
+            for (var i = _members.Count - 1; i >= 0; i--)
+                if (_members[i] == previous)
+                {
+                    at = i + 1;
+                    break;
+                }
+        _members.Insert(at, c);
         c.Listed = true;
-        Count++;
     }
 
     internal void Deactivated(RenderComponent c)
     {
         if (!c.Listed) return;
-        if (c.ListedPrevious == null) _first = c.ListedNext;
-        else c.ListedPrevious.ListedNext = c.ListedNext;
-        if (c.ListedNext != null) c.ListedNext.ListedPrevious = c.ListedPrevious;
-        c.ListedPrevious = c.ListedNext = null;
         c.Listed = false;
-        Count--;
+        _left++;
+    }
+
+    void Sweep()
+    {
+        if (_left == 0) return;
+        _members.RemoveAll(c => !c.Listed);
+        _left = 0;
     }
 
     /// <summary>Lists <paramref name="obj"/>'s tree afresh: it moved in the tree, or a canvas came onto it.</summary>
@@ -149,24 +169,19 @@ public sealed class RenderRegistry
     /// <summary>Walks the members in order without allocating.</summary>
     public struct Enumerator
     {
-        RenderComponent? _next;
+        readonly List<RenderComponent> _members;
+        int _index;
 
-        internal Enumerator(RenderComponent? first)
+        internal Enumerator(List<RenderComponent> members)
         {
-            _next = first;
-            Current = null!;
+            _members = members;
+            _index = -1;
         }
 
         /// <summary>The member reached.</summary>
-        public RenderComponent Current { get; private set; }
+        public readonly RenderComponent Current => _members[_index];
 
         /// <summary>Steps to the next member; false past the last.</summary>
-        public bool MoveNext()
-        {
-            if (_next == null) return false;
-            Current = _next;
-            _next = _next.ListedNext;
-            return true;
-        }
+        public bool MoveNext() => ++_index < _members.Count;
     }
 }

@@ -19,6 +19,6 @@ public sealed class CoinBalance : Behaviour
         var coins = gm.TotalEarning;
         if (coins == _coins) return;
         _coins = coins;
-        Coins.Value = coins.ToString();
+        Coins.ShowNumber(coins);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Curbside.Game.Scenes.Kit;
 using Curbside.Platform.Input;
@@ -17,6 +18,10 @@ namespace Curbside.Game.Scenes.Prefabs.Settings;
 public sealed class BindingHint(Text text, string template) : Behaviour
 {
     int _seen = -1;
+
+    // the texts made for each set of bindings, by template, while they stand: a card shown again, or the same card
+    // in the next run, makes no new text
+    static readonly ConditionalWeakTable<InputBindings, Dictionary<string, (int Version, string Text)>> Made = new();
 
     /// <summary>A label whose text is <paramref name="template"/> with the player's keys filled in.</summary>
     public static Text Label(SceneObject parent, string name, string template, float fontSize, Vector2 anchor, Vector2 size,
@@ -64,7 +69,11 @@ public sealed class BindingHint(Text text, string template) : Behaviour
 
     void Show()
     {
-        _seen = Engine.Settings.Bindings.Version;
-        text.Value = Format(template, Engine.Settings.Bindings);
+        var bindings = Engine.Settings.Bindings;
+        _seen = bindings.Version;
+        var made = Made.GetValue(bindings, static _ => new());
+        if (!made.TryGetValue(template, out var kept) || kept.Version != _seen)
+            made[template] = kept = (_seen, Format(template, bindings));
+        text.Value = kept.Text;
     }
 }

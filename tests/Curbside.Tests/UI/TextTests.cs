@@ -1,0 +1,54 @@
+using Curbside.Platform.UI;
+using Xunit;
+
+namespace Curbside.Tests.UI;
+
+public class TextTests
+{
+    [Theory]
+    [InlineData(0L, "0")]
+    [InlineData(1250L, "1250")]
+    [InlineData(-7L, "-7")]
+    [InlineData(long.MaxValue, "9223372036854775807")]
+    [InlineData(long.MinValue, "-9223372036854775808")]
+    public void A_number_shows_in_bare_digits_read_as_characters_or_as_a_string(long number, string shown)
+    {
+        var text = new Text { Value = "old" };
+
+        text.ShowNumber(number);
+
+        Assert.Equal(shown, text.Chars.ToString());
+        Assert.Equal(shown, text.Value);
+    }
+
+    [Fact]
+    public void Each_change_moves_the_version_on_but_the_same_string_again_does_not()
+    {
+        var text = new Text();
+        var start = text.Version;
+        const string hello = "hello";
+
+        text.Value = hello;
+        text.Value = hello;
+        Assert.Equal(start + 1, text.Version);
+
+        text.ShowNumber(3);
+        text.ShowNumber(3);
+        Assert.Equal(start + 3, text.Version);
+
+        text.Value = hello;
+        Assert.Equal(start + 4, text.Version);
+        Assert.Equal("hello", text.Chars.ToString());
+    }
+
+    [Fact]
+    public void Showing_a_number_allocates_nothing()
+    {
+        var text = new Text();
+        text.ShowNumber(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++) text.ShowNumber(i * 37L);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("36963", text.Value);
+    }
+}
