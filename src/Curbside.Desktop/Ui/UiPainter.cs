@@ -23,7 +23,6 @@ sealed class UiPainter : IDisposable
 
     readonly FontSet _fonts;
     readonly TextPainter _text;
-    Engine _engine = null!;
     float _scale = 1f;
     int _loadCount = -1;
 
@@ -37,7 +36,6 @@ sealed class UiPainter : IDisposable
     /// <summary>Draws the UI of <paramref name="engine"/> on a screen of the given height.</summary>
     public void Draw(Engine engine, int screenHeight)
     {
-        _engine = engine;
         if (engine.Scenes.LoadCount != _loadCount)
         {
             _loadCount = engine.Scenes.LoadCount;
@@ -47,7 +45,11 @@ sealed class UiPainter : IDisposable
         _scale = canvasSize.Y > 0 ? screenHeight / canvasSize.Y : 1f;
         var whole = new Rect(System.Numerics.Vector2.Zero, canvasSize);
         var canvases = engine.Ui.VisibleCanvases();
-        for (var i = 0; i < canvases.Count; i++) DrawTree(canvases[i].Owner, whole, 1f, 1f);
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var owner = canvases[i].Owner;
+            DrawTree(owner, engine.Ui.ParentFrame(owner), whole, 1f, 1f);
+        }
     }
 
     /// <summary>Draws the game's title on a plain background, for the moment before the first scene is ready.</summary>
@@ -64,23 +66,40 @@ sealed class UiPainter : IDisposable
     /// <summary>Frees the fonts.</summary>
     public void Dispose() => _fonts.Dispose();
 
-    // textScale: the height scale of the rectangles this object lies in, so labels grow and shrink with a popping
-    // button or panel
-    void DrawTree(SceneObject obj, Rect parentArea, float dim, float textScale)
+    // laid out top down, each rectangle once inside its parent's frame; textScale: the height scale of the
+    // rectangles this object lies in, so labels grow and shrink with a popping button or panel
+    void DrawTree(SceneObject obj, UiFrame parentFrame, Rect parentArea, float dim, float textScale)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
-        var rect = obj.Get<UiRect>();
-        var area = rect != null ? _engine.Ui.Layout(rect) : parentArea;
+        // one pass over the components, the first of each kind counting
+        UiRect? rect = null;
+        Button? button = null;
+        Image? image = null;
+        Slider? slider = null;
+        Text? text = null;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case UiRect r: rect ??= r; break;
+                case Button b: button ??= b; break;
+                case Image m: image ??= m; break;
+                case Slider s: slider ??= s; break;
+                case Text t: text ??= t; break;
+            }
+        }
+        var frame = rect != null ? UiSystem.LayoutIn(parentFrame, rect) : parentFrame;
+        var area = rect != null ? frame.Area : parentArea;
         if (rect != null) textScale *= obj.LocalScale.Y;
-        var button = obj.Get<Button>();
         if (button is { Interactable: false }) dim *= 0.5f;
 
-        if (obj.Get<Image>() is { } image) DrawImage(image, area, button, dim);
-        if (obj.Get<Slider>() is { } slider) DrawSlider(slider, area, dim);
-        if (obj.Get<Text>() is { } text && textScale > 0.05f)
+        if (image != null) DrawImage(image, area, button, dim);
+        if (slider != null) DrawSlider(slider, area, dim);
+        if (text != null && textScale > 0.05f)
             _text.Draw(text, Screen(area), text.FontSize * _scale * textScale, dim);
 
-        for (var i = 0; i < obj.ChildCount; i++) DrawTree(obj.Child(i), area, dim, textScale);
+        for (var i = 0; i < obj.ChildCount; i++) DrawTree(obj.Child(i), frame, area, dim, textScale);
     }
 
     void DrawImage(Image image, Rect area, Button? button, float dim)

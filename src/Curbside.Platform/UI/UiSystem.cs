@@ -66,8 +66,9 @@ public sealed class UiSystem
     /// rectangle about its pivot and everything inside it, children's sizes and offsets included.</summary>
     public Rect Layout(UiRect rect) => LayoutIn(ParentFrame(rect.Owner), rect).Area;
 
-    /// <summary>The rectangle of <paramref name="rect"/> inside its parent's frame <paramref name="parent"/>.</summary>
-    static UiFrame LayoutIn(UiFrame parent, UiRect rect)
+    /// <summary>The frame of <paramref name="rect"/> inside its parent's frame <paramref name="parent"/>: laid out
+    /// top down from <see cref="ParentFrame"/>, each rectangle lands where <see cref="Layout"/> puts it.</summary>
+    public static UiFrame LayoutIn(UiFrame parent, UiRect rect)
     {
         var area = parent.Area;
         var min = area.Position + area.Size * rect.AnchorMin;
@@ -81,7 +82,9 @@ public sealed class UiSystem
         return new UiFrame(new Rect(pivotPoint - size * rect.Pivot, size), parent.Scale * own);
     }
 
-    UiFrame ParentFrame(SceneObject obj)
+    /// <summary>The frame <paramref name="obj"/>'s rectangle is laid out in: its nearest laid-out ancestor's, else
+    /// the canvas's.</summary>
+    public UiFrame ParentFrame(SceneObject obj)
     {
         for (var p = obj.Parent; p != null; p = p.Parent)
         {
