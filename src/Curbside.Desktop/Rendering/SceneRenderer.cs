@@ -117,6 +117,8 @@ sealed class SceneRenderer : IDisposable
         _scenery.Rebuild();
         // solid meshes first, then the sky only where none is, then shadows and see-through meshes over both
         Begin3D(_view, render, _plainShader);
+        // nothing solid shows what is behind it, and blending would read back every pixel it covers
+        Rlgl.DisableColorBlend();
         _unlit.DrawPlain(_plainShader);
         SwitchTo(_plainShader, _bakedShader, render);
         _scenery.DrawUnlit();
@@ -136,6 +138,7 @@ sealed class SceneRenderer : IDisposable
         }
         End3D(last);
         _sky.Draw(render.Skybox, _view, _width, _height);
+        Rlgl.EnableColorBlend();
         // the blobs do not take light, so they never need the lights' shader
         Begin3D(_view, render, last = _patternShader);
         Rlgl.DisableDepthMask();
