@@ -99,7 +99,8 @@ sealed class SceneRenderer : IDisposable
             _ => 0f,
         });
         _fog = new FogReach(_fogDensity);
-        _scenery.End(_view, width, height, _fog, _lamps);
+        _scenery.End(_view, width, height, _fog, _lamps,
+            new SunLighting(_lightDirs[0], _lightColors[0], _lightDirs[1], _lightColors[1], Colors.Rgb(_render.Ambient)));
         var loose = _scenery.Loose;
         for (var i = 0; i < loose.Count; i++) Add(loose[i].Owner, loose[i].Renderer);
         Gather(_view);
@@ -116,6 +117,8 @@ sealed class SceneRenderer : IDisposable
         _scenery.Rebuild();
         // solid meshes first, then the sky only where none is, then shadows and see-through meshes over both
         Begin3D(_view, render, _plainShader);
+        // nothing solid shows what is behind it, and blending would read back every pixel it covers
+        Rlgl.DisableColorBlend();
         _unlit.DrawPlain(_plainShader);
         SwitchTo(_plainShader, _bakedShader, render);
         _scenery.DrawUnlit();
@@ -135,6 +138,7 @@ sealed class SceneRenderer : IDisposable
         }
         End3D(last);
         _sky.Draw(render.Skybox, _view, _width, _height);
+        Rlgl.EnableColorBlend();
         // the blobs do not take light, so they never need the lights' shader
         Begin3D(_view, render, last = _patternShader);
         Rlgl.DisableDepthMask();

@@ -12,6 +12,8 @@ public sealed class BenchPilot(BenchRow row)
     const float GiveUpSeconds = 240f;
 
     RoutePilot? _pilot;
+    // the pilot of the runs before, taken back to the start of each run: the benchmark counts no garbage of its own
+    RoutePilot? _kept;
     int _loadsAtStart;
     int _runs;
 
@@ -49,7 +51,10 @@ public sealed class BenchPilot(BenchRow row)
             return;
         }
         if (_pilot == null && row.Routes.Length > 0 && RunningLevel.Controller is { } level)
-            _pilot = RoutePilot.ForSelectedCar(engine, row.Routes[(_runs - 1) % row.Routes.Length], level);
+        {
+            var route = row.Routes[(_runs - 1) % row.Routes.Length];
+            _pilot = _kept != null && _kept.Retake(route, level) ? _kept : _kept = RoutePilot.ForSelectedCar(engine, route, level);
+        }
         _pilot?.Drive(delta);
     }
 

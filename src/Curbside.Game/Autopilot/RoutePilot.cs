@@ -14,8 +14,8 @@ namespace Curbside.Game.Autopilot;
 public sealed class RoutePilot
 {
     readonly Engine _engine;
-    readonly IReadOnlyList<RouteStep> _route;
-    readonly IDrivingScene _level;
+    IReadOnlyList<RouteStep> _route;
+    IDrivingScene _level;
     int _step;
     float _elapsed;
     float _stepStarted;
@@ -37,8 +37,23 @@ public sealed class RoutePilot
         _legFrom = RouteDriver.Flat(car.Owner.Position);
     }
 
+    /// <summary>Takes this pilot back to the start of <paramref name="route"/> with the selected car of
+    /// <paramref name="level"/>, as <see cref="ForSelectedCar"/> would make a new one, so a run after run makes no
+    /// new pilot; false (and the pilot unchanged) when the level has no such car.</summary>
+    public bool Retake(IReadOnlyList<RouteStep> route, IDrivingScene level)
+    {
+        if (level.CarAt(_engine.Prefs.GetInt("SelectedBike"))?.Get<VehicleController>() is not { } car) return false;
+        _route = route;
+        _level = level;
+        Car = car;
+        _legFrom = RouteDriver.Flat(car.Owner.Position);
+        _step = 0;
+        _elapsed = _stepStarted = 0f;
+        return true;
+    }
+
     /// <summary>The car being driven.</summary>
-    public VehicleController Car { get; }
+    public VehicleController Car { get; private set; }
 
     /// <summary>Seconds of game time driven so far.</summary>
     public float Elapsed => _elapsed;

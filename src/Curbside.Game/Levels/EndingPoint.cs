@@ -17,6 +17,7 @@ public sealed class EndingPoint : PassengerPoint
 
     readonly Action _bndadrop;
     readonly Action _cutscene;
+    readonly Action _two;
 
     /// <summary>Makes the point; its delayed steps, booked again on every step that finds the bar full, are one
     /// delegate each, made here once.</summary>
@@ -24,6 +25,7 @@ public sealed class EndingPoint : PassengerPoint
     {
         _bndadrop = bndadrop;
         _cutscene = cutscene;
+        _two = two;
     }
 
     /// <inheritdoc />
@@ -33,7 +35,7 @@ public sealed class EndingPoint : PassengerPoint
         particle.SetActive(false);
         if (RunningLevel.Game is not { } level) return;
         // arriving with the bar still full from the point before earns the plus-200 display
-        if (level.fillimag.FillAmount == 1f) Invoke(two, 2f);
+        if (level.fillimag.FillAmount == 1f) Invoke(_two, 2f);
     }
 
     /// <inheritdoc />

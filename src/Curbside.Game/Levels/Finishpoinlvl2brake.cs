@@ -8,6 +8,11 @@ namespace Curbside.Game.Levels;
 /// level once per stay step. The zone never switches itself off.</summary>
 public sealed class Finishpoinlvl2brake : BrakeZone
 {
+    readonly Action _waiteddd;
+
+    /// <summary>Makes the behaviour; its delayed step is one delegate, made here once.</summary>
+    public Finishpoinlvl2brake() => _waiteddd = waiteddd;
+
     /// <inheritdoc />
     protected override float DestroyDelay => 7f;
 
@@ -17,7 +22,7 @@ public sealed class Finishpoinlvl2brake : BrakeZone
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == Tags.Player) Invoke(waiteddd, 3f);
+        if (other.Tag == Tags.Player) Invoke(_waiteddd, 3f);
     }
 
     void waiteddd()

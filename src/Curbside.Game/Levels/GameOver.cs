@@ -11,6 +11,17 @@ namespace Curbside.Game.Levels;
 /// speed markers spawn effects.</summary>
 public sealed class GameOver : Behaviour
 {
+    readonly Action _threefireworks, _fail, _waitedd, _destroy;
+
+    /// <summary>Makes the behaviour; its delayed steps are one delegate each, made here once.</summary>
+    public GameOver()
+    {
+        _threefireworks = threefireworks;
+        _fail = fail;
+        _waitedd = waitedd;
+        _destroy = destroy;
+    }
+
     SceneObject? This;
 
     /// <inheritdoc />
@@ -19,7 +30,7 @@ public sealed class GameOver : Behaviour
         switch (other.Tag)
         {
             case Tags.Speed:
-                Invoke(threefireworks, 3f);
+                Invoke(_threefireworks, 3f);
                 break;
             case Tags.TIME:
                 if (RunningLevel.Game is { } gp) gp.Effects.Play(Engine, gp.tensecond, Vector3.Zero, Quaternion.Identity);
@@ -55,7 +66,7 @@ public sealed class GameOver : Behaviour
     // the lose call is booked before anything that needs the controller, so it stands even without one
     GamePlay? FailLaterAndFreeze()
     {
-        Invoke(fail, 2.3f);
+        Invoke(_fail, 2.3f);
         return SelectedCar.Freeze() ? RunningLevel.Game : null;
     }
 
@@ -71,8 +82,8 @@ public sealed class GameOver : Behaviour
     void ApplyBrake()
     {
         CarBrakes.Apply(Owner, -1f);
-        Invoke(waitedd, 2f);
-        Invoke(destroy, 4f);
+        Invoke(_waitedd, 2f);
+        Invoke(_destroy, 4f);
     }
 
     void waitedd()

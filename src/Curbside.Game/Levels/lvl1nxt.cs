@@ -8,6 +8,11 @@ namespace Curbside.Game.Levels;
 /// the following panel 3 s later.</summary>
 public sealed class lvl1nxt : Behaviour
 {
+    readonly Action _khlo;
+
+    /// <summary>Makes the behaviour; its delayed step is one delegate, made here once.</summary>
+    public lvl1nxt() => _khlo = khlo;
+
     /// <summary>The following guide panel.</summary>
     public SceneObject pnldrag = null!;
     /// <summary>The guide panel shown on arrival.</summary>
@@ -19,7 +24,7 @@ public sealed class lvl1nxt : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != Tags.PLYR) return;
-        Invoke(khlo, 3f);
+        Invoke(_khlo, 3f);
         pnl.SetActive(true);
         particle.SetActive(false);
     }

@@ -8,6 +8,11 @@ namespace Curbside.Game.Presentation;
 /// entry. The checkpoint itself stays.</summary>
 public sealed class Checkpoint : Behaviour
 {
+    readonly Action _wait;
+
+    /// <summary>Makes the behaviour; its delayed step is one delegate, made here once.</summary>
+    public Checkpoint() => _wait = wait;
+
     /// <summary>The message object.</summary>
     public SceneObject Instruction = null!;
     /// <summary>The effect object.</summary>
@@ -19,7 +24,7 @@ public sealed class Checkpoint : Behaviour
         if (other.Tag != Tags.Player) return;
         Instruction.SetActive(true);
         Partical.SetActive(true);
-        Invoke(wait, 3f);
+        Invoke(_wait, 3f);
     }
 
     void wait()

@@ -8,6 +8,11 @@ namespace Curbside.Game.Presentation;
 /// 1.5 s later hides the message and destroys itself. Until then every further entry counts again.</summary>
 public abstract class FlashPickup : Behaviour
 {
+    readonly Action _wait;
+
+    /// <summary>Makes the behaviour; its delayed step is one delegate, made here once.</summary>
+    protected FlashPickup() => _wait = wait;
+
     /// <summary>The effect object, inactive until picked up.</summary>
     public SceneObject patical = null!;
     /// <summary>The message object.</summary>
@@ -26,7 +31,7 @@ public abstract class FlashPickup : Behaviour
         Model.SetActive(false);
         patical.SetActive(true);
         Instruction.SetActive(true);
-        Invoke(wait, 1.5f);
+        Invoke(_wait, 1.5f);
     }
 
     void wait()
