@@ -8,7 +8,9 @@ namespace Curbside.Platform.Rendering;
 /// The renderer offers every renderer it meets, once a frame between <see cref="BeginFrame"/> and
 /// <see cref="EndFrame"/>; a renderer is followed by one cache at a time. A member that moves (itself or any object
 /// above it), changes its look, or is not offered (disabled, inactive, destroyed) leaves its chunk at once, and joins
-/// again once it has stood still for <see cref="StillFrames"/> frames. Renderers that cast a shadow or are see-through or patterned are not taken.
+/// again once it has stood still for <see cref="StillFrames"/> frames. Renderers that cast a shadow or are
+/// see-through or patterned are not taken. A member with a material of its own rests in the render registry: it is
+/// no longer met, and counts as offered, until one of those changes wakes it.
 /// </summary>
 public sealed class StaticRenderCache
 {
