@@ -99,7 +99,7 @@ sealed class SceneRenderer : IDisposable
             _ => 0f,
         });
         _fog = new FogReach(_fogDensity);
-        _scenery.End(_view, width, height, _fog, _lamps);
+        _scenery.End(_view, _fog, _lamps);
         var loose = _scenery.Loose;
         for (var i = 0; i < loose.Count; i++) Add(loose[i].Owner, loose[i].Renderer);
         Gather(_view);
