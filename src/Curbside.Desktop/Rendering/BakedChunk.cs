@@ -8,7 +8,9 @@ namespace Curbside.Desktop.Rendering;
 /// One <see cref="StaticChunk"/> as a mesh in world space per <see cref="MeshDetail"/> (one for all when it has no
 /// round member, which looks the same at every level), built from the unit meshes with their faces' corners
 /// joined (see <see cref="JoinedMesh"/>): each face's own corner carries its world normal, and every corner its
-/// renderer's colour and emission (in the tangent slot). Its members go in from the highest top down, so paint and
+/// renderer's colour as the scene's suns light that face (see <see cref="SunLighting"/>) with its emission in the
+/// tangent slot, and its plain colour, which the lamps light, in the colour slot; built for other suns, it is
+/// built again. Its members go in from the highest top down, so paint and
 /// asphalt are drawn before the ground under them, which the depth test then spares. Each mesh keeps its faces
 /// grouped by the way they face (see <see cref="FacingGroups"/>), so a group the eye sees only from behind,
 /// which the GL would cull after transforming every corner, is not drawn at all; the groups left are drawn in as
@@ -32,14 +34,14 @@ sealed class BakedChunk : IDisposable
     /// <summary>Replaces the meshes by those of <paramref name="chunk"/> as it is now, from the unit meshes, leaving
     /// out the faces buried in its members or in those of the wide chunks among <paramref name="chunks"/> (see
     /// <see cref="BuriedFaces"/>).</summary>
-    public void Build(StaticChunk chunk, IReadOnlyList<StaticChunk> chunks, UnitMeshes meshes)
+    public void Build(StaticChunk chunk, IReadOnlyList<StaticChunk> chunks, UnitMeshes meshes, in SunLighting suns)
     {
         Free();
         Version = chunk.Version;
         _levels = chunk.LargestRound > 0 ? MeshDetails.Count : 1;
         Complete = true;
         for (var level = 0; level < _levels && Complete; level++)
-            Complete = TryBuild(chunk, chunks, meshes, (MeshDetail)level, _groups[level], out _meshes[level]);
+            Complete = TryBuild(chunk, chunks, meshes, (MeshDetail)level, suns, _groups[level], out _meshes[level]);
     }
 
     /// <summary>Draws the mesh at <paramref name="detail"/>, as seen from <paramref name="eye"/>, with the shader in use.</summary>
@@ -52,6 +54,9 @@ sealed class BakedChunk : IDisposable
         var count = _groups[level].Runs(eye, runs);
         foreach (var (first, indices) in runs[..count]) DrawSink.Current.DrawElements(mesh.VaoId, first, indices);
     }
+
+    /// <summary>Marks the meshes out of date, so the chunk is built again before it is drawn.</summary>
+    public void Outdate() => Version = -1;
 
     /// <summary>Frees the meshes; the chunk shows nothing until built again.</summary>
     public void Dispose()
@@ -72,7 +77,7 @@ sealed class BakedChunk : IDisposable
     }
 
     static bool TryBuild(StaticChunk chunk, IReadOnlyList<StaticChunk> chunks, UnitMeshes meshes, MeshDetail detail,
-        FacingGroups groups, out Mesh mesh)
+        in SunLighting suns, FacingGroups groups, out Mesh mesh)
     {
         mesh = default;
         groups.Clear(chunk.Centre);
@@ -100,10 +105,12 @@ sealed class BakedChunk : IDisposable
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTangents();
+        mesh.AllocColors();
         mesh.AllocIndices();
         var v = mesh.VerticesAs<Vector3>();
         var n = mesh.NormalsAs<Vector3>();
         var t = mesh.TangentsAs<Vector4>();
+        var colors = mesh.ColorsAs<Color>();
         var ix = mesh.IndicesAs<ushort>();
         groups.StartWriting();
         var corner = 0;
@@ -115,14 +122,17 @@ sealed class BakedChunk : IDisposable
             // normals turn as the shader turns them: divided by the squared scales, then by the matrix
             var inverseSquares = Vector3.One / Vector3.Max(m.Extent * m.Extent, new Vector3(1e-12f));
             var material = m.Renderer.Material;
-            var look = new Vector4(Colors.Rgb(material.Color), Math.Clamp(material.Emission, 0f, 1f));
+            var color = Colors.Rgb(material.Color);
+            var emission = Math.Clamp(material.Emission, 0f, 1f);
+            var plain = Colors.Bytes(material.Color.WithAlpha(1f));
             var positions = joined.Positions;
             var normals = joined.Normals;
             for (var c = 0; c < positions.Count; c++)
             {
                 v[corner + c] = Vector3.Transform(positions[c], world);
                 n[corner + c] = Vector3.Normalize(Vector3.TransformNormal(normals[c] * inverseSquares, world));
-                t[corner + c] = look;
+                t[corner + c] = new Vector4(color * suns.Of(n[corner + c], emission), emission);
+                colors[corner + c] = plain;
             }
             var unit = joined.Indices;
             var faces = joined.Faces;

@@ -24,7 +24,10 @@ sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         #ifdef BAKED
-        in vec4 vertexTangent;     // colour and emission
+        in vec4 vertexTangent;     // colour as the suns and the ambient light it (see SunLighting), and emission
+        #ifdef LAMPS
+        in vec4 vertexColor;       // colour, for the lamps
+        #endif
         #else
         in vec4 instanceRow0;
         in vec4 instanceRow1;
@@ -65,8 +68,10 @@ sealed class LitShader : IDisposable
             #ifdef BAKED
             vec3 world = vertexPosition;
             vec3 n = vertexNormal;
-            vec4 baseColor = vec4(vertexTangent.rgb, 1.0);
             float emission = vertexTangent.a;
+            #ifdef LAMPS
+            vec4 baseColor = vec4(vertexColor.rgb, 1.0);
+            #endif
             #else
             vec4 p = vec4(vertexPosition, 1.0);
             vec3 world = vec3(dot(instanceRow0, p), dot(instanceRow1, p), dot(instanceRow2, p));
@@ -78,10 +83,12 @@ sealed class LitShader : IDisposable
             float emission = instanceSurface.z;
             #endif
             if (dot(n, viewPos - world) < 0.0) n = -n; // an open face seen from behind is lit as its front
+            #ifndef BAKED
             vec3 light = ambient;
             for (int i = 0; i < 2; i++)
                 light += lightColor[i] * (0.15 + 0.85 * max(dot(n, -lightDir[i]), 0.0));
             vec3 lit = mix(light, vec3(1.15), emission);
+            #endif
             // fog leaves exp(-(density * distance)^2) of the colour: exp2 of minus the squared length of this
             fogRay = (world - viewPos) * fogScale;
             fogShare = 1.0 - 0.5 * emission;
@@ -104,6 +111,8 @@ sealed class LitShader : IDisposable
             patternColor = instancePatternColor;
             surface = vec3(instanceSurface.xy, instanceSurface.w);
             patternOffsetY = instanceExtra.w;
+            #elif defined(BAKED)
+            color = vec4(vertexTangent.rgb, 1.0); // baked faces are closed and culled from behind: never flipped
             #else
             color = vec4(baseColor.rgb * lit, baseColor.a);
             #endif

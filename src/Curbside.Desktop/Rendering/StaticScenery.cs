@@ -25,6 +25,7 @@ sealed class StaticScenery : IDisposable
     readonly List<InView> _inView = new();
     readonly List<int> _stale = new();
     Vector3 _eye;
+    SunLighting _suns;
     readonly Comparison<InView> _nearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
 
     /// <summary>Bakes from <paramref name="meshes"/>.</summary>
@@ -67,10 +68,16 @@ sealed class StaticScenery : IDisposable
 
     /// <summary>Ends gathering: works out which chunks the view shows, near first,
     /// and which of <paramref name="lamps"/> reach which of their pixels, and leaves in <see cref="Loose"/> the
-    /// renderers whose chunk mesh is missing or out of date.</summary>
-    public void End(in ViewSetup view, FogReach fog, LocalLights lamps)
+    /// renderers whose chunk mesh is missing or out of date, or was lit by other suns than <paramref name="suns"/>.</summary>
+    public void End(in ViewSetup view, FogReach fog, LocalLights lamps, in SunLighting suns)
     {
         _cache.EndFrame();
+        // the chunks are lit as they are baked: other suns make every one stale, drawn loose until built again
+        if (suns != _suns)
+        {
+            _suns = suns;
+            foreach (var baked in _baked) baked.Outdate();
+        }
         _eye = view.Position;
         var chunks = _cache.Chunks;
         while (_baked.Count < chunks.Count) _baked.Add(new BakedChunk());
@@ -108,7 +115,7 @@ sealed class StaticScenery : IDisposable
         for (var k = 0; k < _stale.Count && k < RebuildsPerFrame; k++)
         {
             var i = _stale[k];
-            _baked[i].Build(_cache.Chunks[i], _cache.Chunks, _meshes);
+            _baked[i].Build(_cache.Chunks[i], _cache.Chunks, _meshes, _suns);
         }
     }
 

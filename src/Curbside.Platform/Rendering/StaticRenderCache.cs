@@ -60,6 +60,8 @@ public sealed class StaticRenderCache
             item.Place();
             ChunkAt(item).Join(item);
         }
+        // a member is passed by until something about it changes
+        if (item.Chunk != null && !item.Resting && renderer.OwnsMaterial) item.Resting = renderer.Rest();
         return item;
     }
 
@@ -70,7 +72,7 @@ public sealed class StaticRenderCache
         for (var i = _all.Count - 1; i >= 0; i--)
         {
             var item = _all[i];
-            if (item.LastSeen == _frame) continue;
+            if (item.LastSeen == _frame || item.Resting) continue;
             item.Chunk?.Leave(item);
             item.Renderer.StaticItem = null;
             _all[i] = _all[^1];
@@ -92,6 +94,7 @@ public sealed class StaticRenderCache
     {
         foreach (var item in _all)
         {
+            if (item.Resting) item.Renderer.WakeUp();
             item.Renderer.StaticItem = null;
             _spare.Push(item);
         }

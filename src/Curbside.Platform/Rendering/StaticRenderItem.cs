@@ -32,6 +32,8 @@ public sealed class StaticRenderItem
     internal int LastSeen;
     internal int StillSince;
     internal long PoseStamp;
+    /// <summary>At rest in the render registry: not offered, but not gone.</summary>
+    internal bool Resting;
     internal Look LastLook;
 
     /// <summary>What a renderer looks like, for telling whether it changed.</summary>
@@ -50,6 +52,7 @@ public sealed class StaticRenderItem
         Chunk = null;
         LastSeen = StillSince = frame;
         PoseStamp = 0;
+        Resting = false;
         LastLook = default;
     }
 

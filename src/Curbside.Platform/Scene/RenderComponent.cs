@@ -5,9 +5,24 @@ namespace Curbside.Platform.Scene;
 public abstract class RenderComponent : Component
 {
     internal bool Listed;
+    internal bool Resting;
+    // where the registry last read it, to find it again without a search
+    internal int Slot;
 
     /// <summary>False while the component asks not to be drawn (a disabled mesh renderer).</summary>
     internal virtual bool Wanted => true;
+
+    /// <summary>Called when the registry wakes it from rest.</summary>
+    internal virtual void OnWoken() { }
+
+    /// <summary>Asks the registry to pass it by until it changes; false if it is not listed.</summary>
+    internal bool Rest() => Engine.Renderables.Rest(this);
+
+    /// <summary>Ends a rest: something about it changed.</summary>
+    internal void WakeUp()
+    {
+        if (Resting) Engine.Renderables.Wake(this);
+    }
 
     /// <summary>Tells the registry that <see cref="Wanted"/> changed.</summary>
     internal void WantedChanged()

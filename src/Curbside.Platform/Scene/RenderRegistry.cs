@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Curbside.Platform.UI;
 
 namespace Curbside.Platform.Scene;
@@ -8,13 +9,15 @@ namespace Curbside.Platform.Scene;
 /// move in the tree or are destroyed and as renderers are enabled and disabled, so the renderer reads what shows
 /// without walking the scene. A canvas's tree is the UI's: nothing below a canvas, nor after it on its object, is
 /// listed. Changes cost a short search of the tree near the component; reading costs nothing but the members.
+/// A member may rest (still scenery drawn from a baked mesh): reading passes it by, without looking at it, until
+/// its object or one above it moves, it changes its look, or it leaves.
 /// </summary>
 public sealed class RenderRegistry
 {
     readonly IReadOnlyList<SceneObject> _roots;
     // an array, so reading runs through memory rather than from member to member; a member that leaves stays in
     // it, unlisted, until the next read or insertion sweeps it out
-    readonly List<RenderComponent> _members = new();
+    readonly List<Entry> _members = new();
     int _left;
     int _attached;
 
@@ -23,7 +26,8 @@ public sealed class RenderRegistry
     /// <summary>The number of members.</summary>
     public int Count => _members.Count - _left;
 
-    /// <summary>The members in hierarchy order; the registry must not change while they are read.</summary>
+    /// <summary>The members in hierarchy order, those at rest left out; the registry must not change while they are
+    /// read.</summary>
     public Enumerator GetEnumerator()
     {
         Sweep();
@@ -44,18 +48,19 @@ public sealed class RenderRegistry
         var at = 0;
         if (previous != null)
             for (var i = _members.Count - 1; i >= 0; i--)
-                if (_members[i] == previous)
+                if (_members[i].Member == previous)
                 {
                     at = i + 1;
                     break;
                 }
-        _members.Insert(at, c);
+        _members.Insert(at, new Entry(c));
         c.Listed = true;
     }
 
     internal void Deactivated(RenderComponent c)
     {
         if (!c.Listed) return;
+        Wake(c);
         c.Listed = false;
         _left++;
     }
@@ -63,8 +68,51 @@ public sealed class RenderRegistry
     void Sweep()
     {
         if (_left == 0) return;
-        _members.RemoveAll(c => !c.Listed);
+        _members.RemoveAll(e => !e.Member.Listed);
         _left = 0;
+    }
+
+    /// <summary>Puts a listed member at rest; false if it is not listed.</summary>
+    internal bool Rest(RenderComponent c)
+    {
+        if (c.Resting) return true;
+        var at = SlotOf(c);
+        if (at < 0) return false;
+        CollectionsMarshal.AsSpan(_members)[at].Resting = true;
+        c.Resting = true;
+        for (var o = c.Owner; o != null; o = o.Parent) o.RestingBelow++;
+        return true;
+    }
+
+    /// <summary>Brings a resting member back to be read.</summary>
+    internal void Wake(RenderComponent c)
+    {
+        if (!c.Resting) return;
+        c.Resting = false;
+        var at = SlotOf(c);
+        if (at >= 0) CollectionsMarshal.AsSpan(_members)[at].Resting = false;
+        for (var o = c.Owner; o != null; o = o.Parent) o.RestingBelow--;
+        c.OnWoken();
+    }
+
+    /// <summary>Wakes every resting member on <paramref name="obj"/> and below it.</summary>
+    internal void WakeBelow(SceneObject obj)
+    {
+        if (obj.RestingBelow == 0) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is RenderComponent { Resting: true } c) Wake(c);
+        for (var i = 0; i < obj.ChildCount && obj.RestingBelow > 0; i++) WakeBelow(obj.Child(i));
+    }
+
+    // where the member was last read, else a search
+    int SlotOf(RenderComponent c)
+    {
+        if (!c.Listed) return -1;
+        if (c.Slot < _members.Count && _members[c.Slot].Member == c) return c.Slot;
+        for (var i = 0; i < _members.Count; i++)
+            if (_members[i].Member == c) return c.Slot = i;
+        return -1;
     }
 
     /// <summary>Lists <paramref name="obj"/>'s tree afresh: it moved in the tree, or a canvas came onto it.</summary>
@@ -166,22 +214,37 @@ public sealed class RenderRegistry
         return -1;
     }
 
-    /// <summary>Walks the members in order without allocating.</summary>
+    internal record struct Entry(RenderComponent Member)
+    {
+        public bool Resting;
+    }
+
+    /// <summary>Walks the members in order without allocating, passing those at rest by.</summary>
     public struct Enumerator
     {
-        readonly List<RenderComponent> _members;
+        readonly List<Entry> _members;
         int _index;
 
-        internal Enumerator(List<RenderComponent> members)
+        internal Enumerator(List<Entry> members)
         {
             _members = members;
             _index = -1;
         }
 
         /// <summary>The member reached.</summary>
-        public readonly RenderComponent Current => _members[_index];
+        public readonly RenderComponent Current => _members[_index].Member;
 
-        /// <summary>Steps to the next member; false past the last.</summary>
-        public bool MoveNext() => ++_index < _members.Count;
+        /// <summary>Steps to the next member awake; false past the last.</summary>
+        public bool MoveNext()
+        {
+            var members = CollectionsMarshal.AsSpan(_members);
+            while (++_index < members.Length)
+            {
+                if (members[_index].Resting) continue;
+                members[_index].Member.Slot = _index;
+                return true;
+            }
+            return false;
+        }
     }
 }

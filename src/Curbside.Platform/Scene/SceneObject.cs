@@ -71,6 +71,9 @@ public sealed class SceneObject
     /// otherwise need not look at them.</summary>
     internal int PhysicsWatchers;
 
+    /// <summary>Resting renderers on this object and below it: they wake when it moves.</summary>
+    internal int RestingBelow;
+
     // ---- hierarchy ---------------------------------------------------------------------------------
 
     /// <summary>The child at <paramref name="index"/>.</summary>
@@ -96,6 +99,8 @@ public sealed class SceneObject
     public void SetParent(SceneObject? parent)
     {
         if (parent == Parent) return;
+        // woken while the counts above still hold them
+        if (RestingBelow > 0) Engine.Renderables.WakeBelow(this);
         Parent?.AddPhysicsWatchers(-PhysicsWatchers);
         Parent?._children.Remove(this);
         Parent = null;
@@ -315,6 +320,7 @@ public sealed class SceneObject
     {
         PoseVersion++;
         MovedAt = ++Engine.PoseChanges;
+        if (RestingBelow > 0) Engine.Renderables.WakeBelow(this);
         if (PhysicsWatchers > 0) Engine.Physics.OnWatchedObjectMoved();
     }
 

@@ -65,7 +65,7 @@ public sealed class BuriedFacesTests : IDisposable
         Assert.Empty(BuriedOf(_crown, meshes));
         // paint on the ground faces away from it; a crate's foot faces into it
         Assert.Empty(BuriedOf(_paint, meshes));
-        Assert.Equal([-Vector3.UnitY], BuriedOf(_crate, meshes));
+        Assert.Equal([-MathUtil.WorldUp], BuriedOf(_crate, meshes));
     }
 
     /// <summary>The unit normals of the buried faces of <paramref name="renderer"/>.</summary>
