@@ -103,9 +103,8 @@ sealed class LocalLights
     }
 
     /// <summary>Which of the kept lights can reach some of what lies in both a ball and a box, on some of its
-    /// pixels, one bit per light from the lowest; 0 when none can. <paramref name="pixels"/>, when not empty, gets
-    /// the pixels each reaching light may light there, by the light's index.</summary>
-    public int Reaching(Vector3 centre, float radius, in AxisBox box, Span<PixelRect> pixels = default)
+    /// pixels, one bit per light from the lowest; 0 when none can.</summary>
+    public int Reaching(Vector3 centre, float radius, in AxisBox box)
     {
         var mask = 0;
         for (var i = 0; i < Count; i++)
@@ -113,10 +112,8 @@ sealed class LocalLights
             if (!Reaches[i].Touches(centre, radius)) continue;
             var shared = Boxes[i].Intersect(box);
             if (shared.IsEmpty) continue;
-            var lit = _view.PixelsOf(shared, _width, _height).Intersect(Pixels[i]);
-            if (lit.IsEmpty) continue;
+            if (_view.PixelsOf(shared, _width, _height).Intersect(Pixels[i]).IsEmpty) continue;
             mask |= 1 << i;
-            if (!pixels.IsEmpty) pixels[i] = lit;
         }
         return mask;
     }

@@ -99,7 +99,7 @@ sealed class SceneRenderer : IDisposable
             _ => 0f,
         });
         _fog = new FogReach(_fogDensity);
-        _scenery.End(_view, width, height, _fog, _lamps,
+        _scenery.End(_view, _fog, _lamps,
             new SunLighting(_lightDirs[0], _lightColors[0], _lightDirs[1], _lightColors[1], Colors.Rgb(_render.Ambient)));
         var loose = _scenery.Loose;
         for (var i = 0; i < loose.Count; i++) Add(loose[i].Owner, loose[i].Renderer);

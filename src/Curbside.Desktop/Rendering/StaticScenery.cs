@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
-using Raylib_cs;
 
 namespace Curbside.Desktop.Rendering;
 
@@ -11,15 +10,11 @@ namespace Curbside.Desktop.Rendering;
 /// <see cref="StaticRenderCache"/>): a frame costs a draw call per chunk in view instead of the work and the
 /// instance of every renderer. A renderer whose chunk has no up-to-date mesh is handed back to be drawn as an
 /// instance; a few stale chunks are rebuilt each frame. Chunks that no point or spot light can reach are drawn with a
-/// shader that spares every pixel the lights, the others with only the lights that reach them; a chunk big on screen
-/// that lights reach in part is drawn in pieces of its pixels (see <see cref="LightSplit"/>), each with the lights
-/// that meet it, where that spares more pixels than the extra draws cost.
+/// shader that spares every pixel the lights, the others with only the lights that reach them.
 /// </summary>
 sealed class StaticScenery : IDisposable
 {
     const int RebuildsPerFrame = 8;
-    // what a chunk's pixels times lights must fall by for each more draw of it, cut to the lights' parts of the screen
-    const int LightPixelsPerDraw = 20_000;
 
     readonly UnitMeshes _meshes;
     readonly StaticRenderCache _cache = new();
@@ -28,7 +23,6 @@ sealed class StaticScenery : IDisposable
     readonly List<bool> _current = new();
     readonly List<StaticRenderItem> _loose = new();
     readonly List<InView> _inView = new();
-    readonly List<LitPiece> _pieces = new();
     readonly List<int> _stale = new();
     Vector3 _eye;
     SunLighting _suns;
@@ -72,10 +66,10 @@ sealed class StaticScenery : IDisposable
         return true;
     }
 
-    /// <summary>Ends gathering: works out which chunks the view shows on a target of the given size, near first,
+    /// <summary>Ends gathering: works out which chunks the view shows, near first,
     /// and which of <paramref name="lamps"/> reach which of their pixels, and leaves in <see cref="Loose"/> the
     /// renderers whose chunk mesh is missing or out of date, or was lit by other suns than <paramref name="suns"/>.</summary>
-    public void End(in ViewSetup view, int width, int height, FogReach fog, LocalLights lamps, in SunLighting suns)
+    public void End(in ViewSetup view, FogReach fog, LocalLights lamps, in SunLighting suns)
     {
         _cache.EndFrame();
         // the chunks are lit as they are baked: other suns make every one stale, drawn loose until built again
@@ -89,10 +83,7 @@ sealed class StaticScenery : IDisposable
         while (_baked.Count < chunks.Count) _baked.Add(new BakedChunk());
         _current.Clear();
         _inView.Clear();
-        _pieces.Clear();
         _stale.Clear();
-        Span<PixelRect> lit = stackalloc PixelRect[LocalLights.Max];
-        Span<LitPiece> pieces = stackalloc LitPiece[LightSplit.MaxPieces];
         for (var i = 0; i < chunks.Count; i++)
         {
             var chunk = chunks[i];
@@ -106,11 +97,8 @@ sealed class StaticScenery : IDisposable
             if (fog.Hides(distance, chunk.Radius, chunk.Glows)) continue;
             var near = distance - chunk.Radius;
             var detail = MeshDetails.For(view.PixelRadiusAt(near, chunk.LargestRound));
-            var reaching = lamps.Reaching(chunk.Centre, chunk.Radius, chunk.Bounds, lit);
-            var split = reaching == 0 ? 0
-                : LightSplit.Split(view.PixelsOf(chunk.Bounds, width, height), reaching, lit, pieces, LightPixelsPerDraw);
-            _inView.Add(new InView(i, near + 2 * chunk.Radius, detail, reaching, _pieces.Count, split));
-            for (var k = 0; k < split; k++) _pieces.Add(pieces[k]);
+            var reaching = lamps.Reaching(chunk.Centre, chunk.Radius, chunk.Bounds);
+            _inView.Add(new InView(i, near + 2 * chunk.Radius, detail, reaching));
         }
         CollectionsMarshal.AsSpan(_inView).Sort(_nearFirst);
         for (var i = 0; i < chunks.Count; i++)
@@ -131,50 +119,25 @@ sealed class StaticScenery : IDisposable
         }
     }
 
-    /// <summary>Draws the chunks in view that no light reaches, and the parts lights miss of those cut by the lights'
-    /// pixels, with the baked variant of the scene shader, already begun.</summary>
+    /// <summary>Draws the chunks in view that no light reaches with the baked variant of the scene shader, already
+    /// begun.</summary>
     public void DrawUnlit()
     {
         foreach (var c in _inView)
-        {
             if (c.Lamps == 0) _baked[c.Chunk].Draw(c.Detail, _eye);
-            else DrawPieces(c, lit: false, null, null);
-        }
     }
 
     /// <summary>Draws the other chunks in view, which lights reach, with <paramref name="shader"/>, the baked
-    /// variant with lights, already begun, each lit by the lights that reach it (or each part by those that meet it).</summary>
+    /// variant with lights, already begun, each lit by the lights that reach it.</summary>
     public void DrawLit(LitShader shader, LocalLights lights)
     {
         var set = 0;
         foreach (var c in _inView)
         {
             if (c.Lamps == 0) continue;
-            if (c.Pieces > 0)
-            {
-                DrawPieces(c, lit: true, shader, lights);
-                set = 0;
-                continue;
-            }
             if (c.Lamps != set) shader.UseLamps(lights, set = c.Lamps);
             _baked[c.Chunk].Draw(c.Detail, _eye);
         }
-    }
-
-    // each piece of a chunk cut by the lights' pixels, inside its own box; lit or unlit pieces only
-    void DrawPieces(in InView c, bool lit, LitShader? shader, LocalLights? lights)
-    {
-        if (c.Pieces == 0) return;
-        Rlgl.EnableScissorTest();
-        for (var k = c.FirstPiece; k < c.FirstPiece + c.Pieces; k++)
-        {
-            var (p, mask) = _pieces[k];
-            if (mask != 0 != lit) continue;
-            if (lit) shader!.UseLamps(lights!, mask);
-            Rlgl.Scissor(p.X0, p.Y0, p.X1 - p.X0, p.Y1 - p.Y0);
-            _baked[c.Chunk].Draw(c.Detail, _eye);
-        }
-        Rlgl.DisableScissorTest();
     }
 
     /// <summary>Frees every chunk mesh.</summary>
@@ -187,7 +150,6 @@ sealed class StaticScenery : IDisposable
         _stale.Clear();
     }
 
-    /// <summary>A chunk in view: its distance for sorting, its detail, the lights that may light it, and the pieces
-    /// of its pixels it is drawn in, if it is cut by the lights' pixels.</summary>
-    readonly record struct InView(int Chunk, float Distance, MeshDetail Detail, int Lamps, int FirstPiece, int Pieces);
+    /// <summary>A chunk in view: its distance for sorting, its detail, and the lights that may light it.</summary>
+    readonly record struct InView(int Chunk, float Distance, MeshDetail Detail, int Lamps);
 }

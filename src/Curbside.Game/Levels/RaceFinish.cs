@@ -13,6 +13,15 @@ namespace Curbside.Game.Levels;
 /// off, which ends every other sequence.</summary>
 public abstract class RaceFinish : Behaviour
 {
+    readonly Action _finishtime, _wintime;
+
+    /// <summary>Makes the finish; its closing steps are one delegate each, made here once.</summary>
+    protected RaceFinish()
+    {
+        _finishtime = finishtime;
+        _wintime = wintime;
+    }
+
     /// <summary>The race's opening cutscene object.</summary>
     public SceneObject CUTSCENE = null!;
     /// <summary>The driving controls overlay.</summary>
@@ -71,12 +80,12 @@ public abstract class RaceFinish : Behaviour
         {
             rcccanvas.SetActive(false);
             FinishCamera.SetActive(true);
-            if (RivalArrived()) StartSequence(finishtime());
+            if (RivalArrived()) After(2f, _finishtime);
         }
         else if (other.Tag == Tags.Player && CountsPlayer)
         {
             rcccanvas.SetActive(false);
-            if (PlayerArrived()) StartSequence(wintime());
+            if (PlayerArrived()) After(WinDelay, _wintime);
         }
     }
 
@@ -102,21 +111,19 @@ public abstract class RaceFinish : Behaviour
         OpeningOver();
     }
 
-    IEnumerator<Wait> finishtime()
+    void finishtime()
     {
-        yield return Wait.For(2f);
         FinishCamera.SetActive(false);
         rcccanvas.SetActive(true);
-        if (!RivalWon()) yield break;
+        if (!RivalWon()) return;
         Owner.SetActive(false);
     }
 
-    IEnumerator<Wait> wintime()
+    void wintime()
     {
-        yield return Wait.For(WinDelay);
         FinishCamera.SetActive(false);
         rcccanvas.SetActive(true);
-        if (!PlayerWon()) yield break;
+        if (!PlayerWon()) return;
         Owner.SetActive(false);
     }
 }

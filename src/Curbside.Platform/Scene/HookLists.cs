@@ -12,6 +12,10 @@ internal sealed class HookLists(HookFailures failures)
     readonly List<Behaviour> _physics = new();
     readonly List<Behaviour> _appPause = new();
     bool _dirty;
+    static readonly Predicate<Behaviour> Destroyed;
+
+    // made with the first engine: a lambda's delegate is made on its first call, here the first destroy in play
+    static HookLists() => Destroyed = b => b.Owner.IsDestroyed;
 
     /// <summary>Adds a behaviour that came live to the lists of the hooks its type overrides.</summary>
     public void Register(Behaviour b)
@@ -72,9 +76,9 @@ internal sealed class HookLists(HookFailures failures)
     {
         if (!_dirty) return;
         _dirty = false;
-        _frame.RemoveAll(b => b.Owner.IsDestroyed);
-        _late.RemoveAll(b => b.Owner.IsDestroyed);
-        _physics.RemoveAll(b => b.Owner.IsDestroyed);
-        _appPause.RemoveAll(b => b.Owner.IsDestroyed);
+        _frame.RemoveAll(Destroyed);
+        _late.RemoveAll(Destroyed);
+        _physics.RemoveAll(Destroyed);
+        _appPause.RemoveAll(Destroyed);
     }
 }

@@ -33,8 +33,12 @@ public sealed class Button : Component
     public bool Click()
     {
         if (!Interactable || !Owner.ActiveInHierarchy || Owner.IsDestroyed) return false;
-        foreach (var action in _onClick.ToArray())
+        // bindings only ever join, so those there when the click came are the first ones: one added by a
+        // binding waits for the next click, and no copy of the list is made
+        var count = _onClick.Count;
+        for (var i = 0; i < count; i++)
         {
+            var action = _onClick[i];
             try { action(); }
             catch (Exception ex) { Engine.Log.Error($"Button \"{Owner}\" binding stopped: {ex.GetType().Name}: {ex.Message}"); }
         }

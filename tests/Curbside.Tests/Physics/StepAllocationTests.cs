@@ -89,8 +89,10 @@ public class StepAllocationTests
             $"{busiest} of the {Window} frames up to frame {at} of a run of {name} allocated ({bytes} bytes in the run)");
     }
 
-    /// <summary>Rows whose runs make no garbage at all outside their scene loads, events included.</summary>
-    public static TheoryData<string> SpotlessRows => new("splash", "hub", "parking list", "career list");
+    /// <summary>Rows whose runs make no garbage at all outside their scene loads, events included: their panels,
+    /// finishes, records and the pilot's clicks.</summary>
+    public static TheoryData<string> SpotlessRows =>
+        new("splash", "hub", "parking list", "career list", "level 1", "level 3", "level 5", "level 6", "level 9");
 
     [Theory]
     [MemberData(nameof(SpotlessRows))]

@@ -46,6 +46,31 @@ public class UiSystemTests
     }
 
     [Fact]
+    public void A_click_runs_the_bindings_it_found_in_order_allocates_nothing_and_one_added_meanwhile_waits()
+    {
+        var (game, clicks) = Scene((e, clicks) => Button(e, Canvas(e, "C", 0), "B", clicks, new Vector2(0.5f, 0.5f)));
+        using var _g = game;
+        var button = game.Find("C/B").Get<Button>()!;
+        var added = false;
+        button.OnClick(() =>
+        {
+            if (added) return;
+            added = true;
+            button.OnClick(() => clicks.Add("late"));
+        });
+
+        Assert.True(button.Click());
+        Assert.Equal(["B"], clicks);
+        Assert.True(button.Click());
+        Assert.Equal(["B", "B", "late"], clicks);
+
+        clicks.Capacity = 100;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        button.Click();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Stretched_child_fills_its_parent_and_scale_grows_about_the_pivot()
     {
         var (game, _) = Scene((e, _) =>
