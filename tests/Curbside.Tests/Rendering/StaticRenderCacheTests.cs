@@ -1,35 +1,15 @@
 using System.Numerics;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
-using Curbside.Tests.Harness;
 using Xunit;
 
 namespace Curbside.Tests.Rendering;
 
 /// <summary>Still scenery is drawn from baked chunks: a renderer must join one only once it stands still, and
 /// leave it the moment anything that shows it changes, or the picture would show it where it no longer is.</summary>
-public sealed class StaticRenderCacheTests : IDisposable
+public sealed class StaticRenderCacheTests : StillWallScene
 {
     public enum Change { Moved, ParentMoved, ParentTurned, ParentScaled, Reparented, Resized, Recoloured, Disabled, Deactivated, Destroyed }
-
-    readonly TestGame _game = new();
-    readonly StaticRenderCache _cache = new();
-    readonly SceneObject _holder;
-    readonly SceneObject _elsewhere;
-    readonly SceneObject _wall;
-    readonly MeshRenderer _renderer;
-
-    public StaticRenderCacheTests()
-    {
-        var e = _game.Engine;
-        _holder = e.Create("Holder");
-        _elsewhere = e.Create("Elsewhere");
-        _wall = e.Create("Wall", _holder);
-        _wall.LocalPosition = new Vector3(0, 1, 10);
-        _renderer = _wall.Add(new MeshRenderer { Size = new Vector3(4, 2, 1) });
-    }
-
-    public void Dispose() => _game.Dispose();
 
     /// <summary>One frame's offers of every enabled renderer of an active object, as the renderer makes them.</summary>
     void Frame(int count = 1)

@@ -1,14 +1,12 @@
 using System.Numerics;
 using Curbside.Platform.Rendering;
-using Curbside.Platform.Scene;
-using Curbside.Tests.Harness;
 using Xunit;
 
 namespace Curbside.Tests.Rendering;
 
 /// <summary>A renderer in a chunk rests: the renderer no longer reads it each frame. Anything that changes what it
 /// shows must wake it at once, or the baked mesh would go on drawing it as it was.</summary>
-public sealed class StillSceneryRestTests : IDisposable
+public sealed class StillSceneryRestTests : StillWallScene
 {
     public enum Change
     {
@@ -16,25 +14,10 @@ public sealed class StillSceneryRestTests : IDisposable
         Patterned, CastingShadow, MaterialSwapped, MaterialShared, Disabled, Deactivated, ParentDeactivated, Destroyed,
     }
 
-    readonly TestGame _game = new();
-    readonly StaticRenderCache _cache = new();
-    readonly SceneObject _holder;
-    readonly SceneObject _elsewhere;
-    readonly SceneObject _wall;
-    readonly MeshRenderer _renderer;
-
     public StillSceneryRestTests()
     {
-        var e = _game.Engine;
-        _holder = e.Create("Holder");
-        _elsewhere = e.Create("Elsewhere");
-        _wall = e.Create("Wall", _holder);
-        _wall.LocalPosition = new Vector3(0, 1, 10);
-        _renderer = _wall.Add(new MeshRenderer { Size = new Vector3(4, 2, 1) });
-        e.Create("Other", _elsewhere).Add(new MeshRenderer());
+        _game.Engine.Create("Other", _elsewhere).Add(new MeshRenderer());
     }
-
-    public void Dispose() => _game.Dispose();
 
     /// <summary>Frames as the scene renderer runs them: every member the registry lists is offered.</summary>
     void Frame(int count = 1)
