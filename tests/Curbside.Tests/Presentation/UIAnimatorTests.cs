@@ -203,15 +203,8 @@ public class UIAnimatorTests : IDisposable
         Assert.True(Read("scale") > 0.2f, "the pop starts once the delay after the replay is over");
         _game.Seconds(4f);
 
-        // two stretches of two replays each: garbage made by every replay shows in both
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _game.Seconds(4f);
-        var first = GC.GetAllocatedBytesForCurrentThread() - before;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        _game.Seconds(4f);
-        var second = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.True(Math.Min(first, second) == 0, $"{first} and {second} bytes allocated over two stretches of replays");
+        // stretches of two replays each
+        Garbage.NoneOver("replays", () => _game.Seconds(4f));
     }
 
     [Fact]

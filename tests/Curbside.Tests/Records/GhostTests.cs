@@ -99,19 +99,8 @@ public sealed class GhostTests
         game.Frames(240);
         var ghost = Ghost(game);
 
-        // two stretches: garbage made every frame shows in both, the runtime's own one-off work in one at most
-        var first = AllocatedOver(game, 150);
-        var second = AllocatedOver(game, 150);
-
-        Assert.True(Math.Min(first, second) == 0, $"{first} and {second} bytes allocated over two stretches of 150 frames");
+        Garbage.NoneOver("150 frames", () => game.Frames(150));
         Assert.True(ghost.car.ActiveSelf);
-    }
-
-    static long AllocatedOver(TestGame game, int frames)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.Frames(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     [Fact]

@@ -184,9 +184,10 @@ public sealed class RenderRegistryTests : IDisposable
         }
 
         Play();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++) Play();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Garbage.NoneOver("changes and reads", () =>
+        {
+            for (var i = 0; i < 50; i++) Play();
+        });
     }
 
     List<RenderComponent> Listed()

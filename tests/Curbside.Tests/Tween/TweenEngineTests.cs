@@ -59,15 +59,10 @@ public class TweenEngineTests : IDisposable
         }
         Round();
 
-        // two stretches: garbage made by every tween shows in both, the runtime's own one-off work in one at most
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 5; i++) Round();
-        var first = GC.GetAllocatedBytesForCurrentThread() - before;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 5; i++) Round();
-        var second = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.True(Math.Min(first, second) == 0, $"{first} and {second} bytes allocated over two stretches of tweens");
+        Garbage.NoneOver("tweens", () =>
+        {
+            for (var i = 0; i < 5; i++) Round();
+        });
         Assert.Equal(11, completions);
         Assert.Equal(0, Tweens.Count);
     }

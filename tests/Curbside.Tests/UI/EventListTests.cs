@@ -39,15 +39,10 @@ public class EventListTests
         for (var i = 0; i < 5; i++) list.AddListener(() => count++);
         list.Fire(log);
 
-        // two stretches: garbage made by every firing shows in both, the runtime's own one-off work in one at most
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) list.Fire(log);
-        var first = GC.GetAllocatedBytesForCurrentThread() - before;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) list.Fire(log);
-        var second = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.True(Math.Min(first, second) == 0, $"{first} and {second} bytes allocated over two stretches of firings");
+        Garbage.NoneOver("firings", () =>
+        {
+            for (var i = 0; i < 100; i++) list.Fire(log);
+        });
         Assert.Equal(1005, count);
     }
 }

@@ -1,4 +1,5 @@
 using Curbside.Platform.UI;
+using Curbside.Tests.Harness;
 using Xunit;
 
 namespace Curbside.Tests.UI;
@@ -46,9 +47,10 @@ public class TextTests
     {
         var text = new Text();
         text.ShowNumber(1);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++) text.ShowNumber(i * 37L);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Garbage.NoneOver("numbers shown", () =>
+        {
+            for (var i = 0; i < 1000; i++) text.ShowNumber(i * 37L);
+        });
         Assert.Equal("36963", text.Value);
     }
 }
