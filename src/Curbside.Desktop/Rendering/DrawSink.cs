@@ -17,6 +17,9 @@ unsafe class DrawSink
     /// <summary>Clears the target's colour and depth.</summary>
     public virtual void Clear(Color color) => Raylib.ClearBackground(color);
 
+    /// <summary>Hands the GL what was drawn so far (see <see cref="GpuFlush"/>).</summary>
+    public virtual void Flush() => GpuFlush.Now();
+
     /// <summary>Writes <paramref name="bytes"/> bytes from <paramref name="data"/> at the start of vertex buffer
     /// <paramref name="buffer"/>.</summary>
     public virtual void Upload(uint buffer, void* data, int bytes) => Rlgl.UpdateVertexBuffer(buffer, data, bytes, 0);

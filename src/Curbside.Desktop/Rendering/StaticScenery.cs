@@ -15,6 +15,8 @@ namespace Curbside.Desktop.Rendering;
 sealed class StaticScenery : IDisposable
 {
     const int RebuildsPerFrame = 8;
+    /// <summary>How many hand-overs to the GL the unlit chunks are drawn in.</summary>
+    const int HandOverParts = 3;
 
     readonly UnitMeshes _meshes;
     readonly StaticRenderCache _cache = new();
@@ -123,8 +125,15 @@ sealed class StaticScenery : IDisposable
     /// begun.</summary>
     public void DrawUnlit()
     {
-        foreach (var c in _inView)
+        // handed over a part at a time, near first: the rasteriser's threads fill the near chunks' pixels while
+        // this thread still transforms the far chunks' corners, which a software GL does on the calling thread
+        var part = Math.Max(1, _inView.Count / HandOverParts);
+        for (var i = 0; i < _inView.Count; i++)
+        {
+            var c = _inView[i];
             if (c.Lamps == 0) _baked[c.Chunk].Draw(c.Detail, _eye);
+            if ((i + 1) % part == 0) DrawSink.Current.Flush();
+        }
     }
 
     /// <summary>Draws the other chunks in view, which lights reach, with <paramref name="shader"/>, the baked

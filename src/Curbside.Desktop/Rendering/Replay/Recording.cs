@@ -89,6 +89,9 @@ sealed class Recording
 
     public void Clear(Color color) => Add(new ReplayOp(ReplayOpKind.Clear, A: color.R | color.G << 8 | color.B << 16 | color.A << 24));
 
+    /// <summary>A hand-over of the draws so far to the GL.</summary>
+    public void Flush() => Add(new ReplayOp(ReplayOpKind.Flush));
+
     /// <summary>The <see cref="RecordedState"/> bits and, when they hold the scissor test, its box.</summary>
     public void State(int bits, (int X, int Y, int Width, int Height) scissor)
     {

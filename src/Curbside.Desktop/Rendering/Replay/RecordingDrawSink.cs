@@ -31,6 +31,12 @@ sealed unsafe class RecordingDrawSink : DrawSink, IDisposable
         base.Clear(color);
     }
 
+    public override void Flush()
+    {
+        if (Recording) Frames.Flush();
+        base.Flush();
+    }
+
     public override void Upload(uint buffer, void* data, int bytes)
     {
         if (Recording) Frames.Upload(buffer, new ReadOnlySpan<byte>(data, bytes));

@@ -5,6 +5,8 @@ enum ReplayOpKind : byte
 {
     /// <summary>Clear colour and depth to the colour packed in A.</summary>
     Clear,
+    /// <summary>Hand the GL what was drawn so far.</summary>
+    Flush,
     /// <summary>Depth test, depth writes, culling, front culling, blending and scissor test: the
     /// <see cref="RecordedState"/> bits in A; the scissor box's x, y, width and height in B, C, D and Buffer.</summary>
     State,

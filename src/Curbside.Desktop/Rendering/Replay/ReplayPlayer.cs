@@ -79,6 +79,9 @@ sealed unsafe class ReplayPlayer : IDisposable
                     var c = (uint)op.A;
                     _gl.Clear(new Color((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24)));
                     break;
+                case ReplayOpKind.Flush:
+                    _gl.Flush();
+                    break;
                 case ReplayOpKind.State:
                     SetState(op.A);
                     if ((op.A & RecordedState.Scissor) != 0) Rlgl.Scissor(op.B, op.C, op.D, op.Buffer);
