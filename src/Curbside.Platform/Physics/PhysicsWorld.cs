@@ -79,16 +79,45 @@ public sealed class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 dir, float maxDistance, out RaycastHit hit, RigidBody? ignore = null)
     {
         hit = default;
-        var length = dir.Length();
-        if (!(length > 1e-6f) || !(maxDistance > 0f) || !float.IsFinite(length)) return false;
+        if (!RayDirection(dir, maxDistance, out var direction)) return false;
         RebuildDirtyBodies();
-        var direction = dir / length;
         _rayIgnore = (ignore?.WorldState as BodyState)?.J;
         var found = _world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayFilter, null,
             out var proxy, out var normal, out var lambda);
         _rayIgnore = null;
-        if (!found || proxy is not RigidBodyShape shape || !_shapes.TryGetValue(shape.ShapeId, out var state))
-            return false;
+        return found && Hit(proxy as RigidBodyShape, origin, direction, normal, lambda, out hit);
+    }
+
+    /// <summary>Gathers into <paramref name="near"/> the solid shapes whose bounds meet the box from
+    /// <paramref name="min"/> to <paramref name="max"/>, less those of <paramref name="ignore"/>, for rays that lie
+    /// inside that box.</summary>
+    internal void Gather(NearShapes near, Vector3 min, Vector3 max, RigidBody? ignore)
+    {
+        RebuildDirtyBodies();
+        near.Fill(_world.DynamicTree, min, max, (ignore?.WorldState as BodyState)?.J);
+    }
+
+    /// <summary><see cref="Raycast(Vector3, Vector3, float, out RaycastHit, RigidBody?)"/> among the shapes
+    /// <see cref="Gather"/> put into <paramref name="near"/>: the same hit for a ray inside the gathered box.</summary>
+    internal bool Raycast(NearShapes near, Vector3 origin, Vector3 dir, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        if (!RayDirection(dir, maxDistance, out var direction)) return false;
+        return near.Closest(origin.ToJ(), direction.ToJ(), maxDistance, out var shape, out var normal, out var lambda)
+               && Hit(shape, origin, direction, normal, lambda, out hit);
+    }
+
+    static bool RayDirection(Vector3 dir, float maxDistance, out Vector3 direction)
+    {
+        var length = dir.Length();
+        direction = dir / length;
+        return length > 1e-6f && maxDistance > 0f && float.IsFinite(length);
+    }
+
+    bool Hit(RigidBodyShape? shape, Vector3 origin, Vector3 direction, JVector normal, float lambda, out RaycastHit hit)
+    {
+        hit = default;
+        if (shape == null || !_shapes.TryGetValue(shape.ShapeId, out var state)) return false;
         hit = new RaycastHit(state.Collider, origin + direction * lambda, normal.ToV(), lambda);
         return true;
     }
