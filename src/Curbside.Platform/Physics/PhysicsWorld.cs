@@ -122,6 +122,9 @@ public sealed class PhysicsWorld
         return true;
     }
 
+    /// <summary>The broadphase's tree (for tests).</summary>
+    internal DynamicTree Tree => _world.DynamicTree;
+
     /// <summary>Slots and pairs of the broadphase's pair table (for tests).</summary>
     internal (int Slots, int Pairs) PairTableUse => _world.DynamicTree.HashSetInfo;
 
@@ -565,7 +568,7 @@ public sealed class PhysicsWorld
     /// <summary>Applies <paramref name="impulses"/> in order, exactly as Jitter2's own ApplyImpulse does one by one,
     /// except that a continuous-collision body's broadphase bounds are refreshed once for the lot: Jitter2 reinserts
     /// such a body into its tree on every velocity change, which made a car's eight wheel impulses a step cost more
-    /// than the rest of its step.</summary>
+    /// than the rest of its step. See <see cref="RefreshSweptBounds"/>.</summary>
     internal void ApplyImpulses(RigidBody body, ReadOnlySpan<Impulse> impulses)
     {
         var b = StateOf(body);
@@ -588,6 +591,18 @@ public sealed class PhysicsWorld
         if (!applied) return;
         j.SetActivationState(true);
         if (j.EnableCcd && (data.Velocity != velocity || data.AngularVelocity != angular))
-            for (var i = 0; i < j.Shapes.Count; i++) _world.DynamicTree.Update(j.Shapes[i], _boundsStepDt);
+            for (var i = 0; i < j.Shapes.Count; i++) RefreshSweptBounds(j.Shapes[i]);
+    }
+
+    /// <summary>Gives a continuous-collision shape the bounds its new velocity sweeps, as Jitter2 does on a velocity
+    /// change, but moves it in the broadphase's tree only when those bounds leave the room its tree node was given:
+    /// Jitter2 itself reinserts a moving shape only then, and the wheel impulses of a car change its sweep by
+    /// millimetres, so the tree walk this spares cost a car's step more than its four wheels' rays.</summary>
+    void RefreshSweptBounds(RigidBodyShape shape)
+    {
+        var tree = _world.DynamicTree;
+        shape.UpdateWorldBoundingBox(_boundsStepDt);
+        var bounds = shape.WorldBoundingBox;
+        if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(in bounds)) tree.Update(shape, _boundsStepDt);
     }
 }
