@@ -124,9 +124,8 @@ sealed class StaticScenery : IDisposable
         {
             var chunk = chunks[c.Chunk];
             if (!_occluders.MayHold(chunk.Centre, chunk.Radius)) continue;
-            var members = chunk.Members;
-            for (var k = 0; k < members.Count; k++)
-                if (members[k].Renderer.Shape == MeshShape.Box) _occluders.Offer(members[k].World);
+            var boxes = chunk.TallBoxes;
+            for (var k = 0; k < boxes.Count; k++) _occluders.Offer(boxes[k].World);
         }
         _occluders.End();
         var kept = 0;

@@ -8,6 +8,7 @@ namespace Curbside.Platform.Rendering;
 public sealed class StaticChunk
 {
     readonly List<StaticRenderItem> _members = new();
+    readonly List<StaticRenderItem> _tallBoxes = new();
 
     internal StaticChunk(int index, bool wide) => (Index, Wide) = (index, wide);
 
@@ -19,6 +20,8 @@ public sealed class StaticChunk
     public int Version { get; private set; }
     /// <summary>The members.</summary>
     public IReadOnlyList<StaticRenderItem> Members => _members;
+    /// <summary>The members that are boxes tall enough to hide something (see <see cref="Occlusion.OccluderSet"/>).</summary>
+    public IReadOnlyList<StaticRenderItem> TallBoxes => _tallBoxes;
     /// <summary>Centre of a sphere holding every member.</summary>
     public Vector3 Centre { get; private set; }
     /// <summary>Radius of that sphere.</summary>
@@ -47,6 +50,7 @@ public sealed class StaticChunk
     void Changed()
     {
         Version++;
+        _tallBoxes.Clear();
         if (_members.Count == 0)
         {
             Radius = 0;
@@ -65,7 +69,9 @@ public sealed class StaticChunk
             var c = m.World.Translation;
             min = Vector3.Min(min, c - new Vector3(m.Radius));
             max = Vector3.Max(max, c + new Vector3(m.Radius));
-            bounds = bounds.Union(AxisBox.Of(m.World));
+            var box = AxisBox.Of(m.World);
+            bounds = bounds.Union(box);
+            if (m.Renderer.Shape == MeshShape.Box && box.Max.Y - box.Min.Y >= Occlusion.OccluderSet.MinHeight) _tallBoxes.Add(m);
             if (MeshDetails.Varies(m.Renderer.Shape)) LargestRound = MathF.Max(LargestRound, m.Radius);
             Glows |= m.Renderer.Material.Emission >= 0.5f;
         }
