@@ -49,6 +49,7 @@ public sealed class PhysicsWorld
         _pairs = new PairTable(_world.DynamicTree);
         _contacts = new ContactQueue(_shapes);
         _rayFilter = proxy => proxy is not RigidBodyShape s || s.RigidBody != _rayIgnore;
+        ContactRoom.ForWorld(_world);
         MakePenetrationBuffers();
     }
 
@@ -248,6 +249,7 @@ public sealed class PhysicsWorld
             s.ReserveOverlaps();
             _triggers.EnsureCapacity(++_triggersPrepared);
         }
+        else s.MakeShapes(onBody: false);
         c.WorldState = s;
     }
 
@@ -270,12 +272,14 @@ public sealed class PhysicsWorld
         s.IsTrigger = s.Collider.IsTrigger;
         var body = NearestBody(s.Collider.Owner);
         s.Collider.AttachedBody = body;
+        if (!s.IsTrigger) s.MakeShapes(onBody: body != null);
         if (body != null)
         {
             var b = StateOf(body);
             s.Body = b;
             b.Colliders.Add(s);
             b.ShapesDirty = true;
+            if (b.J != null) ContactRoom.ForShapes(b.J, b.Colliders.Count);
             _bodyColliders.Add(s);
         }
         if (s.IsTrigger)
@@ -302,6 +306,9 @@ public sealed class PhysicsWorld
         if (s.IsTrigger) _triggers.Remove(s);
         if (s.Body != null)
         {
+            // off its body at once, so the same shape can enter elsewhere before the body's shapes are rebuilt
+            if (s.Shape is { } own && s.Body.J is { } body && own.RigidBody == body)
+                body.RemoveShape(own, MassInertiaUpdateMode.Preserve);
             s.Body.Colliders.Remove(s);
             s.Body.ShapesDirty = true;
             _bodyColliders.Remove(s);
@@ -323,9 +330,11 @@ public sealed class PhysicsWorld
     {
         var box = s.ComputeWorldBox();
         var j = _world.CreateRigidBody();
-        var shape = new BoxShape((box.Half * 2f).ToJ());
+        var shape = s.Solid!;
+        shape.Size = (box.Half * 2f).ToJ();
         // static before it has a shape, so the pair filter keeps it from pairing with the other scenery
         j.MotionType = MotionType.Static;
+        ContactRoom.ForStatic(j, box);
         j.AddShape(shape, MassInertiaUpdateMode.Preserve);
         j.Position = box.Center.ToJ();
         j.Orientation = box.Rotation.ToJ();
@@ -371,6 +380,7 @@ public sealed class PhysicsWorld
         j.Friction = BodyFriction;
         j.Tag = b;
         j.BeginCollide += _contacts.OnBeginCollide;
+        ContactRoom.ForBody(j);
         b.J = j;
         b.AppliedMass = b.AppliedDrag = float.NaN;
         b.ShapesDirty = true;
@@ -384,6 +394,7 @@ public sealed class PhysicsWorld
         if (b.VehicleBox != null) ApplyVehicleSettings(b);
         _bodies.Add(b);
         AdoptCollidersBelow(owner);
+        ContactRoom.ForShapes(j, b.Colliders.Count);
     }
 
     void RemoveBody(BodyState b)
@@ -419,21 +430,20 @@ public sealed class PhysicsWorld
     {
         b.ShapesDirty = false;
         var j = b.J!;
-        foreach (var old in j.Shapes) _shapes.Remove(old.ShapeId);
-        j.ClearShapes(MassInertiaUpdateMode.Preserve);
+        // one by one, last first as Jitter2's ClearShapes goes, which makes a set of their ids on every call
+        for (var i = j.Shapes.Count - 1; i >= 0; i--)
+        {
+            var old = j.Shapes[i];
+            _shapes.Remove(old.ShapeId);
+            j.RemoveShape(old, MassInertiaUpdateMode.Preserve);
+        }
         var frame = b.Body.Owner;
         foreach (var c in b.Colliders)
         {
             c.Local = c.LocalTo(frame);
             c.Shape = null;
             if (c.IsTrigger) continue;
-            var box = new BoxShape((c.Local.Half * 2f).ToJ());
-            RigidBodyShape shape = box;
-            if (c.Local.Center.LengthSquared() > 1e-8f || MathF.Abs(c.Local.Rotation.W) < 0.99999f)
-            {
-                var rotation = JMatrix.CreateFromQuaternion(c.Local.Rotation.ToJ());
-                shape = new TransformedShape(box, c.Local.Center.ToJ(), rotation);
-            }
+            var shape = c.ShapeOnBody();
             j.AddShape(shape, MassInertiaUpdateMode.Preserve);
             c.Shape = shape;
             _shapes[shape.ShapeId] = c;
