@@ -16,6 +16,7 @@ static class Program
     {
         var timeline = new StartUpTimeline(Process.GetCurrentProcess().StartTime);
         timeline.Mark("main");
+        SettingsWarmUp.Start();
         var catalog = GameCatalog.Build();
         var parsed = LaunchOptionsParser.Parse(args, catalog.Names);
         if (parsed.Error != null)

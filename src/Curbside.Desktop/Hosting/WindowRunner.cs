@@ -43,9 +43,8 @@ static class WindowRunner
         timeline.Mark("settings");
         // opening the window is most of the start-up: the game, its sounds, the sound device, the first scene, the
         // font atlases and the mouse button hook are made meanwhile
-        var rows = options.Bench ? HeadlessRunner.Rows(launch) : [];
         var composeTable = new EmptyComposeTable();
-        var building = Task.Run(() => BuildGame(launch, settings, rows, timeline));
+        var building = Task.Run(() => BuildGame(launch, settings, timeline));
         var fonts = Task.Run(() => new FontAtlases(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log));
         var buttonHook = Task.Run(() => MouseButtonHook.Find(log));
         Raylib.InitWindow(width, height, "Curbside");
@@ -63,7 +62,13 @@ static class WindowRunner
         display.Opened();
 
         var ui = new UiPainter(fonts.GetAwaiter().GetResult(), log);
-        // a title frame goes up at once if the game is still being built
+        // the benchmark records through its own draw sink, chosen before anything draws
+        var replay = options.Bench ? FrameReplay.Install(options.Screenshot, log) : null;
+        var scene = new SceneRenderer();
+        var counters = options.Bench ? new SceneCounters() : null;
+        timeline.Mark("renderer");
+        // a title frame goes up if the game is still being built; a scene built while the renderer was made goes
+        // up first, with no title before it
         if (!building.IsCompleted)
         {
             Raylib.BeginDrawing();
@@ -71,13 +76,7 @@ static class WindowRunner
             Raylib.EndDrawing();
             timeline.Mark(TitleStep);
         }
-
-        // the benchmark records through its own draw sink, chosen before anything draws
-        var replay = options.Bench ? FrameReplay.Install(options.Screenshot, log) : null;
-        var scene = new SceneRenderer();
-        var counters = options.Bench ? new SceneCounters() : null;
-        timeline.Mark("renderer");
-        var (host, bench) = building.GetAwaiter().GetResult();
+        var (host, bench, rows) = building.GetAwaiter().GetResult();
         composeTable.Dispose();
         bench?.ReplayWith(replay);
         bench?.CountWith(counters);
@@ -102,8 +101,8 @@ static class WindowRunner
     // off the window's thread: it reads the settings the window was opened with and changes none the window reads;
     // a benchmark asks for its first row's scene in place of the start scene, so that is the one built. The sounds
     // are made meanwhile, for the first one played.
-    static (HeadlessHost Host, BenchSession? Bench) BuildGame(Launch launch, SettingsStore settings,
-        IReadOnlyList<BenchRow> rows, StartUpTimeline timeline)
+    static (HeadlessHost Host, BenchSession? Bench, IReadOnlyList<BenchRow> Rows) BuildGame(Launch launch,
+        SettingsStore settings, StartUpTimeline timeline)
     {
         var clips = Task.Run(() =>
         {
@@ -115,12 +114,13 @@ static class WindowRunner
         timeline.Mark("sound device");
         var host = GameFactory.Create(launch, audio, settings);
         timeline.Mark("game");
+        var rows = launch.Options.Bench ? HeadlessRunner.Rows(launch) : [];
         var bench = launch.Options.Bench
             ? new BenchSession(rows, host.Engine, launch.Options.Frames ?? BenchFrames, MinWarmUpSeconds, MaxWarmUpSeconds)
             : null;
         host.LoadPendingScene();
         timeline.Mark("scene");
-        return (host, bench);
+        return (host, bench, rows);
     }
 
     // the simulated rates come from a headless pass once the window is gone, so both land in one table
@@ -234,6 +234,9 @@ static class WindowRunner
                         presenting = false;
                         timeline.Mark(FirstFrameStep);
                     }
+                    // while a scene loads, so a frame that steps the scale draws at once
+                    if (loaded && fixedScale == null)
+                        foreach (var step in AutoRenderScale.Steps) _target.MakeAhead(width, height, step);
 
                 }
                 if (bench is { Done: true })

@@ -194,9 +194,14 @@ sealed class LitShader : IDisposable
         }
         """;
 
-    // one program, or with the lights one per count of them, index 0 lit by one
-    readonly Program[] _programs;
-    Program _current;
+    // one program, or with the lights one per count of them, index 0 lit by one; those with lights are compiled
+    // when a scene wants them (see CompileFor), so a start-up in daylight spares their compiling
+    readonly Program?[] _programs;
+    readonly string _header;
+    readonly bool _lamps;
+    Program? _current;
+    // what the pass begun last shares, for a program compiled during it
+    readonly PassUniforms _pass = new();
     // the lights of one draw, picked out of the frame's
     readonly Vector4[] _lampPositions = new Vector4[LocalLights.Max];
     readonly Vector4[] _lampDirections = new Vector4[LocalLights.Max];
@@ -205,18 +210,24 @@ sealed class LitShader : IDisposable
     /// <summary>Compiles the shader; only with <paramref name="patterns"/> does it draw patterns and blob shadows, and
     /// with <paramref name="baked"/> it draws plain meshes already in world space, coloured per corner (see
     /// <see cref="BakedChunk"/>), instead of instances; with <paramref name="lamps"/> every pixel is also lit by the
-    /// point and spot lights of <see cref="LocalLights"/>.</summary>
+    /// point and spot lights of <see cref="LocalLights"/>, and nothing is compiled before <see cref="CompileFor"/> or
+    /// the first draw that needs it.</summary>
     public LitShader(bool patterns, bool baked = false, bool lamps = false)
     {
-        var header = "#version 330\n" + (patterns ? "#define PATTERNS\n" : "") + (baked ? "#define BAKED\n" : "");
-        _programs = new Program[lamps ? LocalLights.Max : 1];
-        for (var k = 0; k < _programs.Length; k++)
-            _programs[k] = new Program(lamps ? header + $"#define LAMPS {k + 1}\n" : header);
-        _current = _programs[^1];
+        _header = "#version 330\n" + (patterns ? "#define PATTERNS\n" : "") + (baked ? "#define BAKED\n" : "");
+        _lamps = lamps;
+        _programs = new Program?[lamps ? LocalLights.Max : 1];
+        if (!lamps) _current = _programs[0] = new Program(_header);
+    }
+
+    /// <summary>Compiles what lighting by up to <paramref name="lampCount"/> lights at once takes, if not yet done.</summary>
+    public void CompileFor(int lampCount)
+    {
+        for (var k = 0; k < Math.Min(lampCount, _programs.Length); k++) ProgramFor(k + 1);
     }
 
     /// <summary>Where the program in use reads the seven per-instance attributes.</summary>
-    public ReadOnlySpan<int> InstanceLocations => _current.InstanceLocations;
+    public ReadOnlySpan<int> InstanceLocations => _current!.InstanceLocations;
 
     /// <summary>Makes the shader current and sets what every mesh of the pass shares; batches draw with it until
     /// <see cref="End"/>.</summary>
@@ -224,12 +235,16 @@ sealed class LitShader : IDisposable
         Vector3 ambient, Vector3 fogColor, float fogDensity, LocalLights lamps)
     {
         // raylib's matrix layout is the transpose of System.Numerics'
-        var viewProjection = Matrix4x4.Transpose(view.View * view.Projection);
-        var fogScale = fogDensity * MathF.Sqrt(MathF.Log2(MathF.E));
+        _pass.Set(Matrix4x4.Transpose(view.View * view.Projection), view.Position, lightDirs, lightColors, ambient,
+            fogColor, fogDensity * MathF.Sqrt(MathF.Log2(MathF.E)));
+        _pass.Open = true;
         foreach (var program in _programs)
-            program.Begin(viewProjection, view.Position, lightDirs, lightColors, ambient, fogColor, fogScale);
-        _current = _programs[^1];
-        if (_programs.Length > 1) UseLamps(lamps, (1 << lamps.Count) - 1);
+        {
+            if (program == null) continue;
+            program.Begin(_pass);
+            _current = program;
+        }
+        if (_lamps) UseLamps(lamps, (1 << lamps.Count) - 1);
     }
 
     /// <summary>Lights what is drawn next with only the lights of <paramref name="lamps"/> whose bits are set in
@@ -254,7 +269,7 @@ sealed class LitShader : IDisposable
             _lampTints[0] = Vector3.Zero;
             count = 1;
         }
-        var program = _programs[count - 1];
+        var program = ProgramFor(count);
         if (program != _current) Rlgl.EnableShader(program.Shader.Id);
         _current = program;
         fixed (Vector4* p = _lampPositions) Rlgl.SetUniform(program.LampPos, p, (int)ShaderUniformDataType.Vec4, count);
@@ -262,13 +277,29 @@ sealed class LitShader : IDisposable
         fixed (Vector3* c = _lampTints) Rlgl.SetUniform(program.LampColor, c, (int)ShaderUniformDataType.Vec3, count);
     }
 
+    // a program compiled inside a pass is given what the pass shares, and is current after
+    Program ProgramFor(int lampCount)
+    {
+        if (_programs[lampCount - 1] is { } made) return made;
+        var program = _programs[lampCount - 1] = new Program(_header + $"#define LAMPS {lampCount}\n");
+        if (!_pass.Open) return program;
+        program.Begin(_pass);
+        _current = program;
+        return program;
+    }
+
     /// <summary>Ends the pass begun by <see cref="Begin"/>.</summary>
-    public void End() => Rlgl.DisableShader();
+    public void End()
+    {
+        _pass.Open = false;
+        Rlgl.DisableShader();
+    }
 
     /// <summary>Frees the shader.</summary>
     public void Dispose()
     {
-        foreach (var program in _programs) Raylib.UnloadShader(program.Shader);
+        foreach (var program in _programs)
+            if (program != null) Raylib.UnloadShader(program.Shader);
     }
 
     static unsafe void Vec3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
@@ -303,17 +334,41 @@ sealed class LitShader : IDisposable
         public ReadOnlySpan<int> InstanceLocations => _instanceLocations;
 
         /// <summary>Makes this program current with what every mesh of the pass shares.</summary>
-        public unsafe void Begin(Matrix4x4 viewProjection, Vector3 eye, ReadOnlySpan<Vector3> lightDirs,
-            ReadOnlySpan<Vector3> lightColors, Vector3 ambient, Vector3 fogColor, float fogScale)
+        public unsafe void Begin(PassUniforms pass)
         {
             Rlgl.EnableShader(Shader.Id);
-            Rlgl.SetUniformMatrix(_viewProjection, viewProjection);
-            Vec3(_viewPos, eye);
-            fixed (Vector3* d = lightDirs) Rlgl.SetUniform(_lightDir, d, (int)ShaderUniformDataType.Vec3, lightDirs.Length);
-            fixed (Vector3* c = lightColors) Rlgl.SetUniform(_lightColor, c, (int)ShaderUniformDataType.Vec3, lightColors.Length);
-            Vec3(_ambient, ambient);
-            Vec3(_fogColor, fogColor);
+            Rlgl.SetUniformMatrix(_viewProjection, pass.ViewProjection);
+            Vec3(_viewPos, pass.Eye);
+            fixed (Vector3* d = pass.LightDirs) Rlgl.SetUniform(_lightDir, d, (int)ShaderUniformDataType.Vec3, pass.LightDirs.Length);
+            fixed (Vector3* c = pass.LightColors) Rlgl.SetUniform(_lightColor, c, (int)ShaderUniformDataType.Vec3, pass.LightColors.Length);
+            Vec3(_ambient, pass.Ambient);
+            Vec3(_fogColor, pass.FogColor);
+            var fogScale = pass.FogScale;
             Rlgl.SetUniform(_fogScale, &fogScale, (int)ShaderUniformDataType.Float, 1);
+        }
+    }
+
+    /// <summary>What every mesh of a pass shares, kept for the pass's length.</summary>
+    sealed class PassUniforms
+    {
+        public Matrix4x4 ViewProjection;
+        public Vector3 Eye, Ambient, FogColor;
+        public float FogScale;
+        /// <summary>The two directional lights the shader takes.</summary>
+        public readonly Vector3[] LightDirs = new Vector3[2], LightColors = new Vector3[2];
+        /// <summary>Between Begin and End.</summary>
+        public bool Open;
+
+        public void Set(Matrix4x4 viewProjection, Vector3 eye, ReadOnlySpan<Vector3> lightDirs, ReadOnlySpan<Vector3> lightColors,
+            Vector3 ambient, Vector3 fogColor, float fogScale)
+        {
+            ViewProjection = viewProjection;
+            Eye = eye;
+            lightDirs.CopyTo(LightDirs);
+            lightColors.CopyTo(LightColors);
+            Ambient = ambient;
+            FogColor = fogColor;
+            FogScale = fogScale;
         }
     }
 }

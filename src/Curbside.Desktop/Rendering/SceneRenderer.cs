@@ -29,13 +29,15 @@ sealed class SceneRenderer : IDisposable
     readonly LitShader _plainShader = new(false);
     readonly LitShader _patternShader = new(true);
     readonly LitShader _bakedShader = new(false, true);
-    // the same three with the point and spot lights, drawn only while some are in view, so a day costs nothing more
+    // the same three with the point and spot lights, drawn only while some are in view, so a day costs nothing more;
+    // compiled as a scene that wants them loads (or, for lights it switches on later, when they first show)
     readonly LitShader _plainLampShader = new(false, lamps: true);
     readonly LitShader _patternLampShader = new(true, lamps: true);
     readonly LitShader _bakedLampShader = new(false, true, lamps: true);
     readonly LocalLights _lamps = new();
     readonly StaticScenery _scenery;
     int _loadCount = -1;
+    int _lampsToCompile;
     // what no point or spot light reaches, and what some do
     readonly MeshBatches _unlit;
     readonly MeshBatches _lit;
@@ -74,7 +76,7 @@ sealed class SceneRenderer : IDisposable
         public float Distance;
     }
 
-    /// <summary>Uploads the meshes and compiles the shaders.</summary>
+    /// <summary>Uploads the meshes and compiles the shaders every scene draws with.</summary>
     public SceneRenderer()
     {
         _scenery = new StaticScenery(_meshes);
@@ -115,6 +117,13 @@ sealed class SceneRenderer : IDisposable
     {
         var render = _render;
         if (render == null) return;
+        if (_lampsToCompile > 0)
+        {
+            _plainLampShader.CompileFor(_lampsToCompile);
+            _bakedLampShader.CompileFor(_lampsToCompile);
+            _patternLampShader.CompileFor(_lampsToCompile);
+            _lampsToCompile = 0;
+        }
         DrawSink.Current.Clear(Color.Black); // the depth buffer above all
         _unlit.Upload();
         _lit.Upload();
@@ -228,6 +237,7 @@ sealed class SceneRenderer : IDisposable
             _loadCount = engine.Scenes.LoadCount;
             _scenery.Clear();
             Reserve(engine);
+            _lampsToCompile = LampsWanted.AtLoad(engine);
         }
         _scenery.Begin();
         foreach (var c in engine.Renderables)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Curbside.Platform.Rendering;
+using Curbside.Platform.Rendering.Occlusion;
 using Curbside.Platform.Scene;
 
 namespace Curbside.Desktop.Rendering;
@@ -26,6 +27,7 @@ sealed class StaticScenery : IDisposable
     readonly List<StaticRenderItem> _loose = new();
     readonly List<InView> _inView = new();
     readonly List<int> _stale = new();
+    readonly OccluderSet _occluders = new();
     Vector3 _eye;
     SunLighting _suns;
     readonly Comparison<InView> _nearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
@@ -106,6 +108,7 @@ sealed class StaticScenery : IDisposable
             var reaching = lamps.Reaching(chunk.Centre, chunk.Radius, chunk.Bounds);
             _inView.Add(new InView(i, near + 2 * chunk.Radius, detail, reaching));
         }
+        LeaveOutOccluded(view);
         CollectionsMarshal.AsSpan(_inView).Sort(_nearFirst);
         for (var i = 0; i < chunks.Count; i++)
         {
@@ -113,6 +116,27 @@ sealed class StaticScenery : IDisposable
             var members = chunks[i].Members;
             for (var k = 0; k < members.Count; k++) _loose.Add(members[k]);
         }
+    }
+
+    /// <summary>Drops from the chunks in view those that the big boxes of the chunks in view hide (see
+    /// <see cref="OccluderSet"/>): they are drawn, so they may hide, and a chunk is never hidden by its own box.</summary>
+    void LeaveOutOccluded(in ViewSetup view)
+    {
+        var chunks = _cache.Chunks;
+        _occluders.Begin(view.Occlusion);
+        foreach (var c in _inView)
+        {
+            var chunk = chunks[c.Chunk];
+            if (!_occluders.MayHold(chunk.Centre, chunk.Radius)) continue;
+            var members = chunk.Members;
+            for (var k = 0; k < members.Count; k++)
+                if (members[k].Renderer.Shape == MeshShape.Box) _occluders.Offer(members[k].World);
+        }
+        _occluders.End();
+        var kept = 0;
+        for (var i = 0; i < _inView.Count; i++)
+            if (!_occluders.Hides(chunks[_inView[i].Chunk].Bounds)) _inView[kept++] = _inView[i];
+        _inView.RemoveRange(kept, _inView.Count - kept);
     }
 
     /// <summary>Rebuilds a few stale chunk meshes, shown from the next frame on.</summary>

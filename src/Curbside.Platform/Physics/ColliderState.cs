@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Platform.Scene;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Curbside.Platform.Physics;
@@ -31,8 +32,20 @@ internal sealed class ColliderState
     /// <summary>The Jitter2 static body of a solid collider without a body.</summary>
     public JRigidBody? StaticBody;
 
-    /// <summary>The Jitter2 shape of a solid collider.</summary>
+    /// <summary>Its static body while the collider is out of the world: kept in the Jitter2 world without its shape,
+    /// so a gate or wall switched back on makes no new one. Removed with the collider.</summary>
+    public JRigidBody? ParkedStatic;
+
+    /// <summary>The Jitter2 shape of a solid collider while in the world: <see cref="Solid"/>, or
+    /// <see cref="Offset"/> on a body whose centre or axes it does not share.</summary>
     public RigidBodyShape? Shape;
+
+    /// <summary>Its Jitter2 box, kept across leaving and entering the world and resized on each entry, so a collider
+    /// switched on mid-game makes no new one.</summary>
+    public BoxShape? Solid;
+
+    /// <summary><see cref="Solid"/> moved and turned into its body's frame, made when it first joins a body.</summary>
+    public TransformedShape? Offset;
 
     /// <summary>Triggers: the body colliders overlapping after the last step, and the step before.</summary>
     public List<ColliderState> Overlaps = new(), PreviousOverlaps = new();
@@ -52,6 +65,27 @@ internal sealed class ColliderState
         const int Room = 8;
         if (Overlaps.Capacity < Room) Overlaps.Capacity = Room;
         if (PreviousOverlaps.Capacity < Room) PreviousOverlaps.Capacity = Room;
+    }
+
+    /// <summary>Makes the Jitter2 shapes a solid collider needs: the box, and the offset one when it moves with a
+    /// body.</summary>
+    public void MakeShapes(bool onBody)
+    {
+        Solid ??= new BoxShape(JVector.One);
+        if (onBody) Offset ??= new TransformedShape(Solid, JVector.Zero);
+    }
+
+    /// <summary>The shape for its body, sized and placed from <see cref="Local"/>: the plain box when it shares the
+    /// body's centre and axes.</summary>
+    public RigidBodyShape ShapeOnBody()
+    {
+        var box = Solid!;
+        box.Size = (Local.Half * 2f).ToJ();
+        if (Local.Center.LengthSquared() <= 1e-8f && MathF.Abs(Local.Rotation.W) >= 0.99999f) return box;
+        var offset = Offset!;
+        offset.Translation = Local.Center.ToJ();
+        offset.Transformation = JMatrix.CreateFromQuaternion(Local.Rotation.ToJ());
+        return offset;
     }
 
     /// <summary>The collider's box in the world, from its object's pose and scale.</summary>

@@ -49,6 +49,7 @@ public sealed class PhysicsWorld
         _pairs = new PairTable(_world.DynamicTree);
         _contacts = new ContactQueue(_shapes);
         _rayFilter = proxy => proxy is not RigidBodyShape s || s.RigidBody != _rayIgnore;
+        ContactRoom.ForWorld(_world);
         MakePenetrationBuffers();
     }
 
@@ -79,19 +80,54 @@ public sealed class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 dir, float maxDistance, out RaycastHit hit, RigidBody? ignore = null)
     {
         hit = default;
-        var length = dir.Length();
-        if (!(length > 1e-6f) || !(maxDistance > 0f) || !float.IsFinite(length)) return false;
+        if (!RayDirection(dir, maxDistance, out var direction)) return false;
         RebuildDirtyBodies();
-        var direction = dir / length;
         _rayIgnore = (ignore?.WorldState as BodyState)?.J;
         var found = _world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _rayFilter, null,
             out var proxy, out var normal, out var lambda);
         _rayIgnore = null;
-        if (!found || proxy is not RigidBodyShape shape || !_shapes.TryGetValue(shape.ShapeId, out var state))
-            return false;
+        return found && Hit(proxy as RigidBodyShape, origin, direction, normal, lambda, out hit);
+    }
+
+    /// <summary>Gathers into <paramref name="near"/> the solid shapes whose bounds meet the box from
+    /// <paramref name="min"/> to <paramref name="max"/>, less those of <paramref name="ignore"/>, for rays that lie
+    /// inside that box.</summary>
+    internal void Gather(NearShapes near, Vector3 min, Vector3 max, RigidBody? ignore)
+    {
+        RebuildDirtyBodies();
+        near.Fill(_world.DynamicTree, min, max, (ignore?.WorldState as BodyState)?.J);
+    }
+
+    /// <summary><see cref="Raycast(Vector3, Vector3, float, out RaycastHit, RigidBody?)"/> among the shapes
+    /// <see cref="Gather"/> put into <paramref name="near"/>: the same hit for a ray inside the gathered box.</summary>
+    internal bool Raycast(NearShapes near, Vector3 origin, Vector3 dir, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        if (!RayDirection(dir, maxDistance, out var direction)) return false;
+        return near.Closest(origin.ToJ(), direction.ToJ(), maxDistance, out var shape, out var normal, out var lambda)
+               && Hit(shape, origin, direction, normal, lambda, out hit);
+    }
+
+    static bool RayDirection(Vector3 dir, float maxDistance, out Vector3 direction)
+    {
+        var length = dir.Length();
+        direction = dir / length;
+        return length > 1e-6f && maxDistance > 0f && float.IsFinite(length);
+    }
+
+    bool Hit(RigidBodyShape? shape, Vector3 origin, Vector3 direction, JVector normal, float lambda, out RaycastHit hit)
+    {
+        hit = default;
+        if (shape == null || !_shapes.TryGetValue(shape.ShapeId, out var state)) return false;
         hit = new RaycastHit(state.Collider, origin + direction * lambda, normal.ToV(), lambda);
         return true;
     }
+
+    /// <summary>The broadphase's tree (for tests).</summary>
+    internal DynamicTree Tree => _world.DynamicTree;
+
+    /// <summary>Bodies in the Jitter2 world, parked ones included (for tests).</summary>
+    internal int JitterBodies => _world.RigidBodies.Count;
 
     /// <summary>Slots and pairs of the broadphase's pair table (for tests).</summary>
     internal (int Slots, int Pairs) PairTableUse => _world.DynamicTree.HashSetInfo;
@@ -216,6 +252,7 @@ public sealed class PhysicsWorld
             s.ReserveOverlaps();
             _triggers.EnsureCapacity(++_triggersPrepared);
         }
+        else s.MakeShapes(onBody: false);
         c.WorldState = s;
     }
 
@@ -229,7 +266,11 @@ public sealed class PhysicsWorld
 
     internal void OnColliderRemoved(Collider c)
     {
-        if (c.WorldState is ColliderState { InWorld: true } s) Leave(s);
+        if (c.WorldState is not ColliderState s) return;
+        if (s.InWorld) Leave(s);
+        if (s.ParkedStatic == null) return;
+        _world.Remove(s.ParkedStatic);
+        s.ParkedStatic = null;
     }
 
     void Enter(ColliderState s)
@@ -238,12 +279,14 @@ public sealed class PhysicsWorld
         s.IsTrigger = s.Collider.IsTrigger;
         var body = NearestBody(s.Collider.Owner);
         s.Collider.AttachedBody = body;
+        if (!s.IsTrigger) s.MakeShapes(onBody: body != null);
         if (body != null)
         {
             var b = StateOf(body);
             s.Body = b;
             b.Colliders.Add(s);
             b.ShapesDirty = true;
+            if (b.J != null) ContactRoom.ForShapes(b.J, b.Colliders.Count);
             _bodyColliders.Add(s);
         }
         if (s.IsTrigger)
@@ -270,15 +313,19 @@ public sealed class PhysicsWorld
         if (s.IsTrigger) _triggers.Remove(s);
         if (s.Body != null)
         {
+            // off its body at once, so the same shape can enter elsewhere before the body's shapes are rebuilt
+            if (s.Shape is { } own && s.Body.J is { } body && own.RigidBody == body)
+                body.RemoveShape(own, MassInertiaUpdateMode.Preserve);
             s.Body.Colliders.Remove(s);
             s.Body.ShapesDirty = true;
             _bodyColliders.Remove(s);
             s.Body = null;
         }
-        if (s.StaticBody != null)
+        if (s.StaticBody is { } still)
         {
             _statics.Remove(s);
-            _world.Remove(s.StaticBody);
+            still.RemoveShape(s.Shape!, MassInertiaUpdateMode.Preserve);
+            s.ParkedStatic = still;
             s.StaticBody = null;
             WakeAll(); // whatever rested on it must fall
         }
@@ -290,20 +337,29 @@ public sealed class PhysicsWorld
     void AddStatic(ColliderState s)
     {
         var box = s.ComputeWorldBox();
-        var j = _world.CreateRigidBody();
-        var shape = new BoxShape((box.Half * 2f).ToJ());
-        // static before it has a shape, so the pair filter keeps it from pairing with the other scenery
-        j.MotionType = MotionType.Static;
+        var j = s.ParkedStatic ?? NewStatic(s, box);
+        s.ParkedStatic = null;
+        var shape = s.Solid!;
+        shape.Size = (box.Half * 2f).ToJ();
         j.AddShape(shape, MassInertiaUpdateMode.Preserve);
         j.Position = box.Center.ToJ();
         j.Orientation = box.Rotation.ToJ();
-        j.Friction = StaticFriction;
-        j.Tag = s;
         s.StaticBody = j;
         s.Shape = shape;
         s.PoseChanged(out s.PoseStamp);
         _shapes[shape.ShapeId] = s;
         _statics.Add(s);
+    }
+
+    JRigidBody NewStatic(ColliderState s, WorldBox box)
+    {
+        var j = _world.CreateRigidBody();
+        // static before it has a shape, so the pair filter keeps it from pairing with the other scenery
+        j.MotionType = MotionType.Static;
+        ContactRoom.ForStatic(j, box);
+        j.Friction = StaticFriction;
+        j.Tag = s;
+        return j;
     }
 
     static RigidBody? NearestBody(SceneObject obj)
@@ -339,6 +395,7 @@ public sealed class PhysicsWorld
         j.Friction = BodyFriction;
         j.Tag = b;
         j.BeginCollide += _contacts.OnBeginCollide;
+        ContactRoom.ForBody(j);
         b.J = j;
         b.AppliedMass = b.AppliedDrag = float.NaN;
         b.ShapesDirty = true;
@@ -352,6 +409,7 @@ public sealed class PhysicsWorld
         if (b.VehicleBox != null) ApplyVehicleSettings(b);
         _bodies.Add(b);
         AdoptCollidersBelow(owner);
+        ContactRoom.ForShapes(j, b.Colliders.Count);
     }
 
     void RemoveBody(BodyState b)
@@ -387,21 +445,20 @@ public sealed class PhysicsWorld
     {
         b.ShapesDirty = false;
         var j = b.J!;
-        foreach (var old in j.Shapes) _shapes.Remove(old.ShapeId);
-        j.ClearShapes(MassInertiaUpdateMode.Preserve);
+        // one by one, last first as Jitter2's ClearShapes goes, which makes a set of their ids on every call
+        for (var i = j.Shapes.Count - 1; i >= 0; i--)
+        {
+            var old = j.Shapes[i];
+            _shapes.Remove(old.ShapeId);
+            j.RemoveShape(old, MassInertiaUpdateMode.Preserve);
+        }
         var frame = b.Body.Owner;
         foreach (var c in b.Colliders)
         {
             c.Local = c.LocalTo(frame);
             c.Shape = null;
             if (c.IsTrigger) continue;
-            var box = new BoxShape((c.Local.Half * 2f).ToJ());
-            RigidBodyShape shape = box;
-            if (c.Local.Center.LengthSquared() > 1e-8f || MathF.Abs(c.Local.Rotation.W) < 0.99999f)
-            {
-                var rotation = JMatrix.CreateFromQuaternion(c.Local.Rotation.ToJ());
-                shape = new TransformedShape(box, c.Local.Center.ToJ(), rotation);
-            }
+            var shape = c.ShapeOnBody();
             j.AddShape(shape, MassInertiaUpdateMode.Preserve);
             c.Shape = shape;
             _shapes[shape.ShapeId] = c;
@@ -536,7 +593,7 @@ public sealed class PhysicsWorld
     /// <summary>Applies <paramref name="impulses"/> in order, exactly as Jitter2's own ApplyImpulse does one by one,
     /// except that a continuous-collision body's broadphase bounds are refreshed once for the lot: Jitter2 reinserts
     /// such a body into its tree on every velocity change, which made a car's eight wheel impulses a step cost more
-    /// than the rest of its step.</summary>
+    /// than the rest of its step. See <see cref="RefreshSweptBounds"/>.</summary>
     internal void ApplyImpulses(RigidBody body, ReadOnlySpan<Impulse> impulses)
     {
         var b = StateOf(body);
@@ -559,6 +616,18 @@ public sealed class PhysicsWorld
         if (!applied) return;
         j.SetActivationState(true);
         if (j.EnableCcd && (data.Velocity != velocity || data.AngularVelocity != angular))
-            for (var i = 0; i < j.Shapes.Count; i++) _world.DynamicTree.Update(j.Shapes[i], _boundsStepDt);
+            for (var i = 0; i < j.Shapes.Count; i++) RefreshSweptBounds(j.Shapes[i]);
+    }
+
+    /// <summary>Gives a continuous-collision shape the bounds its new velocity sweeps, as Jitter2 does on a velocity
+    /// change, but moves it in the broadphase's tree only when those bounds leave the room its tree node was given:
+    /// Jitter2 itself reinserts a moving shape only then, and the wheel impulses of a car change its sweep by
+    /// millimetres, so the tree walk this spares cost a car's step more than its four wheels' rays.</summary>
+    void RefreshSweptBounds(RigidBodyShape shape)
+    {
+        var tree = _world.DynamicTree;
+        shape.UpdateWorldBoundingBox(_boundsStepDt);
+        var bounds = shape.WorldBoundingBox;
+        if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(in bounds)) tree.Update(shape, _boundsStepDt);
     }
 }

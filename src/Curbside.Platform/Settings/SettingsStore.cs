@@ -38,6 +38,10 @@ public sealed class SettingsStore
         if (prefs != null) MoveOldRenderScale(prefs);
     }
 
+    /// <summary>Writes and reads default settings in memory once, so a thread that then reads the real file waits on
+    /// none of the JSON code's first-use costs, which are most of a read.</summary>
+    public static void WarmUp() => SettingsFile.Deserialize(SettingsFile.Serialize(new GameSettings()), new GameSettings(), _ => { });
+
     /// <summary>The preference an older version kept the render scale under.</summary>
     public const string RenderScaleKey = "RenderScale";
 

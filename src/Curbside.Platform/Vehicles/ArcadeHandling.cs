@@ -27,15 +27,18 @@ internal sealed class ArcadeHandling
     const float HandbrakeRearGrip = 0.3f;
     const float RearFrictionBias = 1.2f;      // the rear lets go after the front: the car understeers, not spins
     const float ReverseAccelerationShare = 0.7f;
+    static readonly Vector3 RayBoxSlack = new(0.01f);
 
     readonly Wheel[] _wheels = new Wheel[4];
     readonly Impulse[] _impulses = new Impulse[8];
+    readonly NearShapes _ground = new();
     int _impulseCount;
     float _steer;
 
     struct Wheel
     {
         public Vector3 Mount;
+        public Vector3 World; // the mount in the world this step
         public bool Front;
         public bool Grounded;
         public float Load;
@@ -133,14 +136,26 @@ internal sealed class ArcadeHandling
         var halfBase = t.Wheelbase / 2f;
         var mountY = -t.HalfExtents.Y * 0.5f;
         var reach = SuspensionTravel + WheelRadius;
-        var grounded = 0;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
         for (var i = 0; i < 4; i++)
         {
             ref var wheel = ref _wheels[i];
             wheel.Front = i < 2;
             wheel.Mount = new Vector3(i % 2 == 0 ? -halfTrack : halfTrack, mountY, wheel.Front ? halfBase : -halfBase);
-            var mount = pos + Vector3.Transform(wheel.Mount, rot);
-            wheel.Grounded = physics.Raycast(mount, -up, reach, out var hit, body);
+            wheel.World = pos + Vector3.Transform(wheel.Mount, rot);
+            var end = wheel.World - up * reach;
+            min = Vector3.Min(min, Vector3.Min(wheel.World, end));
+            max = Vector3.Max(max, Vector3.Max(wheel.World, end));
+        }
+        // one walk of the broadphase for the four wheels' rays
+        physics.Gather(_ground, min - RayBoxSlack, max + RayBoxSlack, body);
+        var grounded = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            ref var wheel = ref _wheels[i];
+            var mount = wheel.World;
+            wheel.Grounded = physics.Raycast(_ground, mount, -up, reach, out var hit);
             wheel.Load = 0f;
             if (!wheel.Grounded) continue;
             grounded++;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 
 namespace Curbside.Platform.Vehicles;
@@ -22,13 +23,15 @@ public sealed class ChaseCamera : Behaviour
     const float OverheadHeight = 16f;
     const float OverheadBack = 4f;
     const float BonnetLook = 25f;
+    static readonly Vector3 RayBoxSlack = new(0.01f);
 
     Vector3 _position;
     Vector3 _heading;
     bool _placed;
-    List<CameraBlocker> _blockers = new();
-    Vector4[] _blockerReach = [];  // centre and radius grown by the margin, packed for the per-frame pass
+    BlockerIndex _blockers = BlockerIndex.Empty;
     readonly List<CameraBlocker> _nearBlockers = new();
+    readonly Vector3[] _lens = new Vector3[5];  // the centre ray and one past each edge of the lens
+    readonly NearShapes _nearShapes = new();
     Action<string>? _gatherOnLoad;
     bool _gathered;
 
@@ -71,11 +74,8 @@ public sealed class ChaseCamera : Behaviour
         if (_gathered) return;
         _gathered = true;
         StopWaitingForLoad();
-        _blockers = Engine.FindAll<CameraBlocker>();
+        _blockers = new BlockerIndex(Engine.FindAll<CameraBlocker>(), WallMargin);
         _nearBlockers.Capacity = _blockers.Count;
-        _blockerReach = new Vector4[_blockers.Count];
-        for (var i = 0; i < _blockers.Count; i++)
-            _blockerReach[i] = new Vector4(_blockers[i].WorldCentre, _blockers[i].Radius + WallMargin);
     }
 
     void StopWaitingForLoad()
@@ -137,13 +137,23 @@ public sealed class ChaseCamera : Behaviour
         var side = Vector3.Cross(MathUtil.WorldUp, direction);
         side = side.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(side);
         var up = Vector3.Cross(direction, side);
-        GatherNearBlockers(pivot, distance);
+        _blockers.Near(pivot, distance, _nearBlockers);
+        _lens[0] = direction;
+        _lens[1] = Vector3.Normalize(toCamera + side * LensHalfWidth);
+        _lens[2] = Vector3.Normalize(toCamera - side * LensHalfWidth);
+        _lens[3] = Vector3.Normalize(toCamera + up * LensHalfHeight);
+        _lens[4] = Vector3.Normalize(toCamera - up * LensHalfHeight);
+        var reach = distance + WallMargin;
+        Vector3 min = pivot, max = pivot;
+        for (var i = 0; i < _lens.Length; i++)
+        {
+            min = Vector3.Min(min, pivot + _lens[i] * reach);
+            max = Vector3.Max(max, pivot + _lens[i] * reach);
+        }
+        // one walk of the broadphase for the lens's five rays
+        Engine.Physics.Gather(_nearShapes, min - RayBoxSlack, max + RayBoxSlack, own);
         var free = distance;
-        free = Math.Min(free, FreeDistance(pivot, direction, distance, own));
-        free = Math.Min(free, FreeDistance(pivot, Vector3.Normalize(toCamera + side * LensHalfWidth), distance, own));
-        free = Math.Min(free, FreeDistance(pivot, Vector3.Normalize(toCamera - side * LensHalfWidth), distance, own));
-        free = Math.Min(free, FreeDistance(pivot, Vector3.Normalize(toCamera + up * LensHalfHeight), distance, own));
-        free = Math.Min(free, FreeDistance(pivot, Vector3.Normalize(toCamera - up * LensHalfHeight), distance, own));
+        for (var i = 0; i < _lens.Length; i++) free = Math.Min(free, FreeDistance(pivot, _lens[i], distance));
         if (free >= distance) return camera;
         var pulled = Math.Max(free, ClosestDistance);
         var lifted = pivot + direction * pulled + MathUtil.WorldUp * ((distance - pulled) * PulledInRise);
@@ -156,9 +166,9 @@ public sealed class ChaseCamera : Behaviour
 
     /// <summary>How far along <paramref name="direction"/> the camera can stand off the car, up to
     /// <paramref name="distance"/>.</summary>
-    float FreeDistance(Vector3 pivot, Vector3 direction, float distance, Physics.RigidBody? own)
+    float FreeDistance(Vector3 pivot, Vector3 direction, float distance)
     {
-        var free = Engine.Physics.Raycast(pivot, direction, distance + WallMargin, out var hit, own)
+        var free = Engine.Physics.Raycast(_nearShapes, pivot, direction, distance + WallMargin, out var hit)
             ? Math.Max(0f, hit.Distance - WallMargin)
             : distance;
         for (var i = 0; i < _nearBlockers.Count; i++)
@@ -168,21 +178,6 @@ public sealed class ChaseCamera : Behaviour
                 free = Math.Min(free, entry);
         }
         return free;
-    }
-
-    /// <summary>Keeps the live blockers a ray of <paramref name="distance"/> from <paramref name="pivot"/> can enter
-    /// before its end, so the lens's rays test a handful of the scene's hundreds of crowns.</summary>
-    void GatherNearBlockers(Vector3 pivot, float distance)
-    {
-        _nearBlockers.Clear();
-        for (var i = 0; i < _blockerReach.Length; i++)
-        {
-            var sphere = _blockerReach[i];
-            var reach = distance + sphere.W;
-            if (Vector3.DistanceSquared(new Vector3(sphere.X, sphere.Y, sphere.Z), pivot) >= reach * reach) continue;
-            var b = _blockers[i];
-            if (b.Owner.ActiveInHierarchy && !b.Owner.IsDestroyed) _nearBlockers.Add(b);
-        }
     }
 
     static Physics.RigidBody? BodyOf(SceneObject obj)
