@@ -53,6 +53,10 @@ sealed class StaticScenery : IDisposable
         _loose.EnsureCapacity(renderers);
     }
 
+    /// <summary>Makes room in the chunk <paramref name="renderer"/> on <paramref name="owner"/>, shown or not, would
+    /// join, called with each renderer of a new scene (see <see cref="StaticRenderCache.Expect"/>).</summary>
+    public void Expect(SceneObject owner, MeshRenderer renderer) => _cache.Expect(owner, renderer);
+
     /// <summary>Starts gathering a frame.</summary>
     public void Begin()
     {

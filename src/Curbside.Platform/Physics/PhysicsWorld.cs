@@ -126,6 +126,9 @@ public sealed class PhysicsWorld
     /// <summary>The broadphase's tree (for tests).</summary>
     internal DynamicTree Tree => _world.DynamicTree;
 
+    /// <summary>Bodies in the Jitter2 world, parked ones included (for tests).</summary>
+    internal int JitterBodies => _world.RigidBodies.Count;
+
     /// <summary>Slots and pairs of the broadphase's pair table (for tests).</summary>
     internal (int Slots, int Pairs) PairTableUse => _world.DynamicTree.HashSetInfo;
 
@@ -263,7 +266,11 @@ public sealed class PhysicsWorld
 
     internal void OnColliderRemoved(Collider c)
     {
-        if (c.WorldState is ColliderState { InWorld: true } s) Leave(s);
+        if (c.WorldState is not ColliderState s) return;
+        if (s.InWorld) Leave(s);
+        if (s.ParkedStatic == null) return;
+        _world.Remove(s.ParkedStatic);
+        s.ParkedStatic = null;
     }
 
     void Enter(ColliderState s)
@@ -314,10 +321,11 @@ public sealed class PhysicsWorld
             _bodyColliders.Remove(s);
             s.Body = null;
         }
-        if (s.StaticBody != null)
+        if (s.StaticBody is { } still)
         {
             _statics.Remove(s);
-            _world.Remove(s.StaticBody);
+            still.RemoveShape(s.Shape!, MassInertiaUpdateMode.Preserve);
+            s.ParkedStatic = still;
             s.StaticBody = null;
             WakeAll(); // whatever rested on it must fall
         }
@@ -329,22 +337,29 @@ public sealed class PhysicsWorld
     void AddStatic(ColliderState s)
     {
         var box = s.ComputeWorldBox();
-        var j = _world.CreateRigidBody();
+        var j = s.ParkedStatic ?? NewStatic(s, box);
+        s.ParkedStatic = null;
         var shape = s.Solid!;
         shape.Size = (box.Half * 2f).ToJ();
-        // static before it has a shape, so the pair filter keeps it from pairing with the other scenery
-        j.MotionType = MotionType.Static;
-        ContactRoom.ForStatic(j, box);
         j.AddShape(shape, MassInertiaUpdateMode.Preserve);
         j.Position = box.Center.ToJ();
         j.Orientation = box.Rotation.ToJ();
-        j.Friction = StaticFriction;
-        j.Tag = s;
         s.StaticBody = j;
         s.Shape = shape;
         s.PoseChanged(out s.PoseStamp);
         _shapes[shape.ShapeId] = s;
         _statics.Add(s);
+    }
+
+    JRigidBody NewStatic(ColliderState s, WorldBox box)
+    {
+        var j = _world.CreateRigidBody();
+        // static before it has a shape, so the pair filter keeps it from pairing with the other scenery
+        j.MotionType = MotionType.Static;
+        ContactRoom.ForStatic(j, box);
+        j.Friction = StaticFriction;
+        j.Tag = s;
+        return j;
     }
 
     static RigidBody? NearestBody(SceneObject obj)
