@@ -53,6 +53,10 @@ sealed class StaticScenery : IDisposable
         _loose.EnsureCapacity(renderers);
     }
 
+    /// <summary>Makes room in the chunk <paramref name="renderer"/> on <paramref name="owner"/>, shown or not, would
+    /// join, called with each renderer of a new scene (see <see cref="StaticRenderCache.Expect"/>).</summary>
+    public void Expect(SceneObject owner, MeshRenderer renderer) => _cache.Expect(owner, renderer);
+
     /// <summary>Starts gathering a frame.</summary>
     public void Begin()
     {
@@ -124,9 +128,8 @@ sealed class StaticScenery : IDisposable
         {
             var chunk = chunks[c.Chunk];
             if (!_occluders.MayHold(chunk.Centre, chunk.Radius)) continue;
-            var members = chunk.Members;
-            for (var k = 0; k < members.Count; k++)
-                if (members[k].Renderer.Shape == MeshShape.Box) _occluders.Offer(members[k].World);
+            var boxes = chunk.TallBoxes;
+            for (var k = 0; k < boxes.Count; k++) _occluders.Offer(boxes[k].World);
         }
         _occluders.End();
         var kept = 0;
