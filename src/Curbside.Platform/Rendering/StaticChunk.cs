@@ -10,7 +10,11 @@ public sealed class StaticChunk
     readonly List<StaticRenderItem> _members = new();
     int _expected;
 
-    internal StaticChunk(int index, bool wide) => Reuse(index, wide);
+    internal StaticChunk(int index, bool wide, int room = 0)
+    {
+        _members.Capacity = room;
+        Reuse(index, wide);
+    }
 
     /// <summary>Where the chunk is in <see cref="StaticRenderCache.Chunks"/>.</summary>
     public int Index { get; private set; }
@@ -46,6 +50,9 @@ public sealed class StaticChunk
 
     /// <summary>Makes room for one more member than room was made for so far.</summary>
     internal void Expect() => _members.EnsureCapacity(++_expected);
+
+    /// <summary>How many members room was made for.</summary>
+    internal int Expected => _expected;
 
     internal void Join(StaticRenderItem item)
     {
