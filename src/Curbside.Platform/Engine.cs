@@ -24,6 +24,9 @@ public sealed class Engine
 {
     readonly HookLists _hooks;
 
+    /// <summary>The per-step hook lists (for tests).</summary>
+    internal HookLists Hooks => _hooks;
+
     /// <summary>Creates an engine over the given services; no scene is loaded yet.</summary>
     public Engine(EngineServices services, SceneCatalog catalog)
     {

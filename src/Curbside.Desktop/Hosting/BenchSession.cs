@@ -34,10 +34,11 @@ sealed class BenchSession
     BenchPilot _pilot = null!;
     FrameTimes _times = null!;
     FrameTimes _busy = null!;
-    long _rowStart, _warmStart, _windowStart, _lastBytes;
+    FrameBytes _bytes;
+    long _rowStart, _warmStart, _windowStart;
     double? _firstFrameMs;
     double _previousRate, _warmUpSeconds, _steadyMs, _steadyBytes;
-    int _windowFrames, _measured;
+    int _windowFrames, _measured, _countedFrames;
     bool _measuring;
 
     /// <summary>A session over <paramref name="rows"/> measuring <paramref name="frames"/> frames of each after
@@ -82,9 +83,7 @@ sealed class BenchSession
     {
         if (Done || _waiting != null) return;
         var now = Stopwatch.GetTimestamp();
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var frameBytes = bytes - _lastBytes;
-        _lastBytes = bytes;
+        var frameBytes = _bytes.Next();
         if (loaded && _firstFrameMs == null) _firstFrameMs = Stopwatch.GetElapsedTime(_rowStart, now).TotalMilliseconds;
         if (!_measuring)
         {
@@ -96,13 +95,17 @@ sealed class BenchSession
         if (!loaded)
         {
             _steadyMs += milliseconds;
-            _steadyBytes += frameBytes;
+            if (frameBytes is { } counted)
+            {
+                _steadyBytes += counted;
+                _countedFrames++;
+            }
         }
         if (++_measured < _frames) return;
         var steady = Math.Max(_times.Count, 1);
         var (triangles, fragments) = _counters?.PerFrame() ?? (null, null);
         var result = new BenchResult(_rows[_row].Name, steady / Math.Max(_steadyMs, 1e-6) * 1000.0, _times.Median(),
-            _times.Worst(), _busy.Median(), _steadyBytes / steady, _firstFrameMs ?? 0, _warmUpSeconds, _pilot.Restarts,
+            _times.Worst(), _busy.Median(), _steadyBytes / Math.Max(_countedFrames, 1), _firstFrameMs ?? 0, _warmUpSeconds, _pilot.Restarts,
             TrianglesK: triangles, FragmentsK: fragments);
         if (_replay == null)
         {
@@ -142,7 +145,7 @@ sealed class BenchSession
         _measuring = true;
         _pilot.ResetRestarts();
         _counters?.Restart();
-        _lastBytes = GC.GetAllocatedBytesForCurrentThread();
+        _bytes.Restart();
     }
 
     void NextRow()
@@ -154,9 +157,9 @@ sealed class BenchSession
         _measuring = false;
         _firstFrameMs = null;
         _previousRate = _steadyMs = _steadyBytes = 0;
-        _windowFrames = _measured = 0;
+        _windowFrames = _measured = _countedFrames = 0;
         _pilot.Start(_engine);
         _rowStart = _warmStart = _windowStart = Stopwatch.GetTimestamp();
-        _lastBytes = GC.GetAllocatedBytesForCurrentThread();
+        _bytes.Restart();
     }
 }

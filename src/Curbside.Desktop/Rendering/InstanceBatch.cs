@@ -19,6 +19,12 @@ sealed unsafe class InstanceBatch : IDisposable
     /// <summary>Instances gathered this frame.</summary>
     public int Count { get; private set; }
 
+    /// <summary>Makes room for <paramref name="instances"/> instances, so adding them allocates nothing.</summary>
+    public void Reserve(int instances)
+    {
+        if (instances > _items.Length) Array.Resize(ref _items, instances);
+    }
+
     /// <summary>Forgets the last frame's instances.</summary>
     public void Clear() => Count = 0;
 

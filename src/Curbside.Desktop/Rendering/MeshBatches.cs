@@ -27,6 +27,17 @@ sealed class MeshBatches : IDisposable
     /// <summary>The batch of mesh <paramref name="mesh"/>, plain or patterned.</summary>
     public InstanceBatch Of(int mesh, bool patterned) => patterned ? _patterned[mesh] : _plain[mesh];
 
+    /// <summary>Makes room in the batches of every detail of each shape for as many instances as
+    /// <paramref name="plain"/> and <paramref name="patterned"/> give per <see cref="Curbside.Platform.Rendering.MeshShape"/>.</summary>
+    public void Reserve(ReadOnlySpan<int> plain, ReadOnlySpan<int> patterned)
+    {
+        for (var i = 0; i < UnitMeshes.Count; i++)
+        {
+            _plain[i].Reserve(plain[i % UnitMeshes.ShapeCount]);
+            _patterned[i].Reserve(patterned[i % UnitMeshes.ShapeCount]);
+        }
+    }
+
     /// <summary>Forgets the last frame's instances.</summary>
     public void Clear()
     {

@@ -61,6 +61,10 @@ sealed class SceneRenderer : IDisposable
     ViewSetup _view;
     RenderSettings? _render;
     int _width, _height;
+    // what a loading scene holds, counted to make room for it
+    readonly int[] _plainShapes = new int[UnitMeshes.ShapeCount];
+    readonly int[] _patternedShapes = new int[UnitMeshes.ShapeCount];
+    (int Renderers, int Shadows, bool Lamps) _reserving;
 
     struct DrawItem
     {
@@ -260,26 +264,48 @@ sealed class SceneRenderer : IDisposable
         }
     }
 
-    // a scene activates objects as it plays: room for every renderer it holds, shown or not, is made as it loads
+    // a scene activates objects as it plays: room for every renderer it holds, shown or not, is made as it loads,
+    // in the lists, the chunks and the batches of its shape, so that what it shows later allocates nothing
     void Reserve(Engine engine)
     {
-        var renderers = 0;
+        Array.Clear(_plainShapes);
+        Array.Clear(_patternedShapes);
+        _reserving = default;
         var roots = engine.Roots;
-        for (var i = 0; i < roots.Count; i++) renderers += Renderers(roots[i]);
+        for (var i = 0; i < roots.Count; i++) Expect(roots[i]);
+        var renderers = _reserving.Renderers;
         _solid.EnsureCapacity(renderers);
         _seeThrough.EnsureCapacity(renderers);
         _shadows.EnsureCapacity(renderers);
+        _seeThroughRuns.EnsureCapacity(renderers);
         _scenery.Reserve(renderers);
+        _unlit.Reserve(_plainShapes, _patternedShapes);
+        if (_reserving.Lamps) _lit.Reserve(_plainShapes, _patternedShapes);
+        _unlit.Of(ShadowMesh, true).Reserve(_patternedShapes[(int)MeshShape.Plane] + _reserving.Shadows);
     }
 
-    static int Renderers(SceneObject obj)
+    void Expect(SceneObject obj)
     {
-        var count = 0;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is MeshRenderer) count++;
-        for (var i = 0; i < obj.ChildCount; i++) count += Renderers(obj.Child(i));
-        return count;
+        {
+            switch (components[i])
+            {
+                case MeshRenderer r:
+                    _reserving.Renderers++;
+                    if (r.CastsShadow) _reserving.Shadows++;
+                    var m = r.Material;
+                    // see-through meshes are drawn with the patterned ones
+                    if (m.Pattern != SurfacePattern.None || m.Color.A < 0.999f) _patternedShapes[(int)r.Shape]++;
+                    else _plainShapes[(int)r.Shape]++;
+                    _scenery.Expect(obj, r);
+                    break;
+                case Light { Kind: not LightKind.Directional }:
+                    _reserving.Lamps = true;
+                    break;
+            }
+        }
+        for (var i = 0; i < obj.ChildCount; i++) Expect(obj.Child(i));
     }
 
     void Add(SceneObject obj, MeshRenderer r)

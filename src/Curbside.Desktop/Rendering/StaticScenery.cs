@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Curbside.Platform.Rendering;
+using Curbside.Platform.Rendering.Occlusion;
 using Curbside.Platform.Scene;
 
 namespace Curbside.Desktop.Rendering;
@@ -26,6 +27,7 @@ sealed class StaticScenery : IDisposable
     readonly List<StaticRenderItem> _loose = new();
     readonly List<InView> _inView = new();
     readonly List<int> _stale = new();
+    readonly OccluderSet _occluders = new();
     Vector3 _eye;
     SunLighting _suns;
     readonly Comparison<InView> _nearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
@@ -50,6 +52,10 @@ sealed class StaticScenery : IDisposable
         _cache.Reserve(renderers);
         _loose.EnsureCapacity(renderers);
     }
+
+    /// <summary>Makes room in the chunk <paramref name="renderer"/> on <paramref name="owner"/>, shown or not, would
+    /// join, called with each renderer of a new scene (see <see cref="StaticRenderCache.Expect"/>).</summary>
+    public void Expect(SceneObject owner, MeshRenderer renderer) => _cache.Expect(owner, renderer);
 
     /// <summary>Starts gathering a frame.</summary>
     public void Begin()
@@ -81,6 +87,7 @@ sealed class StaticScenery : IDisposable
             foreach (var baked in _baked) baked.Outdate();
         }
         _eye = view.Position;
+        var eye = view.Occlusion;
         var chunks = _cache.Chunks;
         while (_baked.Count < chunks.Count) _baked.Add(new BakedChunk());
         _current.Clear();
@@ -94,7 +101,8 @@ sealed class StaticScenery : IDisposable
             _current.Add(current);
             if (chunk.Members.Count == 0) continue;
             if (baked.Version != chunk.Version) _stale.Add(i);
-            if (!current || !view.SeesSphere(chunk.Centre, chunk.Radius)) continue;
+            // the box is the tighter test for a long chunk seen past its end
+            if (!current || !view.SeesSphere(chunk.Centre, chunk.Radius) || !eye.SeesBox(chunk.Bounds)) continue;
             var distance = MathF.Sqrt(view.DistanceSquared(chunk.Centre));
             if (fog.Hides(distance, chunk.Radius, chunk.Glows)) continue;
             var near = distance - chunk.Radius;
@@ -102,6 +110,7 @@ sealed class StaticScenery : IDisposable
             var reaching = lamps.Reaching(chunk.Centre, chunk.Radius, chunk.Bounds);
             _inView.Add(new InView(i, near + 2 * chunk.Radius, detail, reaching));
         }
+        LeaveOutOccluded(eye);
         CollectionsMarshal.AsSpan(_inView).Sort(_nearFirst);
         for (var i = 0; i < chunks.Count; i++)
         {
@@ -109,6 +118,26 @@ sealed class StaticScenery : IDisposable
             var members = chunks[i].Members;
             for (var k = 0; k < members.Count; k++) _loose.Add(members[k]);
         }
+    }
+
+    /// <summary>Drops from the chunks in view those that the big boxes of the chunks in view hide (see
+    /// <see cref="OccluderSet"/>): they are drawn, so they may hide, and a chunk is never hidden by its own box.</summary>
+    void LeaveOutOccluded(in OcclusionView eye)
+    {
+        var chunks = _cache.Chunks;
+        _occluders.Begin(eye);
+        foreach (var c in _inView)
+        {
+            var chunk = chunks[c.Chunk];
+            if (!_occluders.MayHold(chunk.Centre, chunk.Radius)) continue;
+            var boxes = chunk.TallBoxes;
+            for (var k = 0; k < boxes.Count; k++) _occluders.Offer(boxes[k].World);
+        }
+        _occluders.End();
+        var kept = 0;
+        for (var i = 0; i < _inView.Count; i++)
+            if (!_occluders.Hides(chunks[_inView[i].Chunk].Bounds)) _inView[kept++] = _inView[i];
+        _inView.RemoveRange(kept, _inView.Count - kept);
     }
 
     /// <summary>Rebuilds a few stale chunk meshes, shown from the next frame on.</summary>

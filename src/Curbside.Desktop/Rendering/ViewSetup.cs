@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Platform.Rendering;
+using Curbside.Platform.Rendering.Occlusion;
 using Curbside.Platform.Scene;
 
 namespace Curbside.Desktop.Rendering;
@@ -173,6 +174,9 @@ readonly struct ViewSetup
         var at = (Math.Clamp(ndc, -2f, 2f) + 1f) * 0.5f * size;
         return upper ? (int)MathF.Ceiling(at) + 1 : (int)MathF.Floor(at) - 1;
     }
+
+    /// <summary>The eye as the occlusion test sees it.</summary>
+    public OcclusionView Occlusion => new(Position, Right, Up, Forward, TanHalfFov * Aspect, TanHalfFov, Near);
 
     /// <summary>Squared distance from the eye, for sorting see-through meshes.</summary>
     public float DistanceSquared(Vector3 p) => Vector3.DistanceSquared(p, Position);

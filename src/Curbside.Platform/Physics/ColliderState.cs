@@ -32,6 +32,10 @@ internal sealed class ColliderState
     /// <summary>The Jitter2 static body of a solid collider without a body.</summary>
     public JRigidBody? StaticBody;
 
+    /// <summary>Its static body while the collider is out of the world: kept in the Jitter2 world without its shape,
+    /// so a gate or wall switched back on makes no new one. Removed with the collider.</summary>
+    public JRigidBody? ParkedStatic;
+
     /// <summary>The Jitter2 shape of a solid collider while in the world: <see cref="Solid"/>, or
     /// <see cref="Offset"/> on a body whose centre or axes it does not share.</summary>
     public RigidBodyShape? Shape;

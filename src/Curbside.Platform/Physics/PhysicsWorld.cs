@@ -39,6 +39,7 @@ public sealed class PhysicsWorld
     JRigidBody? _rayIgnore;
     int _nextOrder;
     bool _staticsMayHaveMoved, _freeTriggersMayHaveMoved;
+    int _staticsVersion; // bumped when a static collider joins, leaves or moves: gathered scenery is then stale
     float _boundsStepDt = 0.1f; // what Jitter2 sweeps a fast body's bounds over: the last step's length, 0.1 s before any
 
     internal PhysicsWorld()
@@ -95,7 +96,7 @@ public sealed class PhysicsWorld
     internal void Gather(NearShapes near, Vector3 min, Vector3 max, RigidBody? ignore)
     {
         RebuildDirtyBodies();
-        near.Fill(_world.DynamicTree, min, max, (ignore?.WorldState as BodyState)?.J);
+        near.Fill(_world.DynamicTree, min, max, (ignore?.WorldState as BodyState)?.J, _staticsVersion, _bodies);
     }
 
     /// <summary><see cref="Raycast(Vector3, Vector3, float, out RaycastHit, RigidBody?)"/> among the shapes
@@ -125,6 +126,9 @@ public sealed class PhysicsWorld
 
     /// <summary>The broadphase's tree (for tests).</summary>
     internal DynamicTree Tree => _world.DynamicTree;
+
+    /// <summary>Bodies in the Jitter2 world, parked ones included (for tests).</summary>
+    internal int JitterBodies => _world.RigidBodies.Count;
 
     /// <summary>Slots and pairs of the broadphase's pair table (for tests).</summary>
     internal (int Slots, int Pairs) PairTableUse => _world.DynamicTree.HashSetInfo;
@@ -227,6 +231,7 @@ public sealed class PhysicsWorld
     {
         if (!s.PoseChanged(out var stamp)) return;
         s.PoseStamp = stamp;
+        _staticsVersion++;
         var box = s.ComputeWorldBox();
         var j = s.StaticBody!;
         if (s.Shape is BoxShape shape && shape.Size.ToV() != box.Half * 2f) shape.Size = (box.Half * 2f).ToJ();
@@ -263,7 +268,11 @@ public sealed class PhysicsWorld
 
     internal void OnColliderRemoved(Collider c)
     {
-        if (c.WorldState is ColliderState { InWorld: true } s) Leave(s);
+        if (c.WorldState is not ColliderState s) return;
+        if (s.InWorld) Leave(s);
+        if (s.ParkedStatic == null) return;
+        _world.Remove(s.ParkedStatic);
+        s.ParkedStatic = null;
     }
 
     void Enter(ColliderState s)
@@ -314,10 +323,12 @@ public sealed class PhysicsWorld
             _bodyColliders.Remove(s);
             s.Body = null;
         }
-        if (s.StaticBody != null)
+        if (s.StaticBody is { } still)
         {
+            _staticsVersion++;
             _statics.Remove(s);
-            _world.Remove(s.StaticBody);
+            still.RemoveShape(s.Shape!, MassInertiaUpdateMode.Preserve);
+            s.ParkedStatic = still;
             s.StaticBody = null;
             WakeAll(); // whatever rested on it must fall
         }
@@ -329,22 +340,30 @@ public sealed class PhysicsWorld
     void AddStatic(ColliderState s)
     {
         var box = s.ComputeWorldBox();
-        var j = _world.CreateRigidBody();
+        var j = s.ParkedStatic ?? NewStatic(s, box);
+        s.ParkedStatic = null;
         var shape = s.Solid!;
         shape.Size = (box.Half * 2f).ToJ();
-        // static before it has a shape, so the pair filter keeps it from pairing with the other scenery
-        j.MotionType = MotionType.Static;
-        ContactRoom.ForStatic(j, box);
         j.AddShape(shape, MassInertiaUpdateMode.Preserve);
         j.Position = box.Center.ToJ();
         j.Orientation = box.Rotation.ToJ();
-        j.Friction = StaticFriction;
-        j.Tag = s;
         s.StaticBody = j;
         s.Shape = shape;
         s.PoseChanged(out s.PoseStamp);
         _shapes[shape.ShapeId] = s;
         _statics.Add(s);
+        _staticsVersion++;
+    }
+
+    JRigidBody NewStatic(ColliderState s, WorldBox box)
+    {
+        var j = _world.CreateRigidBody();
+        // static before it has a shape, so the pair filter keeps it from pairing with the other scenery
+        j.MotionType = MotionType.Static;
+        ContactRoom.ForStatic(j, box);
+        j.Friction = StaticFriction;
+        j.Tag = s;
+        return j;
     }
 
     static RigidBody? NearestBody(SceneObject obj)

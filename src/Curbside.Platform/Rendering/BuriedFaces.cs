@@ -76,8 +76,11 @@ public sealed class BuriedFaces
     void AddSolids(StaticChunk from, StaticChunk chunk, IReadOnlyList<JoinedMesh> meshes)
     {
         var own = from == chunk;
-        foreach (var m in from.Members)
+        // by index: a foreach over the read-only list would box its enumerator on every rebuild
+        var members = from.Members;
+        for (var k = 0; k < members.Count; k++)
         {
+            var m = members[k];
             if (m.Renderer.Shape is not (MeshShape.Box or MeshShape.Cylinder or MeshShape.Cone or MeshShape.Sphere)) continue;
             if (!Matrix4x4.Invert(m.World, out var inverse)) continue;
             var centre = m.World.Translation;

@@ -8,17 +8,21 @@ namespace Curbside.Platform.Rendering;
 public sealed class StaticChunk
 {
     readonly List<StaticRenderItem> _members = new();
+    readonly List<StaticRenderItem> _tallBoxes = new();
+    int _expected;
 
-    internal StaticChunk(int index, bool wide) => (Index, Wide) = (index, wide);
+    internal StaticChunk(int index, bool wide) => Reuse(index, wide);
 
     /// <summary>Where the chunk is in <see cref="StaticRenderCache.Chunks"/>.</summary>
-    public int Index { get; }
+    public int Index { get; private set; }
     /// <summary>Whether it holds meshes wider than a patch of ground (the ground itself), on a coarser grid.</summary>
-    public bool Wide { get; }
+    public bool Wide { get; private set; }
     /// <summary>Bumped on every join and leave.</summary>
     public int Version { get; private set; }
     /// <summary>The members.</summary>
     public IReadOnlyList<StaticRenderItem> Members => _members;
+    /// <summary>The members that are boxes tall enough to hide something (see <see cref="Occlusion.OccluderSet"/>).</summary>
+    public IReadOnlyList<StaticRenderItem> TallBoxes => _tallBoxes;
     /// <summary>Centre of a sphere holding every member.</summary>
     public Vector3 Centre { get; private set; }
     /// <summary>Radius of that sphere.</summary>
@@ -29,6 +33,27 @@ public sealed class StaticChunk
     public float LargestRound { get; private set; }
     /// <summary>Whether a member glows (emission of one half or more), which fog does not hide.</summary>
     public bool Glows { get; private set; }
+
+    /// <summary>Empties the chunk for another patch of ground, keeping the room its members took.</summary>
+    internal void Reuse(int index, bool wide)
+    {
+        (Index, Wide) = (index, wide);
+        _members.Clear();
+        _tallBoxes.Clear();
+        _expected = 0;
+        Version = 0;
+        Centre = Vector3.Zero;
+        Radius = LargestRound = 0;
+        Bounds = AxisBox.None;
+        Glows = false;
+    }
+
+    /// <summary>Makes room for one more member than room was made for so far.</summary>
+    internal void Expect()
+    {
+        _members.EnsureCapacity(++_expected);
+        _tallBoxes.EnsureCapacity(_expected);
+    }
 
     internal void Join(StaticRenderItem item)
     {
@@ -47,6 +72,7 @@ public sealed class StaticChunk
     void Changed()
     {
         Version++;
+        _tallBoxes.Clear();
         if (_members.Count == 0)
         {
             Radius = 0;
@@ -65,7 +91,9 @@ public sealed class StaticChunk
             var c = m.World.Translation;
             min = Vector3.Min(min, c - new Vector3(m.Radius));
             max = Vector3.Max(max, c + new Vector3(m.Radius));
-            bounds = bounds.Union(AxisBox.Of(m.World));
+            var box = AxisBox.Of(m.World);
+            bounds = bounds.Union(box);
+            if (m.Renderer.Shape == MeshShape.Box && box.Max.Y - box.Min.Y >= Occlusion.OccluderSet.MinHeight) _tallBoxes.Add(m);
             if (MeshDetails.Varies(m.Renderer.Shape)) LargestRound = MathF.Max(LargestRound, m.Radius);
             Glows |= m.Renderer.Material.Emission >= 0.5f;
         }

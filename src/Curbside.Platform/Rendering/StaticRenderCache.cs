@@ -1,3 +1,4 @@
+using System.Numerics;
 using Curbside.Platform.Scene;
 
 namespace Curbside.Platform.Rendering;
@@ -24,6 +25,8 @@ public sealed class StaticRenderCache
     readonly Stack<StaticRenderItem> _spare = new();
     readonly Dictionary<(int X, int Z, float Cell), StaticChunk> _cells = new();
     readonly List<StaticChunk> _chunks = new();
+    // the chunks of earlier scenes, reused for the next one's patches
+    readonly Stack<StaticChunk> _spareChunks = new();
     int _frame;
 
     /// <summary>Every chunk made since the last <see cref="Clear"/>, some of them perhaps empty.</summary>
@@ -36,8 +39,7 @@ public sealed class StaticRenderCache
     /// when it is not one the cache takes.</summary>
     public StaticRenderItem? Offer(SceneObject owner, MeshRenderer renderer)
     {
-        var m = renderer.Material;
-        if (renderer.CastsShadow || m.Pattern != SurfacePattern.None || m.Color.A < 0.999f) return Forget(renderer);
+        if (!Takes(renderer)) return Forget(renderer);
         var item = renderer.StaticItem;
         if (item == null || item.Owner != owner)
         {
@@ -60,7 +62,7 @@ public sealed class StaticRenderCache
         else if (item.Chunk == null && _frame - item.StillSince >= StillFrames)
         {
             item.Place();
-            ChunkAt(item).Join(item);
+            ChunkAt(item.World.Translation, item.Radius, renderer.Shape).Join(item);
         }
         // a member is passed by until something about it changes
         if (item.Chunk != null && !item.Resting && renderer.OwnsMaterial) item.Resting = renderer.Rest();
@@ -91,6 +93,16 @@ public sealed class StaticRenderCache
         for (var i = _all.Count + _spare.Count; i < renderers; i++) _spare.Push(new StaticRenderItem());
     }
 
+    /// <summary>Makes room in the chunk that <paramref name="renderer"/> on <paramref name="owner"/>, shown or not,
+    /// would join where it stands now, so that its joining later, and that of the scene's other expected
+    /// renderers, allocates nothing; called with each renderer of a new scene.</summary>
+    public void Expect(SceneObject owner, MeshRenderer renderer)
+    {
+        if (!Takes(renderer)) return;
+        var (world, _, radius) = StaticRenderItem.PoseOf(owner, renderer);
+        ChunkAt(world.Translation, radius, renderer.Shape).Expect();
+    }
+
     /// <summary>Forgets every renderer and chunk (a new scene).</summary>
     public void Clear()
     {
@@ -102,6 +114,7 @@ public sealed class StaticRenderCache
         }
         _all.Clear();
         _cells.Clear();
+        foreach (var chunk in _chunks) _spareChunks.Push(chunk);
         _chunks.Clear();
     }
 
@@ -119,16 +132,22 @@ public sealed class StaticRenderCache
         _spare.Push(item);
     }
 
-    StaticChunk ChunkAt(StaticRenderItem item)
+    static bool Takes(MeshRenderer renderer)
+    {
+        var m = renderer.Material;
+        return !renderer.CastsShadow && m.Pattern == SurfacePattern.None && m.Color.A >= 0.999f;
+    }
+
+    StaticChunk ChunkAt(Vector3 at, float radius, MeshShape shape)
     {
         // a mesh larger than a patch gets the coarse grid, so it does not swell a small chunk's bounds
-        var wide = item.Radius > CellSize;
-        var cell = wide ? CellSize * 16 : MeshDetails.Varies(item.Renderer.Shape) ? CellSize / 2 : CellSize;
-        var at = item.World.Translation;
+        var wide = radius > CellSize;
+        var cell = wide ? CellSize * 16 : MeshDetails.Varies(shape) ? CellSize / 2 : CellSize;
         var key = ((int)MathF.Floor(at.X / cell), (int)MathF.Floor(at.Z / cell), cell);
         if (!_cells.TryGetValue(key, out var chunk))
         {
-            chunk = new StaticChunk(_chunks.Count, wide);
+            if (_spareChunks.TryPop(out chunk)) chunk.Reuse(_chunks.Count, wide);
+            else chunk = new StaticChunk(_chunks.Count, wide);
             _cells[key] = chunk;
             _chunks.Add(chunk);
         }

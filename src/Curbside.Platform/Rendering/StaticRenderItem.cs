@@ -57,15 +57,18 @@ public sealed class StaticRenderItem
     }
 
     /// <summary>Works out the world pose from the object, as the renderer draws it.</summary>
-    internal void Place()
+    internal void Place() => (World, Extent, Radius) = PoseOf(Owner, Renderer);
+
+    /// <summary>The world matrix, extent and radius <paramref name="renderer"/> on <paramref name="owner"/> has
+    /// where it stands now.</summary>
+    internal static (Matrix4x4 World, Vector3 Extent, float Radius) PoseOf(SceneObject owner, MeshRenderer renderer)
     {
         // the offset is in the object's space: the mesh is sized, moved, then posed with its object
-        var world = Matrix4x4.CreateScale(Renderer.Size) * Matrix4x4.CreateTranslation(Renderer.Offset) * Owner.WorldMatrix();
-        World = world;
-        Extent = new Vector3(
+        var world = Matrix4x4.CreateScale(renderer.Size) * Matrix4x4.CreateTranslation(renderer.Offset) * owner.WorldMatrix();
+        var extent = new Vector3(
             new Vector3(world.M11, world.M12, world.M13).Length(),
             new Vector3(world.M21, world.M22, world.M23).Length(),
             new Vector3(world.M31, world.M32, world.M33).Length());
-        Radius = 0.5f * Extent.Length();
+        return (world, extent, 0.5f * extent.Length());
     }
 }

@@ -69,6 +69,7 @@ internal sealed class Lifecycle(HookLists lists, HookFailures failures)
             var b = _pendingStart[i];
             if (b.Started || !b.IsActiveAndEnabled) continue;
             b.Started = true;
+            lists.Changed();
             try { b.OnFirstFrame(); }
             catch (Exception ex) { failures.Report(b, "OnFirstFrame", ex); }
         }
@@ -140,6 +141,7 @@ internal sealed class Lifecycle(HookLists lists, HookFailures failures)
     {
         if (obj.IsLive) return;
         obj.IsLive = true;
+        lists.Changed();
         for (var i = 0; i < obj.Components.Count; i++)
             if (obj.Components[i] is Behaviour b) lists.Register(b);
         for (var i = 0; i < obj.ChildCount; i++) MarkLive(obj.Child(i));
@@ -150,6 +152,7 @@ internal sealed class Lifecycle(HookLists lists, HookFailures failures)
         var parentActive = obj.Parent == null || obj.Parent.ActiveInHierarchy;
         if (!parentActive || !obj.ActiveSelf || obj.IsDestroyed) return;
         obj.ActiveInHierarchy = true;
+        lists.Changed();
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++) components[i].OnOwnerActivated();
         for (var i = 0; i < components.Count && obj.ActiveInHierarchy; i++)
@@ -160,6 +163,7 @@ internal sealed class Lifecycle(HookLists lists, HookFailures failures)
 
     void ActivateBehaviour(Behaviour b)
     {
+        lists.Changed();
         if (!b.Created)
         {
             b.Created = true;
@@ -178,6 +182,7 @@ internal sealed class Lifecycle(HookLists lists, HookFailures failures)
         if (!obj.ActiveInHierarchy) return;
         for (var i = 0; i < obj.ChildCount; i++) DeactivateTree(obj.Child(i));
         obj.ActiveInHierarchy = false;
+        lists.Changed();
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -194,6 +199,7 @@ internal sealed class Lifecycle(HookLists lists, HookFailures failures)
 
     void Disable(Behaviour b)
     {
+        lists.Changed();
         if (!b.EnabledHookRan) return;
         b.EnabledHookRan = false;
         try { b.OnDisabled(); }

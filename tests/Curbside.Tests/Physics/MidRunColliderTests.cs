@@ -68,6 +68,59 @@ public class MidRunColliderTests
         Assert.Equal(0.5f, body.Velocity.X - speed, 3); // 50 N·s on 100 kg
     }
 
+    [Theory]
+    [InlineData(ContactAndBodyTests.Removal.Deactivate)]
+    [InlineData(ContactAndBodyTests.Removal.DisableCollider)]
+    public void A_floor_switched_off_and_on_again_allocates_nothing_and_holds_a_box_again(
+        ContactAndBodyTests.Removal removal)
+    {
+        SceneObject floor = null!, box = null!;
+        using var game = Start(e =>
+        {
+            floor = Box(e, "Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+            Box(e, "Pit", new Vector3(0, -20.5f, 0), new Vector3(10, 1, 10));
+            box = Body(e, "Box", new Vector3(0, 0.5f, 0), Vector3.One);
+        });
+        var collider = floor.Get<BoxCollider>()!;
+        game.Seconds(1);
+
+        float fallen = 0, held = 0;
+        Garbage.NoneOver("a floor switched off and on", () =>
+        {
+            Switch(false);
+            game.Steps(150);
+            fallen = box.Position.Y;
+            Switch(true);
+            box.Position = new Vector3(0, 3, 0);
+            game.Steps(100);
+            held = box.Position.Y;
+        });
+
+        Assert.InRange(fallen, -19.6f, -19.4f);
+        Assert.InRange(held, 0.45f, 0.55f);
+
+        void Switch(bool on)
+        {
+            if (removal == ContactAndBodyTests.Removal.Deactivate) floor.SetActive(on);
+            else collider.Enabled = on;
+        }
+    }
+
+    [Fact]
+    public void A_switched_off_floor_leaves_the_world_with_its_scene()
+    {
+        using var game = new TestGame(new SceneCatalog()
+            .Add("Yard", e => Box(e, "Floor", Vector3.Zero, new Vector3(10, 1, 10)))
+            .Add("Empty", _ => { })).Load("Yard");
+        var withoutFloor = game.Engine.Physics.JitterBodies - 1;
+        game.Find("Floor").SetActive(false);
+        game.Frame();
+
+        game.Load("Empty");
+
+        Assert.Equal(withoutFloor, game.Engine.Physics.JitterBodies);
+    }
+
     [Fact]
     public void A_riding_trigger_switched_off_and_on_again_mid_drive_allocates_nothing_and_still_fires()
     {

@@ -92,8 +92,8 @@ public class StepAllocationTests
     /// <summary>Rows whose runs make no garbage at all outside their scene loads, events included: their panels,
     /// finishes, records and the pilot's clicks.</summary>
     public static TheoryData<string> SpotlessRows =>
-        new("splash", "hub", "trial drive", "parking list", "career list", "level 1", "level 3", "level 5", "level 6",
-            "level 7", "level 9");
+        new("splash", "hub", "trial drive", "parking list", "career list", "level 1", "level 2", "level 3", "level 4",
+            "level 5", "level 6", "level 7", "level 8", "level 9", "level 10");
 
     [Theory]
     [MemberData(nameof(SpotlessRows))]
@@ -124,8 +124,8 @@ public class StepAllocationTests
     }
 
     /// <summary>Plays until the pilot starts the row again, at most <see cref="MostFrames"/>; returns the bytes the
-    /// frames that loaded no scene allocated (as the benchmark counts them) and the most of them that allocated
-    /// within one <see cref="Window"/>, with the frame that window ended at.</summary>
+    /// frames that loaded no scene allocated (as the benchmark counts them, see <see cref="FrameBytes"/>) and the
+    /// most of them that allocated within one <see cref="Window"/>, with the frame that window ended at.</summary>
     static (long Bytes, int Busiest, int At) Play(TestGame game, BenchPilot pilot)
     {
         var engine = game.Engine;
@@ -133,13 +133,14 @@ public class StepAllocationTests
         var allocating = new bool[Window];
         int inWindow = 0, busiest = 0, at = 0;
         long bytes = 0;
+        var counter = FrameBytes.StartingNow();
         for (var frame = 0; frame < MostFrames && pilot.Restarts == restarts; frame++)
         {
             var loads = engine.Scenes.LoadCount;
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            counter.Restart();
             pilot.BeforeFrame(engine, TestGame.FrameDelta);
             game.Frame();
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var allocated = counter.Next() ?? 0;
             var steady = engine.Scenes.LoadCount == loads;
             if (steady) bytes += allocated;
             var slot = frame % Window;

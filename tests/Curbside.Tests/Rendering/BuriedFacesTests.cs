@@ -68,6 +68,20 @@ public sealed class BuriedFacesTests : IDisposable
         Assert.Equal([-MathUtil.WorldUp], BuriedOf(_crate, meshes));
     }
 
+    [Fact]
+    public void Finding_them_again_for_a_rebuilt_chunk_makes_no_garbage()
+    {
+        var meshes = Enum.GetValues<MeshShape>().Select(s => { var f = UnitFaces.Of(s, MeshDetail.Detailed); return new JoinedMesh(f.Corners, f.Indices); }).ToArray();
+        var chunks = _cache.Chunks;
+        var buried = new BuriedFaces();
+        foreach (var chunk in chunks) buried.Find(chunk, chunks, meshes);
+
+        Garbage.NoneOver("finds", () =>
+        {
+            for (var i = 0; i < chunks.Count; i++) buried.Find(chunks[i], chunks, meshes);
+        });
+    }
+
     /// <summary>The unit normals of the buried faces of <paramref name="renderer"/>.</summary>
     List<Vector3> BuriedOf(MeshRenderer renderer, JoinedMesh[] meshes)
     {

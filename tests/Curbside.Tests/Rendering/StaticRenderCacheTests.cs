@@ -1,6 +1,8 @@
 using System.Numerics;
 using Curbside.Platform.Rendering;
+using Curbside.Platform.Rendering.Occlusion;
 using Curbside.Platform.Scene;
+using Curbside.Tests.Harness;
 using Xunit;
 
 namespace Curbside.Tests.Rendering;
@@ -170,6 +172,79 @@ public sealed class StaticRenderCacheTests : StillWallScene
         Assert.All(late, o => Assert.NotNull(ChunkOf(o.Get<MeshRenderer>()!)));
     }
 
+    /// <summary>Boxes and balls, hidden, each in a patch of its own far from the wall's.</summary>
+    List<SceneObject> HiddenSet(int set)
+    {
+        var objects = new List<SceneObject>();
+        for (var i = 0; i < 12; i++)
+        {
+            var o = _game.Engine.Create($"Set{set}.{i}", _elsewhere);
+            o.Position = new Vector3(100 + 40 * i, 0, 100 + 200 * set);
+            o.Add(new MeshRenderer { Shape = i % 2 == 0 ? MeshShape.Box : MeshShape.Sphere });
+            o.SetActive(false);
+            objects.Add(o);
+        }
+        return objects;
+    }
+
+    /// <summary>What the renderer does as a scene loads: every renderer, shown or not, is expected.</summary>
+    void Load(int renderers)
+    {
+        _cache.Clear();
+        _cache.Reserve(renderers);
+        ExpectAll(_holder);
+        ExpectAll(_elsewhere);
+    }
+
+    void ExpectAll(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is MeshRenderer r) _cache.Expect(obj, r);
+        for (var i = 0; i < obj.ChildCount; i++) ExpectAll(obj.Child(i));
+    }
+
+    void StandStill()
+    {
+        for (var i = 0; i <= StaticRenderCache.StillFrames; i++) OfferBoth();
+    }
+
+    [Fact]
+    public void Renderers_expected_as_the_scene_loads_form_chunks_of_their_own_without_garbage_when_they_show()
+    {
+        var sets = new[] { HiddenSet(0), HiddenSet(1) };
+        Load(1 + 24);
+        StandStill();
+        var shown = 0;
+
+        Garbage.NoneOver("hidden sets shown until they join their chunks", () =>
+        {
+            foreach (var o in sets[shown]) o.SetActive(true);
+            shown++;
+            StandStill();
+        });
+
+        Assert.All(sets.SelectMany(s => s), o => Assert.NotNull(ChunkOf(o.Get<MeshRenderer>()!)));
+        Assert.Equal(25, _cache.Chunks.Sum(c => c.Members.Count));
+    }
+
+    [Fact]
+    public void A_scene_loaded_again_forms_its_chunks_without_garbage_and_as_before()
+    {
+        foreach (var o in HiddenSet(0)) o.SetActive(true);
+        Load(13);
+        StandStill();
+        var chunks = _cache.Chunks.Select(c => (c.Centre, c.Members.Count)).ToList();
+
+        Garbage.NoneOver("loads", () =>
+        {
+            Load(13);
+            StandStill();
+        });
+
+        Assert.Equal(chunks, _cache.Chunks.Select(c => (c.Centre, c.Members.Count)));
+    }
+
     [Fact]
     public void Shadow_casters_see_through_and_patterned_renderers_are_never_taken()
     {
@@ -213,6 +288,25 @@ public sealed class StaticRenderCacheTests : StillWallScene
         // the ground's box stays as low as its mesh, though its sphere is as high as it is wide
         Assert.Equal(new AxisBox(new Vector3(-200, -0.5f, -200), new Vector3(200, 0.5f, 200)), ChunkOf(ground)!.Bounds);
         Assert.Equal(new AxisBox(new Vector3(-2, 0, 9.5f), new Vector3(2, 2, 11.5f)), ChunkOf(_renderer)!.Bounds);
+    }
+
+    [Fact]
+    public void A_chunk_names_its_boxes_tall_enough_to_hide_something_and_forgets_one_that_leaves()
+    {
+        var e = _game.Engine;
+        var kerb = e.Create("Kerb", _elsewhere).Add(new MeshRenderer { Size = new Vector3(4, OccluderSet.MinHeight / 2, 0.3f) });
+        kerb.Owner.Position = new Vector3(0, 0.2f, 12);
+        var post = e.Create("Post", _elsewhere).Add(new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(0.3f, 4, 0.3f) });
+        post.Owner.Position = new Vector3(1, 2, 12);
+
+        Frame(StaticRenderCache.StillFrames + 1);
+        var chunk = ChunkOf(_renderer)!;
+        Assert.Same(chunk, ChunkOf(kerb));
+        Assert.Equal([_renderer], chunk.TallBoxes.Select(b => b.Renderer));
+
+        _renderer.Owner.Position += new Vector3(0, 0, 0.5f);
+        Frame();
+        Assert.Empty(chunk.TallBoxes);
     }
 
     [Fact]
