@@ -39,6 +39,7 @@ public sealed class PhysicsWorld
     JRigidBody? _rayIgnore;
     int _nextOrder;
     bool _staticsMayHaveMoved, _freeTriggersMayHaveMoved;
+    int _staticsVersion; // bumped when a static collider joins, leaves or moves: gathered scenery is then stale
     float _boundsStepDt = 0.1f; // what Jitter2 sweeps a fast body's bounds over: the last step's length, 0.1 s before any
 
     internal PhysicsWorld()
@@ -95,7 +96,7 @@ public sealed class PhysicsWorld
     internal void Gather(NearShapes near, Vector3 min, Vector3 max, RigidBody? ignore)
     {
         RebuildDirtyBodies();
-        near.Fill(_world.DynamicTree, min, max, (ignore?.WorldState as BodyState)?.J);
+        near.Fill(_world.DynamicTree, min, max, (ignore?.WorldState as BodyState)?.J, _staticsVersion, _bodies);
     }
 
     /// <summary><see cref="Raycast(Vector3, Vector3, float, out RaycastHit, RigidBody?)"/> among the shapes
@@ -230,6 +231,7 @@ public sealed class PhysicsWorld
     {
         if (!s.PoseChanged(out var stamp)) return;
         s.PoseStamp = stamp;
+        _staticsVersion++;
         var box = s.ComputeWorldBox();
         var j = s.StaticBody!;
         if (s.Shape is BoxShape shape && shape.Size.ToV() != box.Half * 2f) shape.Size = (box.Half * 2f).ToJ();
@@ -323,6 +325,7 @@ public sealed class PhysicsWorld
         }
         if (s.StaticBody is { } still)
         {
+            _staticsVersion++;
             _statics.Remove(s);
             still.RemoveShape(s.Shape!, MassInertiaUpdateMode.Preserve);
             s.ParkedStatic = still;
@@ -349,6 +352,7 @@ public sealed class PhysicsWorld
         s.PoseChanged(out s.PoseStamp);
         _shapes[shape.ShapeId] = s;
         _statics.Add(s);
+        _staticsVersion++;
     }
 
     JRigidBody NewStatic(ColliderState s, WorldBox box)

@@ -8,6 +8,7 @@ namespace Curbside.Platform.Rendering;
 public sealed class StaticChunk
 {
     readonly List<StaticRenderItem> _members = new();
+    readonly List<StaticRenderItem> _tallBoxes = new();
     int _expected;
 
     internal StaticChunk(int index, bool wide, int room = 0)
@@ -24,6 +25,8 @@ public sealed class StaticChunk
     public int Version { get; private set; }
     /// <summary>The members.</summary>
     public IReadOnlyList<StaticRenderItem> Members => _members;
+    /// <summary>The members that are boxes tall enough to hide something (see <see cref="Occlusion.OccluderSet"/>).</summary>
+    public IReadOnlyList<StaticRenderItem> TallBoxes => _tallBoxes;
     /// <summary>Centre of a sphere holding every member.</summary>
     public Vector3 Centre { get; private set; }
     /// <summary>Radius of that sphere.</summary>
@@ -40,6 +43,7 @@ public sealed class StaticChunk
     {
         (Index, Wide) = (index, wide);
         _members.Clear();
+        _tallBoxes.Clear();
         _expected = 0;
         Version = 0;
         Centre = Vector3.Zero;
@@ -49,7 +53,11 @@ public sealed class StaticChunk
     }
 
     /// <summary>Makes room for one more member than room was made for so far.</summary>
-    internal void Expect() => _members.EnsureCapacity(++_expected);
+    internal void Expect()
+    {
+        _members.EnsureCapacity(++_expected);
+        _tallBoxes.EnsureCapacity(_expected);
+    }
 
     /// <summary>How many members room was made for.</summary>
     internal int Expected => _expected;
@@ -71,6 +79,7 @@ public sealed class StaticChunk
     void Changed()
     {
         Version++;
+        _tallBoxes.Clear();
         if (_members.Count == 0)
         {
             Radius = 0;
@@ -89,7 +98,9 @@ public sealed class StaticChunk
             var c = m.World.Translation;
             min = Vector3.Min(min, c - new Vector3(m.Radius));
             max = Vector3.Max(max, c + new Vector3(m.Radius));
-            bounds = bounds.Union(AxisBox.Of(m.World));
+            var box = AxisBox.Of(m.World);
+            bounds = bounds.Union(box);
+            if (m.Renderer.Shape == MeshShape.Box && box.Max.Y - box.Min.Y >= Occlusion.OccluderSet.MinHeight) _tallBoxes.Add(m);
             if (MeshDetails.Varies(m.Renderer.Shape)) LargestRound = MathF.Max(LargestRound, m.Radius);
             Glows |= m.Renderer.Material.Emission >= 0.5f;
         }

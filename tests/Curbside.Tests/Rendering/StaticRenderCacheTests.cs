@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Platform.Rendering;
+using Curbside.Platform.Rendering.Occlusion;
 using Curbside.Platform.Scene;
 using Curbside.Tests.Harness;
 using Xunit;
@@ -307,6 +308,25 @@ public sealed class StaticRenderCacheTests : StillWallScene
         // the ground's box stays as low as its mesh, though its sphere is as high as it is wide
         Assert.Equal(new AxisBox(new Vector3(-200, -0.5f, -200), new Vector3(200, 0.5f, 200)), ChunkOf(ground)!.Bounds);
         Assert.Equal(new AxisBox(new Vector3(-2, 0, 9.5f), new Vector3(2, 2, 11.5f)), ChunkOf(_renderer)!.Bounds);
+    }
+
+    [Fact]
+    public void A_chunk_names_its_boxes_tall_enough_to_hide_something_and_forgets_one_that_leaves()
+    {
+        var e = _game.Engine;
+        var kerb = e.Create("Kerb", _elsewhere).Add(new MeshRenderer { Size = new Vector3(4, OccluderSet.MinHeight / 2, 0.3f) });
+        kerb.Owner.Position = new Vector3(0, 0.2f, 12);
+        var post = e.Create("Post", _elsewhere).Add(new MeshRenderer { Shape = MeshShape.Cylinder, Size = new Vector3(0.3f, 4, 0.3f) });
+        post.Owner.Position = new Vector3(1, 2, 12);
+
+        Frame(StaticRenderCache.StillFrames + 1);
+        var chunk = ChunkOf(_renderer)!;
+        Assert.Same(chunk, ChunkOf(kerb));
+        Assert.Equal([_renderer], chunk.TallBoxes.Select(b => b.Renderer));
+
+        _renderer.Owner.Position += new Vector3(0, 0, 0.5f);
+        Frame();
+        Assert.Empty(chunk.TallBoxes);
     }
 
     [Fact]
