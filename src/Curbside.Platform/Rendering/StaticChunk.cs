@@ -14,6 +14,7 @@ public sealed class StaticChunk
     internal StaticChunk(int index, bool wide, int room = 0)
     {
         _members.Capacity = room;
+        _tallBoxes.Capacity = room;
         Reuse(index, wide);
     }
 
