@@ -58,8 +58,27 @@ public static class RunRecords
     /// <summary>A time as the panels show it, "1:07.4", rounded down to the tenth.</summary>
     public static string Format(float seconds)
     {
+        Span<char> text = stackalloc char[MostChars];
+        return new string(text[..FormatInto(text, seconds)]);
+    }
+
+    /// <summary>Room enough for any time <see cref="FormatInto"/> writes.</summary>
+    public const int MostChars = 24;
+
+    /// <summary>Writes the time as <see cref="Format"/> shows it into <paramref name="text"/> (at least
+    /// <see cref="MostChars"/> long) without making a string; returns the characters written.</summary>
+    public static int FormatInto(Span<char> text, float seconds)
+    {
         var tenths = Tenths(seconds);
-        return string.Create(CultureInfo.InvariantCulture, $"{tenths / 600}:{tenths / 10 % 60:00}.{tenths % 10}");
+        // digit by digit: a formatting handler boxes its numbers until the runtime has optimised it
+        (tenths / 600).TryFormat(text, out var n, default, CultureInfo.InvariantCulture);
+        var wholeSeconds = tenths / 10 % 60;
+        text[n++] = ':';
+        text[n++] = (char)('0' + wholeSeconds / 10);
+        text[n++] = (char)('0' + wholeSeconds % 10);
+        text[n++] = '.';
+        text[n++] = (char)('0' + tenths % 10);
+        return n;
     }
 
     /// <summary>A time in whole tenths, rounded down as <see cref="Format"/> shows it.</summary>

@@ -32,10 +32,6 @@ public sealed class RunResult : Behaviour
     public RunClock clock = null!;
 
     static readonly string[] PlayNames = ["Play1", "Play2", "Play3", "Play4", "Play5"];
-    // the texts shown last: a run finished in the same time as the one before (the best, most often) makes none
-    static TimeText _lastTime = new("", -1), _lastBest = new("", -1);
-
-    sealed record TimeText(string Text, int Tenths);
 
     /// <inheritdoc />
     protected override void OnEnabled()
@@ -48,8 +44,8 @@ public sealed class RunResult : Behaviour
         // a career level's best is the best task that finished it
         if (list != RunRecords.Parking && Engine.Scenes.Current == SceneNames.Tasks && GameManagar.instance is { IsAlive: true } gm)
             RunRecords.Record(prefs, RunRecords.Career, gm.selectedlevel1, seconds, earned);
-        time.Value = Shown(ref _lastTime, "TIME ", seconds);
-        best.Value = Shown(ref _lastBest, "BEST ", RunRecords.BestTime(prefs, list, index) ?? seconds);
+        Show(time, "TIME ", seconds);
+        Show(best, "BEST ", RunRecords.BestTime(prefs, list, index) ?? seconds);
         newBest.SetActive(isBest);
         for (var i = 0; i < stars.Length; i++) stars[i].Color = i < earned ? Earned : Missed;
     }
@@ -70,13 +66,12 @@ public sealed class RunResult : Behaviour
             RunRecords.Stars(timer.TimeLeft, Timer.TaskSeconds));
     }
 
-    static string Shown(ref TimeText last, string prefix, float seconds)
+    // written into the label's own buffer, so a finish makes no text
+    static void Show(Text label, string prefix, float seconds)
     {
-        var tenths = RunRecords.Tenths(seconds);
-        var kept = last;
-        if (kept.Tenths == tenths) return kept.Text;
-        last = kept = new TimeText(prefix + RunRecords.Format(seconds), tenths);
-        return kept.Text;
+        Span<char> text = stackalloc char[8 + RunRecords.MostChars];
+        prefix.CopyTo(text);
+        label.Show(text[..(prefix.Length + RunRecords.FormatInto(text[prefix.Length..], seconds))]);
     }
 
     // the finished task is the one whose play object is still running as its panel shows

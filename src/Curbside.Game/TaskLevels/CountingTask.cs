@@ -12,8 +12,12 @@ public abstract class CountingTask : Behaviour
     /// <summary>Pickups counted in the current run.</summary>
     public int poinbox;
 
+    readonly Action _wait;
     int _shown = int.MinValue;
     bool _completed;
+
+    /// <summary>Makes the task; its delayed close is one delegate, made here once.</summary>
+    protected CountingTask() => _wait = wait;
 
     /// <summary>The count that completes the task.</summary>
     protected abstract int Target { get; }
@@ -48,7 +52,7 @@ public abstract class CountingTask : Behaviour
         if (poinbox != _shown)
         {
             _shown = poinbox;
-            tasks.points.Value = poinbox.ToString();
+            tasks.points.ShowNumber(poinbox);
         }
         if (poinbox != Target || _completed) return;
         _completed = true;
@@ -57,7 +61,7 @@ public abstract class CountingTask : Behaviour
         tasks.finishALLfalse();
         SelectedCar.Freeze(RunningLevel.Tasks);
         tasks.black.SetActive(true);
-        Invoke(wait, 2f);
+        Invoke(_wait, 2f);
     }
 
     // the time panel goes with the task: left on, its timer would count on and lose a task already won

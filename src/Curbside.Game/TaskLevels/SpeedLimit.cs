@@ -1,4 +1,3 @@
-using System.Globalization;
 using Curbside.Game.Core;
 using Curbside.Game.Levels;
 using Curbside.Platform.Physics;
@@ -36,7 +35,7 @@ public sealed class SpeedLimit : Behaviour
         if (SelectedCar.Object(RunningLevel.Tasks)?.Get<VehicleController>() is not { } car) return;
         var kmh = car.Speed;
         speed.Owner.SetActive(true);
-        speed.Value = kmh.ToString(CultureInfo.InvariantCulture);
+        speed.ShowNumber(kmh);
         if (RunningLevel.Tasks is not { } tasks) return;
         if (kmh >= Needed)
         {

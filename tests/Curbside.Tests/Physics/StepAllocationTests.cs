@@ -92,8 +92,8 @@ public class StepAllocationTests
     /// <summary>Rows whose runs make no garbage at all outside their scene loads, events included: their panels,
     /// finishes, records and the pilot's clicks.</summary>
     public static TheoryData<string> SpotlessRows =>
-        new("splash", "hub", "trial drive", "parking list", "career list", "level 1", "level 3", "level 5", "level 6",
-            "level 7", "level 9");
+        new("splash", "hub", "trial drive", "parking list", "career list", "level 1", "level 2", "level 3", "level 4",
+            "level 5", "level 6", "level 7", "level 8", "level 9", "level 10");
 
     [Theory]
     [MemberData(nameof(SpotlessRows))]

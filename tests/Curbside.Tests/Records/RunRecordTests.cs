@@ -29,6 +29,8 @@ public sealed class RunRecordTests
     [InlineData(9.96f, "0:09.9")]
     [InlineData(67.45f, "1:07.4")]
     [InlineData(600f, "10:00.0")]
+    [InlineData(1e12f, "3579139:24.7")]
+    [InlineData(float.NaN, "0:00.0")]
     public void Times_read_as_minutes_seconds_and_tenths(float seconds, string text) =>
         Assert.Equal(text, RunRecords.Format(seconds));
 

@@ -53,4 +53,57 @@ public class TextTests
         });
         Assert.Equal("36963", text.Value);
     }
+
+    [Theory]
+    [InlineData(83.25f)]
+    [InlineData(79.9f)]
+    [InlineData(-0.5f)]
+    [InlineData(1e-7f)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.NaN)]
+    public void A_float_shows_as_its_invariant_text(float number)
+    {
+        var text = new Text();
+
+        text.ShowNumber(number);
+
+        var shown = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(shown, text.Chars.ToString());
+        Assert.Equal(shown, text.Value);
+    }
+
+    [Fact]
+    public void Shown_characters_are_copied_and_the_same_again_is_no_change()
+    {
+        var text = new Text { Value = "old" };
+        var start = text.Version;
+        var buffer = "TIME 1:07.4".ToCharArray();
+
+        text.Show(buffer);
+        buffer[0] = 'X';
+        text.Show("TIME 1:07.4");
+        Assert.Equal("TIME 1:07.4", text.Value);
+        Assert.Equal(start + 1, text.Version);
+
+        var longer = new string('a', 50);
+        text.Show(longer);
+        Assert.Equal(longer, text.Chars.ToString());
+        Assert.Equal(start + 2, text.Version);
+    }
+
+    [Fact]
+    public void Showing_characters_and_floats_allocates_nothing()
+    {
+        var text = new Text();
+        text.Show("BEST 0:00.0");
+        Garbage.NoneOver("texts shown", () =>
+        {
+            for (var i = 0; i < 1000; i++)
+            {
+                text.Show(i % 2 == 0 ? "BEST 1:07.4" : "TIME 1:09.9");
+                text.ShowNumber(i * 0.37f);
+            }
+        });
+        Assert.Equal((999 * 0.37f).ToString(System.Globalization.CultureInfo.InvariantCulture), text.Value);
+    }
 }

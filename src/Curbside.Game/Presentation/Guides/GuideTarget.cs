@@ -14,11 +14,22 @@ public sealed class GuideTarget : Behaviour
 
     /// <summary>The footprint on the ground, metres across (x) and along (y) the zone's heading.</summary>
     public Vector2 Size = new(3f, 5.5f);
-    /// <summary>The meshes that turn green.</summary>
-    public MeshRenderer[] Glow = Array.Empty<MeshRenderer>();
+    MeshRenderer[] _glow = [];
+    Rgba[] _colors = [];
 
-    Rgba[] _colors = Array.Empty<Rgba>();
-    bool _green;
+    /// <summary>The meshes that turn green; their own colours are read when the target first shows.</summary>
+    public MeshRenderer[] Glow
+    {
+        get => _glow;
+        // room for their colours is made with the scene, not on the frame a target first shows
+        set
+        {
+            _glow = value;
+            _colors = value.Length == 0 ? [] : new Rgba[value.Length];
+        }
+    }
+
+    bool _green, _colorsRead;
 
     /// <summary>Whether the glow shows green.</summary>
     public bool IsGreen => _green;
@@ -35,7 +46,7 @@ public sealed class GuideTarget : Behaviour
     /// <summary>Shows the glow green, or back in its own colours.</summary>
     public void ShowGreen(bool green)
     {
-        if (green == _green || _colors.Length != Glow.Length) return;
+        if (green == _green || !_colorsRead) return;
         _green = green;
         for (var i = 0; i < Glow.Length; i++)
         {
@@ -47,8 +58,8 @@ public sealed class GuideTarget : Behaviour
     /// <inheritdoc />
     protected override void OnCreated()
     {
-        _colors = new Rgba[Glow.Length];
         for (var i = 0; i < Glow.Length; i++) _colors[i] = Glow[i].Color;
+        _colorsRead = true;
     }
 
     /// <inheritdoc />
