@@ -26,7 +26,7 @@ sealed class SceneRenderer : IDisposable
     /// <summary>How far the lower qualities see, in metres, and how near the car their shadows stop.</summary>
     const float LowDrawDistance = 120f, MediumDrawDistance = 220f, MediumShadowDistance = 60f;
 
-    readonly UnitMeshes _meshes = new();
+    readonly UnitMeshes _meshes;
     readonly LitShader _plainShader = new(false);
     readonly LitShader _patternShader = new(true);
     readonly LitShader _bakedShader = new(false, true);
@@ -78,9 +78,10 @@ sealed class SceneRenderer : IDisposable
         public float Distance;
     }
 
-    /// <summary>Uploads the meshes and compiles the shaders every scene draws with.</summary>
-    public SceneRenderer()
+    /// <summary>Uploads the meshes of <paramref name="shapes"/> and compiles the shaders every scene draws with.</summary>
+    public SceneRenderer(UnitShapes shapes)
     {
+        _meshes = new UnitMeshes(shapes);
         _scenery = new StaticScenery(_meshes);
         _unlit = new MeshBatches(_meshes);
         _lit = new MeshBatches(_meshes);

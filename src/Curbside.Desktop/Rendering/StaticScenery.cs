@@ -51,6 +51,13 @@ sealed class StaticScenery : IDisposable
     {
         _cache.Reserve(renderers);
         _loose.EnsureCapacity(renderers);
+        var slots = _cache.Chunks.Count + StaticRenderCache.SpareChunks;
+        while (_baked.Count < slots) _baked.Add(new BakedChunk());
+        _current.EnsureCapacity(slots);
+        _inView.EnsureCapacity(slots);
+        _stale.EnsureCapacity(slots);
+        var (most, wide) = _cache.MostExpected;
+        BakedChunk.Reserve(most, most + wide, _meshes);
     }
 
     /// <summary>Makes room in the chunk <paramref name="renderer"/> on <paramref name="owner"/>, shown or not, would
