@@ -42,11 +42,12 @@ static class WindowRunner
         var (width, height) = display.Size;
         timeline.Mark("settings");
         // opening the window is most of the start-up: the game, its sounds, the sound device, the first scene, the
-        // font atlases and the mouse button hook are made meanwhile
+        // font atlases, the mouse button hook and the shapes of the meshes are made meanwhile
         var composeTable = new EmptyComposeTable();
         var building = Task.Run(() => BuildGame(launch, settings, timeline));
         var fonts = Task.Run(() => new FontAtlases(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log));
         var buttonHook = Task.Run(() => MouseButtonHook.Find(log));
+        var shapes = Task.Run(() => new UnitShapes());
         Raylib.InitWindow(width, height, "Curbside");
         if (!Raylib.IsWindowReady())
         {
@@ -64,7 +65,7 @@ static class WindowRunner
         var ui = new UiPainter(fonts.GetAwaiter().GetResult(), log);
         // the benchmark records through its own draw sink, chosen before anything draws
         var replay = options.Bench ? FrameReplay.Install(options.Screenshot, log) : null;
-        var scene = new SceneRenderer();
+        var scene = new SceneRenderer(shapes.GetAwaiter().GetResult());
         var counters = options.Bench ? new SceneCounters() : null;
         timeline.Mark("renderer");
         // a title frame goes up if the game is still being built; a scene built while the renderer was made goes

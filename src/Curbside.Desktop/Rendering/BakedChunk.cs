@@ -156,6 +156,17 @@ sealed class BakedChunk : IDisposable
     static readonly BuriedFaces Hidden = new();
     static readonly Comparison<(float Top, int Member)> Highest = (a, b) => a.Top != b.Top ? b.Top.CompareTo(a.Top) : a.Member.CompareTo(b.Member);
 
+    /// <summary>Makes room for baking chunks of up to <paramref name="members"/> members from <paramref name="meshes"/>,
+    /// with up to <paramref name="solids"/> solids near, so baking them allocates nothing.</summary>
+    public static void Reserve(int members, int solids, UnitMeshes meshes)
+    {
+        if (_order.Length < members) _order = new (float, int)[members];
+        var faces = 0;
+        var detailed = meshes.JoinedAt(MeshDetail.Detailed);
+        for (var i = 0; i < detailed.Count; i++) faces = Math.Max(faces, detailed[i].Faces.Count);
+        Hidden.Reserve(members, members * faces, solids);
+    }
+
     /// <summary>The members' indices from the highest top down; members at one height keep their order.</summary>
     static ReadOnlySpan<(float Top, int Member)> HighestFirst(IReadOnlyList<StaticRenderItem> members)
     {

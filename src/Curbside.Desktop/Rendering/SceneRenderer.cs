@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Curbside.Platform;
 using Curbside.Platform.Rendering;
+using Curbside.Platform.Rendering.Occlusion;
 using Curbside.Platform.Scene;
 using Curbside.Platform.Settings;
 using Raylib_cs;
@@ -25,7 +26,7 @@ sealed class SceneRenderer : IDisposable
     /// <summary>How far the lower qualities see, in metres, and how near the car their shadows stop.</summary>
     const float LowDrawDistance = 120f, MediumDrawDistance = 220f, MediumShadowDistance = 60f;
 
-    readonly UnitMeshes _meshes = new();
+    readonly UnitMeshes _meshes;
     readonly LitShader _plainShader = new(false);
     readonly LitShader _patternShader = new(true);
     readonly LitShader _bakedShader = new(false, true);
@@ -59,6 +60,7 @@ sealed class SceneRenderer : IDisposable
     float _fogDensity;
     Camera? _camera;
     ViewSetup _view;
+    OcclusionView _eye;
     RenderSettings? _render;
     int _width, _height;
     // what a loading scene holds, counted to make room for it
@@ -76,9 +78,10 @@ sealed class SceneRenderer : IDisposable
         public float Distance;
     }
 
-    /// <summary>Uploads the meshes and compiles the shaders every scene draws with.</summary>
-    public SceneRenderer()
+    /// <summary>Uploads the meshes of <paramref name="shapes"/> and compiles the shaders every scene draws with.</summary>
+    public SceneRenderer(UnitShapes shapes)
     {
+        _meshes = new UnitMeshes(shapes);
         _scenery = new StaticScenery(_meshes);
         _unlit = new MeshBatches(_meshes);
         _lit = new MeshBatches(_meshes);
@@ -93,6 +96,7 @@ sealed class SceneRenderer : IDisposable
     {
         Collect(engine);
         _view = ViewOf(_camera, width, height);
+        _eye = _view.Occlusion;
         _lamps.Choose(_view, width, height);
         _render = engine.Render;
         _width = width;
@@ -350,7 +354,8 @@ sealed class SceneRenderer : IDisposable
     /// batch, or an index of -1.</summary>
     (int Mesh, bool Lit, int Index) AddIfSeen(in DrawItem item, in ViewSetup view, bool patterned)
     {
-        if (!view.SeesSphere(item.Centre, item.Radius)) return (0, false, -1);
+        // the box is the tighter test for a long mesh seen past its end
+        if (!view.SeesSphere(item.Centre, item.Radius) || !_eye.SeesBox(AxisBox.Of(item.World))) return (0, false, -1);
         var m = item.Renderer.Material;
         if (_fog.Hides(MathF.Sqrt(view.DistanceSquared(item.Centre)), item.Radius, m.Emission >= 0.5f)) return (0, false, -1);
         var mesh = UnitMeshes.Index(item.Renderer.Shape, MeshDetails.For(view.PixelRadius(item.Centre, item.Radius)));

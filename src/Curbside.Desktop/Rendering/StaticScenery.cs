@@ -51,6 +51,13 @@ sealed class StaticScenery : IDisposable
     {
         _cache.Reserve(renderers);
         _loose.EnsureCapacity(renderers);
+        var slots = _cache.Chunks.Count + StaticRenderCache.SpareChunks;
+        while (_baked.Count < slots) _baked.Add(new BakedChunk());
+        _current.EnsureCapacity(slots);
+        _inView.EnsureCapacity(slots);
+        _stale.EnsureCapacity(slots);
+        var (most, wide) = _cache.MostExpected;
+        BakedChunk.Reserve(most, most + wide, _meshes);
     }
 
     /// <summary>Makes room in the chunk <paramref name="renderer"/> on <paramref name="owner"/>, shown or not, would
@@ -87,6 +94,7 @@ sealed class StaticScenery : IDisposable
             foreach (var baked in _baked) baked.Outdate();
         }
         _eye = view.Position;
+        var eye = view.Occlusion;
         var chunks = _cache.Chunks;
         while (_baked.Count < chunks.Count) _baked.Add(new BakedChunk());
         _current.Clear();
@@ -100,7 +108,8 @@ sealed class StaticScenery : IDisposable
             _current.Add(current);
             if (chunk.Members.Count == 0) continue;
             if (baked.Version != chunk.Version) _stale.Add(i);
-            if (!current || !view.SeesSphere(chunk.Centre, chunk.Radius)) continue;
+            // the box is the tighter test for a long chunk seen past its end
+            if (!current || !view.SeesSphere(chunk.Centre, chunk.Radius) || !eye.SeesBox(chunk.Bounds)) continue;
             var distance = MathF.Sqrt(view.DistanceSquared(chunk.Centre));
             if (fog.Hides(distance, chunk.Radius, chunk.Glows)) continue;
             var near = distance - chunk.Radius;
@@ -108,7 +117,7 @@ sealed class StaticScenery : IDisposable
             var reaching = lamps.Reaching(chunk.Centre, chunk.Radius, chunk.Bounds);
             _inView.Add(new InView(i, near + 2 * chunk.Radius, detail, reaching));
         }
-        LeaveOutOccluded(view);
+        LeaveOutOccluded(eye);
         CollectionsMarshal.AsSpan(_inView).Sort(_nearFirst);
         for (var i = 0; i < chunks.Count; i++)
         {
@@ -120,10 +129,10 @@ sealed class StaticScenery : IDisposable
 
     /// <summary>Drops from the chunks in view those that the big boxes of the chunks in view hide (see
     /// <see cref="OccluderSet"/>): they are drawn, so they may hide, and a chunk is never hidden by its own box.</summary>
-    void LeaveOutOccluded(in ViewSetup view)
+    void LeaveOutOccluded(in OcclusionView eye)
     {
         var chunks = _cache.Chunks;
-        _occluders.Begin(view.Occlusion);
+        _occluders.Begin(eye);
         foreach (var c in _inView)
         {
             var chunk = chunks[c.Chunk];

@@ -6,7 +6,7 @@ namespace Curbside.Desktop.Rendering;
 
 /// <summary>
 /// The low-poly meshes of every <see cref="MeshShape"/> at unit size and every <see cref="MeshDetail"/> (see
-/// <see cref="UnitFaces"/>), uploaded once: the fewer pixels a mesh covers, the fewer vertices it spares where
+/// <see cref="UnitShapes"/>), uploaded once: the fewer pixels a mesh covers, the fewer vertices it spares where
 /// nobody can see them. The corners are indexed, so a quad costs four vertices instead of six. Patterns need no
 /// texture coordinates.
 /// </summary>
@@ -21,16 +21,13 @@ sealed class UnitMeshes : IDisposable
     readonly JoinedMesh[] _joined = new JoinedMesh[Count];
     readonly JoinedMesh[][] _joinedAt = new JoinedMesh[MeshDetails.Count][];
 
-    /// <summary>Builds and uploads every shape.</summary>
-    public UnitMeshes()
+    /// <summary>Uploads every shape of <paramref name="shapes"/>.</summary>
+    public UnitMeshes(UnitShapes shapes)
     {
-        foreach (var shape in Enum.GetValues<MeshShape>())
-        foreach (var detail in Enum.GetValues<MeshDetail>())
+        for (var index = 0; index < Count; index++)
         {
-            var index = Index(shape, detail);
-            var faces = UnitFaces.Of(shape, detail);
-            _meshes[index] = Upload(faces);
-            _joined[index] = new JoinedMesh(faces.Corners, faces.Indices);
+            _meshes[index] = Upload(shapes.Faces(index));
+            _joined[index] = shapes.Joined(index);
         }
         foreach (var detail in Enum.GetValues<MeshDetail>())
             _joinedAt[(int)detail] = Enum.GetValues<MeshShape>().Select(shape => _joined[Index(shape, detail)]).ToArray();

@@ -7,28 +7,41 @@ namespace Curbside.Desktop.Ui;
 
 /// <summary>
 /// Draws labels in their rectangles. Each label's lines are encoded and measured once per text and atlas and
-/// kept until the text changes, so unchanged labels cost no work and no allocation per frame.
+/// kept until the text changes, so unchanged labels cost no work and no allocation per frame. Labels are made for
+/// a scene's texts as it loads (see <see cref="Expect"/>), and their lines kept in one buffer with room to spare,
+/// so a label that shows or changes its text mid-scene allocates nothing either.
 /// </summary>
 sealed class TextPainter
 {
     const float SpacingShare = 0.02f;
     const float LineGapShare = 0.2f;
 
+    /// <summary>The least room a label's text is given, in bytes, and the room left free in the shared buffer
+    /// once a scene's labels are in.</summary>
+    const int LeastRoom = 32, FreeRoom = 8192;
+    const int LeastLines = 4;
+
     readonly FontSet _fonts;
     readonly Dictionary<Text, Label> _labels = new(ReferenceEqualityComparer.Instance);
     readonly List<Text> _gone = new();
     // the labels of texts that are gone, kept for the next scene's: a label first shown mid-run then makes none
     readonly Stack<Label> _spare = new();
+    // every label's text, each in a stretch of its own that it keeps while its text fits; one that outgrows its
+    // stretch takes a new one at the end, and the buffer is packed again as a scene loads
+    byte[] _bytes = new byte[FreeRoom];
+    int _used;
+    readonly List<Label> _packing = new();
+    static readonly Comparison<Label> ByStart = (a, b) => a.Start.CompareTo(b.Start);
 
-    // the lines lie one after another in one buffer, each ended by a zero byte; the buffers only ever grow, so a
-    // label whose text changes every frame (a timer, a speed) allocates nothing once they are big enough
+    // the lines lie one after another in the label's stretch, each ended by a zero byte; the line arrays only
+    // ever grow, so a label whose text changes every frame (a timer, a speed) allocates nothing
     sealed class Label
     {
         public int Version = -1;
         public int Atlas = -1;
-        public byte[] Bytes = new byte[16];
-        public int[] Starts = new int[1];
-        public float[] Widths = new float[1];
+        public int Start, Room;
+        public int[] Starts = new int[LeastLines];
+        public float[] Widths = new float[LeastLines];
         public int LineCount;
         public float WidestAtBase;
     }
@@ -65,7 +78,7 @@ sealed class TextPainter
                 TextAlign.Right => area.X + area.Width - width,
                 _ => area.X + (area.Width - width) / 2f,
             };
-            fixed (byte* line = &label.Bytes[label.Starts[i]])
+            fixed (byte* line = &_bytes[label.Start + label.Starts[i]])
             {
                 var p = new Vector2(MathF.Round(x), MathF.Round(y));
                 // one drop shadow, down and right, reads as well as a full outline at a fifth of the fill
@@ -76,7 +89,8 @@ sealed class TextPainter
         }
     }
 
-    /// <summary>Forgets labels whose objects are gone (called when a scene loads).</summary>
+    /// <summary>Forgets labels whose objects are gone and packs the others' text together (called when a scene
+    /// loads, before its texts are <see cref="Expect"/>ed).</summary>
     public void Prune()
     {
         _gone.Clear();
@@ -86,18 +100,55 @@ sealed class TextPainter
         {
             var label = _labels[text];
             label.Version = label.Atlas = -1;
+            label.Room = 0;
             _spare.Push(label);
             _labels.Remove(text);
         }
+        Pack();
     }
 
-    unsafe Label LabelOf(Text text, int atlas)
+    /// <summary>Makes the label of <paramref name="text"/>, a text of the scene that loads, shown or not, so
+    /// showing it later allocates nothing; then leaves room to spare for texts that grow.</summary>
+    public void Expect(Text text)
+    {
+        var label = LabelOf(text);
+        if (label.Version == text.Version) return;
+        Encode(label, text.Chars);
+        label.Version = text.Version;
+        label.Atlas = -1;
+        if (_bytes.Length - _used < FreeRoom) Array.Resize(ref _bytes, 2 * _used + FreeRoom);
+    }
+
+    // the live labels' stretches, moved down in order so none overwrites another it has yet to move
+    void Pack()
+    {
+        _packing.Clear();
+        foreach (var label in _labels.Values)
+            if (label.Room > 0) _packing.Add(label);
+        _packing.Sort(ByStart);
+        _used = 0;
+        foreach (var label in _packing)
+        {
+            _bytes.AsSpan(label.Start, label.Room).CopyTo(_bytes.AsSpan(_used));
+            label.Start = _used;
+            _used += label.Room;
+        }
+        _packing.Clear();
+    }
+
+    Label LabelOf(Text text)
     {
         if (!_labels.TryGetValue(text, out var label))
         {
             label = _spare.Count > 0 ? _spare.Pop() : new Label();
             _labels[text] = label;
         }
+        return label;
+    }
+
+    unsafe Label LabelOf(Text text, int atlas)
+    {
+        var label = LabelOf(text);
         if (label.Version == text.Version && label.Atlas == atlas) return label;
         if (label.Version != text.Version) Encode(label, text.Chars);
         label.Version = text.Version;
@@ -107,23 +158,31 @@ sealed class TextPainter
         label.WidestAtBase = 0;
         for (var i = 0; i < label.LineCount; i++)
         {
-            fixed (byte* line = &label.Bytes[label.Starts[i]])
+            fixed (byte* line = &_bytes[label.Start + label.Starts[i]])
                 label.Widths[i] = Raylib.MeasureTextEx(font, (sbyte*)line, font.BaseSize, font.BaseSize * SpacingShare).X;
             label.WidestAtBase = Math.Max(label.WidestAtBase, label.Widths[i]);
         }
         return label;
     }
 
-    static void Encode(Label label, ReadOnlySpan<char> value)
+    void Encode(Label label, ReadOnlySpan<char> value)
     {
         var count = Encoding.UTF8.GetByteCount(value);
-        if (label.Bytes.Length < count + 1) label.Bytes = new byte[Math.Max(count + 1, 2 * label.Bytes.Length)];
-        Encoding.UTF8.GetBytes(value, label.Bytes);
-        label.Bytes[count] = 0;
+        if (label.Room < count + 1)
+        {
+            var room = Math.Max(Math.Max(count + 1, 2 * label.Room), LeastRoom);
+            if (_bytes.Length - _used < room) Array.Resize(ref _bytes, 2 * (_used + room));
+            label.Start = _used;
+            label.Room = room;
+            _used += room;
+        }
+        var bytes = _bytes.AsSpan(label.Start, label.Room);
+        Encoding.UTF8.GetBytes(value, bytes);
+        bytes[count] = 0;
         // a line break is one byte in UTF-8 and never part of another character, so it becomes the line's end
         var lines = 1;
         for (var i = 0; i < count; i++)
-            if (label.Bytes[i] == (byte)'\n') lines++;
+            if (bytes[i] == (byte)'\n') lines++;
         if (label.Starts.Length < lines)
         {
             label.Starts = new int[Math.Max(lines, 2 * label.Starts.Length)];
@@ -133,8 +192,8 @@ sealed class TextPainter
         label.Starts[label.LineCount++] = 0;
         for (var i = 0; i < count; i++)
         {
-            if (label.Bytes[i] != (byte)'\n') continue;
-            label.Bytes[i] = 0;
+            if (bytes[i] != (byte)'\n') continue;
+            bytes[i] = 0;
             label.Starts[label.LineCount++] = i + 1;
         }
     }

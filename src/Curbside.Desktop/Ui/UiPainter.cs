@@ -40,6 +40,8 @@ sealed class UiPainter : IDisposable
         {
             _loadCount = engine.Scenes.LoadCount;
             _text.Prune();
+            var roots = engine.Roots;
+            for (var i = 0; i < roots.Count; i++) ExpectTexts(roots[i]);
         }
         var canvasSize = engine.Ui.CanvasSize;
         _scale = canvasSize.Y > 0 ? screenHeight / canvasSize.Y : 1f;
@@ -65,6 +67,15 @@ sealed class UiPainter : IDisposable
 
     /// <summary>Frees the fonts.</summary>
     public void Dispose() => _fonts.Dispose();
+
+    // a scene shows its panels and hints as it plays: their labels are made as it loads
+    void ExpectTexts(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Text text) _text.Expect(text);
+        for (var i = 0; i < obj.ChildCount; i++) ExpectTexts(obj.Child(i));
+    }
 
     // laid out top down, each rectangle once inside its parent's frame; textScale: the height scale of the
     // rectangles this object lies in, so labels grow and shrink with a popping button or panel

@@ -21,9 +21,10 @@ internal sealed class NearShapes
     /// <summary>Metres the still scenery is gathered beyond the box asked for.</summary>
     public const float StillReach = 2f;
 
-    // a shape's own bounds are grown this much before a ray is tested against them, as the broadphase grows its
-    // own, so a ray that grazes a face exactly is never turned away by rounding
+    // a shape's own bounds, and the box asked for, are grown this much before a ray is tested against them, as the
+    // broadphase grows its own, so a ray that grazes a face or ends on one is never turned away by rounding
     const float BoundsSlack = 1e-3f;
+    const float BoxSlack = 1e-2f;
 
     readonly List<RigidBodyShape> _still = new(64);
     readonly List<RigidBodyShape> _moving = new(16);
@@ -33,6 +34,8 @@ internal sealed class NearShapes
     internal void Fill(DynamicTree tree, Vector3 min, Vector3 max, JRigidBody? ignore, int staticsVersion,
         List<BodyState> bodies)
     {
+        min -= new Vector3(BoxSlack);
+        max += new Vector3(BoxSlack);
         if (staticsVersion != _stillVersion || Vector3.Min(min, _stillMin) != _stillMin ||
             Vector3.Max(max, _stillMax) != _stillMax)
         {

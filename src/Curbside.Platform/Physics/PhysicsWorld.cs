@@ -92,7 +92,7 @@ public sealed class PhysicsWorld
 
     /// <summary>Gathers into <paramref name="near"/> the solid shapes whose bounds meet the box from
     /// <paramref name="min"/> to <paramref name="max"/>, less those of <paramref name="ignore"/>, for rays that lie
-    /// inside that box.</summary>
+    /// inside that box (their ends may lie on its faces).</summary>
     internal void Gather(NearShapes near, Vector3 min, Vector3 max, RigidBody? ignore)
     {
         RebuildDirtyBodies();

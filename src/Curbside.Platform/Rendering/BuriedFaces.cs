@@ -46,6 +46,16 @@ public sealed class BuriedFaces
         }
     }
 
+    /// <summary>Makes room for chunks of up to <paramref name="members"/> members of <paramref name="faces"/> faces
+    /// in all, with up to <paramref name="solids"/> solids near, so finding their faces allocates nothing.</summary>
+    public void Reserve(int members, int faces, int solids)
+    {
+        _first.EnsureCapacity(members);
+        _buried.EnsureCapacity(faces);
+        _solids.EnsureCapacity(solids);
+        _near.EnsureCapacity(solids);
+    }
+
     /// <summary>Whether face <paramref name="face"/> of member <paramref name="member"/> (in the chunk's order) is
     /// buried.</summary>
     public bool Buried(int member, int face) => _buried[_first[member] + face];

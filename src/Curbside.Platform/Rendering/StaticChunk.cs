@@ -11,7 +11,12 @@ public sealed class StaticChunk
     readonly List<StaticRenderItem> _tallBoxes = new();
     int _expected;
 
-    internal StaticChunk(int index, bool wide) => Reuse(index, wide);
+    internal StaticChunk(int index, bool wide, int room = 0)
+    {
+        _members.Capacity = room;
+        _tallBoxes.Capacity = room;
+        Reuse(index, wide);
+    }
 
     /// <summary>Where the chunk is in <see cref="StaticRenderCache.Chunks"/>.</summary>
     public int Index { get; private set; }
@@ -54,6 +59,9 @@ public sealed class StaticChunk
         _members.EnsureCapacity(++_expected);
         _tallBoxes.EnsureCapacity(_expected);
     }
+
+    /// <summary>How many members room was made for.</summary>
+    internal int Expected => _expected;
 
     internal void Join(StaticRenderItem item)
     {

@@ -21,6 +21,11 @@ public sealed class StaticRenderCache
     /// half as wide, so that its detail, chosen by its nearest point, suits its farthest members too.</summary>
     public const float CellSize = 20f;
 
+    /// <summary>Chunks kept spare beyond a scene's expected ones, for renderers that come to rest where none was
+    /// expected (a prop pushed aside), so that too allocates nothing.</summary>
+    public const int SpareChunks = 16;
+    const int SpareRoom = 8;
+
     readonly List<StaticRenderItem> _all = new();
     readonly Stack<StaticRenderItem> _spare = new();
     readonly Dictionary<(int X, int Z, float Cell), StaticChunk> _cells = new();
@@ -31,6 +36,9 @@ public sealed class StaticRenderCache
 
     /// <summary>Every chunk made since the last <see cref="Clear"/>, some of them perhaps empty.</summary>
     public IReadOnlyList<StaticChunk> Chunks => _chunks;
+
+    /// <summary>The most renderers expected in one chunk since the last <see cref="Clear"/>, and in all wide ones.</summary>
+    public (int Chunk, int Wide) MostExpected { get; private set; }
 
     /// <summary>Starts a frame's offers.</summary>
     public void BeginFrame() => _frame++;
@@ -86,11 +94,15 @@ public sealed class StaticRenderCache
     }
 
     /// <summary>Makes room for <paramref name="renderers"/> renderers in all, so renderers the scene shows later
-    /// (objects it activates) are followed without allocating; called with a new scene's count.</summary>
+    /// (objects it activates) are followed without allocating, and for <see cref="SpareChunks"/> chunks more;
+    /// called with a new scene's count once its renderers are <see cref="Expect"/>ed.</summary>
     public void Reserve(int renderers)
     {
         _all.EnsureCapacity(renderers);
         for (var i = _all.Count + _spare.Count; i < renderers; i++) _spare.Push(new StaticRenderItem());
+        while (_spareChunks.Count < SpareChunks) _spareChunks.Push(new StaticChunk(-1, false, SpareRoom));
+        _cells.EnsureCapacity(_cells.Count + SpareChunks);
+        _chunks.EnsureCapacity(_chunks.Count + SpareChunks);
     }
 
     /// <summary>Makes room in the chunk that <paramref name="renderer"/> on <paramref name="owner"/>, shown or not,
@@ -100,7 +112,10 @@ public sealed class StaticRenderCache
     {
         if (!Takes(renderer)) return;
         var (world, _, radius) = StaticRenderItem.PoseOf(owner, renderer);
-        ChunkAt(world.Translation, radius, renderer.Shape).Expect();
+        var chunk = ChunkAt(world.Translation, radius, renderer.Shape);
+        chunk.Expect();
+        var (most, wide) = MostExpected;
+        MostExpected = (Math.Max(most, chunk.Expected), chunk.Wide ? wide + 1 : wide);
     }
 
     /// <summary>Forgets every renderer and chunk (a new scene).</summary>
@@ -114,6 +129,7 @@ public sealed class StaticRenderCache
         }
         _all.Clear();
         _cells.Clear();
+        MostExpected = default;
         foreach (var chunk in _chunks) _spareChunks.Push(chunk);
         _chunks.Clear();
     }

@@ -27,7 +27,6 @@ internal sealed class ArcadeHandling
     const float HandbrakeRearGrip = 0.3f;
     const float RearFrictionBias = 1.2f;      // the rear lets go after the front: the car understeers, not spins
     const float ReverseAccelerationShare = 0.7f;
-    static readonly Vector3 RayBoxSlack = new(0.01f);
 
     readonly Wheel[] _wheels = new Wheel[4];
     readonly Impulse[] _impulses = new Impulse[8];
@@ -148,8 +147,8 @@ internal sealed class ArcadeHandling
             min = Vector3.Min(min, Vector3.Min(wheel.World, end));
             max = Vector3.Max(max, Vector3.Max(wheel.World, end));
         }
-        // one walk of the broadphase for the four wheels' rays
-        physics.Gather(_ground, min - RayBoxSlack, max + RayBoxSlack, body);
+        // the shapes near the four wheels, gathered once for their rays
+        physics.Gather(_ground, min, max, body);
         var grounded = 0;
         for (var i = 0; i < 4; i++)
         {

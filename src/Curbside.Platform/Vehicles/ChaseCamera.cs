@@ -23,7 +23,6 @@ public sealed class ChaseCamera : Behaviour
     const float OverheadHeight = 16f;
     const float OverheadBack = 4f;
     const float BonnetLook = 25f;
-    static readonly Vector3 RayBoxSlack = new(0.01f);
 
     Vector3 _position;
     Vector3 _heading;
@@ -150,8 +149,8 @@ public sealed class ChaseCamera : Behaviour
             min = Vector3.Min(min, pivot + _lens[i] * reach);
             max = Vector3.Max(max, pivot + _lens[i] * reach);
         }
-        // one walk of the broadphase for the lens's five rays
-        Engine.Physics.Gather(_nearShapes, min - RayBoxSlack, max + RayBoxSlack, own);
+        // the shapes near the lens, gathered once for its five rays
+        Engine.Physics.Gather(_nearShapes, min, max, own);
         var free = distance;
         for (var i = 0; i < _lens.Length; i++) free = Math.Min(free, FreeDistance(pivot, _lens[i], distance));
         if (free >= distance) return camera;

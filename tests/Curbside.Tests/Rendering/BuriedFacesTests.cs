@@ -82,6 +82,23 @@ public sealed class BuriedFacesTests : IDisposable
         });
     }
 
+    [Fact]
+    public void Room_made_ahead_lets_the_first_find_make_no_garbage()
+    {
+        var meshes = Enum.GetValues<MeshShape>().Select(s => { var f = UnitFaces.Of(s, MeshDetail.Detailed); return new JoinedMesh(f.Corners, f.Indices); }).ToArray();
+        var chunks = _cache.Chunks;
+        var members = chunks.Max(c => c.Members.Count);
+        var finders = new[] { new BuriedFaces(), new BuriedFaces() };
+        foreach (var finder in finders) finder.Reserve(members, members * meshes.Max(m => m.Faces.Count), chunks.Sum(c => c.Members.Count));
+        var next = 0;
+
+        Garbage.NoneOver("first finds", () =>
+        {
+            var finder = finders[next++];
+            for (var i = 0; i < chunks.Count; i++) finder.Find(chunks[i], chunks, meshes);
+        });
+    }
+
     /// <summary>The unit normals of the buried faces of <paramref name="renderer"/>.</summary>
     List<Vector3> BuriedOf(MeshRenderer renderer, JoinedMesh[] meshes)
     {

@@ -173,10 +173,10 @@ public sealed class StaticRenderCacheTests : StillWallScene
     }
 
     /// <summary>Boxes and balls, hidden, each in a patch of its own far from the wall's.</summary>
-    List<SceneObject> HiddenSet(int set)
+    List<SceneObject> HiddenSet(int set, int count = 12)
     {
         var objects = new List<SceneObject>();
-        for (var i = 0; i < 12; i++)
+        for (var i = 0; i < count; i++)
         {
             var o = _game.Engine.Create($"Set{set}.{i}", _elsewhere);
             o.Position = new Vector3(100 + 40 * i, 0, 100 + 200 * set);
@@ -191,9 +191,9 @@ public sealed class StaticRenderCacheTests : StillWallScene
     void Load(int renderers)
     {
         _cache.Clear();
-        _cache.Reserve(renderers);
         ExpectAll(_holder);
         ExpectAll(_elsewhere);
+        _cache.Reserve(renderers);
     }
 
     void ExpectAll(SceneObject obj)
@@ -226,6 +226,26 @@ public sealed class StaticRenderCacheTests : StillWallScene
 
         Assert.All(sets.SelectMany(s => s), o => Assert.NotNull(ChunkOf(o.Get<MeshRenderer>()!)));
         Assert.Equal(25, _cache.Chunks.Sum(c => c.Members.Count));
+    }
+
+    [Fact]
+    public void Renderers_that_come_to_rest_where_none_was_expected_take_spare_chunks_without_garbage()
+    {
+        var sets = new[] { HiddenSet(0, 6), HiddenSet(1, 6) };
+        Load(1 + 12);
+        StandStill();
+        // pushed aside before they show: none of their new patches was expected
+        foreach (var o in sets.SelectMany(s => s)) o.Position += new Vector3(0, 0, 1000);
+        var shown = 0;
+
+        Garbage.NoneOver("sets shown where none was expected", () =>
+        {
+            foreach (var o in sets[shown]) o.SetActive(true);
+            shown++;
+            StandStill();
+        });
+
+        Assert.All(sets.SelectMany(s => s), o => Assert.True(ChunkOf(o.Get<MeshRenderer>()!)!.Centre.Z > 1000));
     }
 
     [Fact]

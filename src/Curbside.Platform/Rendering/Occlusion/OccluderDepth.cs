@@ -23,7 +23,7 @@ public sealed class OccluderDepth
     // the outline's span across each horizontal line between cells, in cells
     readonly float[] _from = new float[Height + 1], _to = new float[Height + 1];
     // the nearness of the occluder's front over each cell of a row
-    readonly float[] _cells = new float[Width];
+    readonly double[] _cells = new double[Width];
     OcclusionView _view;
     float _cellsPerX, _cellsPerY;
 
@@ -51,7 +51,7 @@ public sealed class OccluderDepth
             if (e.Z < _view.Near) return false;
             cell[k] = Cell(e);
         }
-        Span<Vector3> fronts = stackalloc Vector3[3];
+        Span<Plane> fronts = stackalloc Plane[3];
         var count = Fronts(world, fronts);
         if (count == 0) return false;
         fronts = fronts[..count];
@@ -65,12 +65,12 @@ public sealed class OccluderDepth
         var first = Math.Max(0, (int)MathF.Ceiling(bottom));
         var last = Math.Min(Height, (int)MathF.Floor(top));
         if (last - first < 1) return false;
-        for (var j = first; j <= last; j++) Span(cell, j, out _from[j], out _to[j]);
+        for (var j = first; j <= last; j++) Crossing(cell, j, out _from[j], out _to[j]);
         // a plane's nearness is least over a cell at one of its corners, and the front's is the least of its planes'
         for (var p = 0; p < fronts.Length; p++)
         {
             var f = fronts[p];
-            fronts[p] = f with { Z = f.Z + MathF.Min(f.X, 0f) + MathF.Min(f.Y, 0f) };
+            fronts[p] = f with { At = f.At + Math.Min(f.Across, 0) + Math.Min(f.Up, 0) };
         }
         var drawn = false;
         for (var j = first; j < last; j++)
@@ -81,13 +81,13 @@ public sealed class OccluderDepth
             if (i1 - i0 < 1) continue;
             var row = _nearness.AsSpan(j * Width + i0, i1 - i0);
             var cells = _cells.AsSpan(0, row.Length);
-            cells.Fill(float.MaxValue);
+            cells.Fill(double.MaxValue);
             foreach (var f in fronts)
             {
-                var at = f.X * i0 + f.Y * j + f.Z;
-                for (var i = 0; i < cells.Length; i++, at += f.X) cells[i] = MathF.Min(cells[i], at);
+                var at = f.Up * j + f.At;
+                for (var i = 0; i < cells.Length; i++) cells[i] = Math.Min(cells[i], f.Across * (i0 + i) + at);
             }
-            for (var i = 0; i < row.Length; i++) row[i] = MathF.Max(row[i], cells[i]);
+            for (var i = 0; i < row.Length; i++) row[i] = MathF.Max(row[i], (float)cells[i]);
             drawn = true;
         }
         if (drawn) Occluders++;
@@ -131,9 +131,9 @@ public sealed class OccluderDepth
     // where a point in the eye's frame falls on the grid of cells, in cells from the lower left
     Vector2 Cell(Vector3 e) => new(0.5f * Width + e.X / e.Z * _cellsPerX, 0.5f * Height + e.Y / e.Z * _cellsPerY);
 
-    /// <summary>The faces of the posed cube that face the eye, each as the nearness (one over depth) of its plane
-    /// along the grid: nearness = x * cell across + y * cell up + z. None when the eye is inside or the cube is flat.</summary>
-    int Fronts(in Matrix4x4 world, Span<Vector3> fronts)
+    /// <summary>The faces of the posed cube that face the eye, as planes; none when the eye is inside or the cube is
+    /// flat.</summary>
+    int Fronts(in Matrix4x4 world, Span<Plane> fronts)
     {
         var centre = _view.ToEye(world.Translation);
         Span<Vector3> axes =
@@ -155,10 +155,11 @@ public sealed class OccluderDepth
                 // the face's plane is n.p = d; the eye (the origin) is outside it when d < 0
                 var d = Vector3.Dot(n, centre + 0.5f * side * u);
                 if (d >= 0) continue;
-                // along the ray through (x, y, 1) * depth, the plane is met at depth d / (n.ray)
-                var across = n.X / (_cellsPerX * d);
-                var up = n.Y / (_cellsPerY * d);
-                fronts[count++] = new Vector3(across, up, n.Z / d - 0.5f * Width * across - 0.5f * Height * up);
+                // along the ray through (x, y, 1) * depth, the plane is met at depth d / (n.ray); in doubles, as a
+                // face seen nearly edge on has large terms that nearly cancel
+                var across = n.X / ((double)_cellsPerX * d);
+                var up = n.Y / ((double)_cellsPerY * d);
+                fronts[count++] = new Plane(across, up, (double)n.Z / d - 0.5 * Width * across - 0.5 * Height * up);
             }
         }
         return count;
@@ -166,7 +167,7 @@ public sealed class OccluderDepth
 
     /// <summary>The span of the outline of the projected corners along line <paramref name="j"/>: every outline
     /// edge is one of the cube's edges, and every cube edge lies inside the outline.</summary>
-    static void Span(ReadOnlySpan<Vector2> cell, float j, out float from, out float to)
+    static void Crossing(ReadOnlySpan<Vector2> cell, float j, out float from, out float to)
     {
         from = float.MaxValue;
         to = float.MinValue;
@@ -188,4 +189,8 @@ public sealed class OccluderDepth
                 to = MathF.Max(to, x);
             }
     }
+
+    /// <summary>A front face's plane as its nearness (one over depth) along the grid:
+    /// nearness = cells across * <see cref="Across"/> + cells up * <see cref="Up"/> + <see cref="At"/>.</summary>
+    readonly record struct Plane(double Across, double Up, double At);
 }

@@ -16,4 +16,22 @@ public readonly record struct OcclusionView(Vector3 Position, Vector3 Right, Vec
 
     /// <summary>A direction in the eye's frame.</summary>
     public Vector3 DirectionToEye(Vector3 v) => new(Vector3.Dot(v, Right), Vector3.Dot(v, Up), Vector3.Dot(v, Forward));
+
+    /// <summary>Whether some of <paramref name="box"/> may be in view: false only when all its corners lie on the
+    /// far side of one edge of the view, or behind the near plane.</summary>
+    public bool SeesBox(in AxisBox box)
+    {
+        if (box.IsEmpty) return false;
+        int right = 0, left = 0, above = 0, below = 0, behind = 0;
+        for (var k = 0; k < 8; k++)
+        {
+            var e = ToEye(box.Corner(k));
+            if (e.X > e.Z * TanHalfWidth) right++;
+            if (-e.X > e.Z * TanHalfWidth) left++;
+            if (e.Y > e.Z * TanHalfHeight) above++;
+            if (-e.Y > e.Z * TanHalfHeight) below++;
+            if (e.Z < Near) behind++;
+        }
+        return right < 8 && left < 8 && above < 8 && below < 8 && behind < 8;
+    }
 }
