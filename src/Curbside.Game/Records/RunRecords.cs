@@ -1,5 +1,8 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using Curbside.Game.Core;
+using Curbside.Game.Scenes.CareerTasks;
+using Curbside.Game.Scenes.LevelSelection;
 using Curbside.Platform.Storage;
 
 namespace Curbside.Game.Records;
@@ -17,6 +20,21 @@ public static class RunRecords
     // keys and list names made once each: recording a finish then makes no new text
     static readonly ConcurrentDictionary<(string List, int Index), (string Time, string Stars)> Keys = new();
     static readonly ConcurrentDictionary<string, string> TaskLists = new();
+
+    // every level's and task's keys are made with the first record read, not on the frame a run first finishes
+    static RunRecords()
+    {
+        for (var level = 0; level <= Math.Max(LevelListLayout.LevelCount, CareerTasksTable.Levels); level++)
+        {
+            KeysOf(Parking, level);
+            KeysOf(Career, level);
+        }
+        foreach (var scene in (ReadOnlySpan<string>)[SceneNames.Tasks, SceneNames.FreeMode])
+            for (var task = 1; task <= TasksPerScene; task++) KeysOf(Tasks(scene), task);
+    }
+
+    /// <summary>Tasks of a task scene, numbered from 1.</summary>
+    public const int TasksPerScene = 5;
 
     /// <summary>The list of the tasks of the task scene <paramref name="scene"/>, by task number from 1.</summary>
     public static string Tasks(string scene) =>

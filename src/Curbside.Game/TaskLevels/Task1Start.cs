@@ -1,6 +1,5 @@
 using Curbside.Game.Core;
 using Curbside.Game.Levels;
-using Curbside.Platform.Loop;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 
@@ -18,7 +17,11 @@ public sealed class Task1Start : Behaviour
     /// <summary>The instruction shown while the player holds the car here.</summary>
     public SceneObject Instruction = null!;
 
-    TimedSequence? _start;
+    readonly Action _startTask;
+    bool _starting;
+
+    /// <summary>Makes the marker; its delayed start is one delegate, made here once.</summary>
+    public Task1Start() => _startTask = StartTask;
 
     /// <inheritdoc />
     protected override void OnTriggerStay(Collider other)
@@ -51,16 +54,21 @@ public sealed class Task1Start : Behaviour
         Withdraw(otherTask2);
         Withdraw(otherTask3);
         tasks.MarkRespawn(Owner.Position, Owner.Rotation);
-        // one sequence is enough: the first switches the marker off, which ends any started after it unrun
-        if (_start is not { IsFinished: false }) _start = StartSequence(task());
+        // one booking is enough: it switches the marker off, and a switched-off marker keeps none
+        if (_starting) return;
+        _starting = true;
+        After(1f, _startTask);
     }
+
+    /// <inheritdoc />
+    protected override void OnDisabled() => _starting = false;
 
     static void Withdraw(SceneObject taskRoot) => GamePlay1.Marker(taskRoot)?.SetActive(false);
 
-    IEnumerator<Wait> task()
+    void StartTask()
     {
-        yield return Wait.For(1f);
-        if (RunningLevel.Tasks is not { } tasks) yield break;
+        _starting = false;
+        if (RunningLevel.Tasks is not { } tasks) return;
         tasks.rcc_canvas.SetActive(true);
         tasks.fillimag.FillAmount = 0f;
         Owner.SetActive(false);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Curbside.Platform.Ads;
 
 namespace Curbside.Tests.Harness;
@@ -5,7 +6,16 @@ namespace Curbside.Tests.Harness;
 /// <summary>An ad SDK that records every call in order and lets the test raise its events.</summary>
 public sealed class FakeAdSdk : IAdSdk
 {
-    public readonly List<string> Calls = new();
+    // roomy, and its lines made once each, so a game playing whole runs over the fake (the garbage tests do)
+    // finds no garbage of the fake's own
+    public readonly List<string> Calls = new(1024);
+
+    static readonly ConcurrentDictionary<(string Format, string Call, string Unit), string> Lines = new();
+
+    /// <summary>The log line of <paramref name="call"/> of <paramref name="format"/> on <paramref name="unit"/>
+    /// ("Interstitial.Show unit"), made the first time only.</summary>
+    static string Line(string format, string call, string unit) =>
+        Lines.GetOrAdd((format, call, unit), static k => $"{k.Format}.{k.Call} {k.Unit}");
 
     public FakeAdSdk()
     {
@@ -67,16 +77,16 @@ public sealed class FakeAdSdk : IAdSdk
             Calls = calls;
         }
 
-        public override void Load(string adUnitId) => Calls.Add($"{_name}.Load {adUnitId}");
+        public override void Load(string adUnitId) => Calls.Add(Line(_name, "Load", adUnitId));
 
         public override bool IsReady(string adUnitId)
         {
-            Calls.Add($"{_name}.IsReady {adUnitId}");
+            Calls.Add(Line(_name, "IsReady", adUnitId));
             return ReadyUnits.Contains(adUnitId);
         }
 
         public override void Show(string adUnitId, string? placement = null, string? customData = null) =>
-            Calls.Add($"{_name}.Show {adUnitId}");
+            Calls.Add(Line(_name, "Show", adUnitId));
 
         public void FireLoaded(string unit) => RaiseLoaded(unit, Info(unit));
         public void FireLoadFailed(string unit) => RaiseLoadFailed(unit, new AdError(204, "no fill"));
@@ -91,16 +101,16 @@ public sealed class FakeAdSdk : IAdSdk
 
         public FakeRewarded(List<string> calls) => _calls = calls;
 
-        public override void Load(string adUnitId) => _calls.Add($"Rewarded.Load {adUnitId}");
+        public override void Load(string adUnitId) => _calls.Add(Line("Rewarded", "Load", adUnitId));
 
         public override bool IsReady(string adUnitId)
         {
-            _calls.Add($"Rewarded.IsReady {adUnitId}");
+            _calls.Add(Line("Rewarded", "IsReady", adUnitId));
             return ReadyUnits.Contains(adUnitId);
         }
 
         public override void Show(string adUnitId, string? placement = null, string? customData = null) =>
-            _calls.Add($"Rewarded.Show {adUnitId}");
+            _calls.Add(Line("Rewarded", "Show", adUnitId));
 
         public void FireLoaded(string unit) => RaiseLoaded(unit, Info(unit));
         public void FireLoadFailed(string unit) => RaiseLoadFailed(unit, new AdError(204, "no fill"));
@@ -126,13 +136,13 @@ public sealed class FakeAdSdk : IAdSdk
 
         public override void Show(string adUnitId)
         {
-            _calls.Add($"{_name}.Show {adUnitId}");
+            _calls.Add(Line(_name, "Show", adUnitId));
             _shown.Add(adUnitId);
         }
 
         public override void Hide(string adUnitId)
         {
-            _calls.Add($"{_name}.Hide {adUnitId}");
+            _calls.Add(Line(_name, "Hide", adUnitId));
             _shown.Remove(adUnitId);
         }
 
