@@ -16,6 +16,15 @@ public static class InterstitialOverlay
     /// <see cref="coundown"/>; the veil and the label's card show only once the label has text.</summary>
     public static Template Create() => new("intersitial", Build);
 
+    /// <summary>Shows an overlay: the finished one waiting hidden when there is one, else a new one from
+    /// <paramref name="template"/>.</summary>
+    public static SceneObject Show(Platform.Engine engine, Template template)
+    {
+        if (coundown.TakeWaiting(engine) is not { } waiting) return engine.Instantiate(template);
+        waiting.ShowAgain();
+        return waiting.Owner;
+    }
+
     static SceneObject Build(Platform.Engine engine)
     {
         var root = engine.Create("intersitial");

@@ -19,4 +19,11 @@ public sealed class OverlayReveal : Behaviour
         foreach (var obj in Reveal) obj.SetActive(true);
         Enabled = false;
     }
+
+    /// <summary>Hides what was revealed and waits for the label to speak again.</summary>
+    public void Conceal()
+    {
+        foreach (var obj in Reveal) obj.SetActive(false);
+        Enabled = true;
+    }
 }

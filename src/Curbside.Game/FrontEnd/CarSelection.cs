@@ -119,7 +119,7 @@ public sealed class CarSelection : Behaviour
     /// <summary>Shows the overlay; the panel change after it is the button's own binding.</summary>
     public void Play()
     {
-        if (intersitial != null) Engine.Instantiate(intersitial);
+        if (intersitial != null) InterstitialOverlay.Show(Engine, intersitial);
     }
 
     /// <summary>Back to the main menu.</summary>

@@ -1,3 +1,4 @@
+using Curbside.Game.Ads;
 using Curbside.Game.Core;
 using Curbside.Platform.Loop;
 using Curbside.Platform.Scene;
@@ -55,7 +56,7 @@ public abstract class LevelList : Behaviour
     {
         if (GameManagar.instance is not { IsAlive: true } store) return;
         StoreSelected(store, level);
-        if (intersitial != null) Engine.Instantiate(intersitial);
+        if (intersitial != null) InterstitialOverlay.Show(Engine, intersitial);
         RequestAds();
         StartSequence(LoadYourAsyncScene());
     }

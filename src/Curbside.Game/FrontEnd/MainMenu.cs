@@ -62,7 +62,7 @@ public sealed class MainMenu : Behaviour
     /// <summary>Shows the interstitial countdown overlay.</summary>
     public void inter()
     {
-        if (intersitial != null) Engine.Instantiate(intersitial);
+        if (intersitial != null) InterstitialOverlay.Show(Engine, intersitial);
     }
 
     /// <summary>Sound on: the listener at full volume, not stored.</summary>

@@ -51,7 +51,7 @@ public sealed class ModeSelection : Behaviour
 
     void Start(IEnumerator<Wait> wait)
     {
-        if (intersitial != null) Engine.Instantiate(intersitial);
+        if (intersitial != null) InterstitialOverlay.Show(Engine, intersitial);
         loading?.SetActive(true);
         if (AdManager.Instance is { IsAlive: true } ads) ads.ShowMRECAd();
         StartSequence(wait);

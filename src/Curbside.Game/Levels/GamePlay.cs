@@ -101,7 +101,7 @@ public sealed class GamePlay : Behaviour, IDrivingScene
         if (Ended) return;
         Engine.Time.TimeScale = 0f;
         bgmusic?.Pause();
-        Engine.Instantiate(intersitial);
+        InterstitialOverlay.Show(Engine, intersitial);
         Pausepanal.SetActive(true);
     }
 
@@ -128,7 +128,7 @@ public sealed class GamePlay : Behaviour, IDrivingScene
     /// <summary>Moves on to the next level, unlocking it when this was the highest unlocked one.</summary>
     public void Next()
     {
-        Engine.Instantiate(intersitial);
+        InterstitialOverlay.Show(Engine, intersitial);
         if (GameManagar.instance is not { IsAlive: true } gm) return;
         gm.selectedlevel = gm.selectedlevel + 1;
         if (gm.unlocklevel == gm.selectedlevel) gm.unlocklevel = gm.unlocklevel + 1;

@@ -1,3 +1,4 @@
+using Curbside.Game.Ads;
 using Curbside.Platform;
 using Curbside.Platform.Scene;
 
@@ -7,10 +8,11 @@ namespace Curbside.Game.Levels;
 /// speed again (a pause may have stopped it), then the load.</summary>
 public static class LevelExit
 {
-    /// <summary>Instantiates <paramref name="overlay"/>, sets the time scale to 1 and loads <paramref name="scene"/>.</summary>
+    /// <summary>Shows the overlay (<see cref="InterstitialOverlay.Show"/>), sets the time scale to 1 and loads
+    /// <paramref name="scene"/>.</summary>
     public static void To(Engine engine, Template overlay, string scene)
     {
-        engine.Instantiate(overlay);
+        InterstitialOverlay.Show(engine, overlay);
         engine.Time.TimeScale = 1f;
         engine.Scenes.Load(scene);
     }

@@ -78,7 +78,7 @@ public sealed class GamePlay1 : Behaviour, IDrivingScene
     {
         if (Ended) return;
         Engine.Time.TimeScale = 0f;
-        Engine.Instantiate(intersitial);
+        InterstitialOverlay.Show(Engine, intersitial);
         Pausepanal.SetActive(true);
     }
 
@@ -120,7 +120,7 @@ public sealed class GamePlay1 : Behaviour, IDrivingScene
     /// <summary>On to the next career level, unlocking it when this was the highest unlocked one.</summary>
     public void Next()
     {
-        Engine.Instantiate(intersitial);
+        InterstitialOverlay.Show(Engine, intersitial);
         if (GameManagar.instance is not { IsAlive: true } gm) return;
         gm.selectedlevel1 = gm.selectedlevel1 + 1;
         if (gm.unlocklevel1 == gm.selectedlevel1) gm.unlocklevel1 = gm.unlocklevel1 + 1;
@@ -204,7 +204,7 @@ public sealed class GamePlay1 : Behaviour, IDrivingScene
     /// <summary>After a completed task: the interstitial overlay, and the five finish points off.</summary>
     public void finishALLfalse()
     {
-        Engine.Instantiate(intersitial);
+        InterstitialOverlay.Show(Engine, intersitial);
         finishpoint1.SetActive(false);
         finishpoint2.SetActive(false);
         finishpoint3.SetActive(false);

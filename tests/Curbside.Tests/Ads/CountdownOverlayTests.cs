@@ -40,6 +40,9 @@ public sealed class CountdownOverlayTests : IDisposable
     }
 
     string Label => _overlay!.GetInChildren<coundown>()!.countdownTextField.Value;
+
+    /// <summary>Off the screen: removed, or hidden waiting to be shown again.</summary>
+    static bool Gone(SceneObject overlay) => overlay.IsDestroyed || !overlay.ActiveInHierarchy;
     int Asks => _game.Ads.Calls.Count(c => c == Ask);
 
     /// <summary>Runs frames until <paramref name="seconds"/> of scaled time have passed since <paramref
@@ -68,10 +71,10 @@ public sealed class CountdownOverlayTests : IDisposable
         Assert.Equal(1, Asks);
 
         RunUntil(start, 2.18);
-        Assert.False(_overlay.IsDestroyed);
+        Assert.False(Gone(_overlay));
         Assert.Equal("Ad Loading!", Label);
         RunUntil(start, 2.22);
-        Assert.True(_overlay.IsDestroyed);
+        Assert.True(Gone(_overlay));
 
         _game.Seconds(3f);
         Assert.Equal(1, Asks);
@@ -85,7 +88,7 @@ public sealed class CountdownOverlayTests : IDisposable
         _game.Seconds(5f);
         Assert.Equal("", Label);
         Assert.Equal(0, Asks);
-        Assert.False(_overlay.IsDestroyed);
+        Assert.False(Gone(_overlay));
         // nothing of it is drawn over the pause panel meanwhile
         Assert.False(_overlay.Find("Veil")!.ActiveSelf);
         Assert.False(_overlay.Find("Card")!.ActiveSelf);
@@ -97,7 +100,7 @@ public sealed class CountdownOverlayTests : IDisposable
         _game.Seconds(1f);
         Assert.Equal(1, Asks);
         _game.Seconds(1f);
-        Assert.True(_overlay.IsDestroyed);
+        Assert.True(Gone(_overlay));
     }
 
     [Fact]
@@ -109,23 +112,23 @@ public sealed class CountdownOverlayTests : IDisposable
         var start = _game.Engine.Time.Now;
 
         Assert.Equal("CarSelection", _game.Engine.Scenes.Current);
-        Assert.False(_overlay!.IsDestroyed);
+        Assert.False(Gone(_overlay!));
         RunUntil(start, 1.15);
         Assert.Equal(0, Asks);
         RunUntil(start, 1.25);
         Assert.Equal(1, Asks);
         RunUntil(start, 2.25);
-        Assert.True(_overlay.IsDestroyed);
+        Assert.True(Gone(_overlay!));
     }
 
     [Fact]
-    public void Without_an_ad_service_the_overlay_still_removes_itself()
+    public void Without_an_ad_service_the_overlay_still_leaves_the_screen()
     {
         AdManager.Instance = null;
         _overlay = _game.Engine.Instantiate(InterstitialOverlay.Create());
         _game.Seconds(2.5f);
 
-        Assert.True(_overlay.IsDestroyed);
+        Assert.True(Gone(_overlay));
         Assert.Empty(_game.Log.Errors);
     }
 
@@ -137,5 +140,49 @@ public sealed class CountdownOverlayTests : IDisposable
 
         Assert.Null(_game.Engine.Ui.HitTest(_game.Engine.Ui.CanvasSize / 2));
         Assert.True(_overlay.Get<Canvas>()!.SortOrder > 1000);
+    }
+
+    [Fact]
+    public void A_finished_overlay_waits_hidden_and_is_shown_again_counting_afresh_while_any_other_is_removed()
+    {
+        var template = InterstitialOverlay.Create();
+        var first = InterstitialOverlay.Show(_game.Engine, template);
+        _game.Seconds(2.5f);
+        Assert.False(first.IsDestroyed);
+        Assert.False(first.ActiveInHierarchy);
+        Assert.False(first.Find("Veil")!.ActiveSelf);
+
+        _overlay = InterstitialOverlay.Show(_game.Engine, template);
+        var second = InterstitialOverlay.Show(_game.Engine, template);
+        Assert.Same(first, _overlay);
+        Assert.NotSame(first, second);
+        _game.Frame();
+        Assert.Equal("", Label);
+        Assert.False(first.Find("Veil")!.ActiveSelf);
+        _game.Seconds(0.3f);
+        Assert.Equal("Ad Loading!", Label);
+        Assert.True(first.Find("Veil")!.ActiveSelf);
+
+        _game.Seconds(2.5f);
+        Assert.Equal(3, Asks);
+        Assert.False(first.IsDestroyed);
+        Assert.False(first.ActiveInHierarchy);
+        Assert.True(second.IsDestroyed);
+    }
+
+    [Fact]
+    public void Showing_the_waiting_overlay_again_builds_nothing()
+    {
+        AdManager.Instance = null;
+        var template = InterstitialOverlay.Create();
+        InterstitialOverlay.Show(_game.Engine, template);
+        _game.Seconds(2.5f);
+
+        Garbage.NoneOver("overlays shown again", () =>
+        {
+            InterstitialOverlay.Show(_game.Engine, template);
+            _game.Seconds(2.5f);
+        });
+        Assert.Single(_game.Engine.Roots, r => r.Name == "intersitial");
     }
 }
