@@ -10,8 +10,9 @@ namespace Curbside.Desktop.Rendering;
 /// The scene's still renderers, drawn a chunk at a time from meshes baked in world space (see
 /// <see cref="StaticRenderCache"/>): a frame costs a draw call per chunk in view instead of the work and the
 /// instance of every renderer. A renderer whose chunk has no up-to-date mesh is handed back to be drawn as an
-/// instance; a few stale chunks are rebuilt each frame. Chunks that no point or spot light can reach are drawn with a
-/// shader that spares every pixel the lights, the others with only the lights that reach them.
+/// instance; a few stale chunks are rebuilt each frame. A chunk whose box is out of view, or hidden behind the big
+/// boxes of the chunks in view (see <see cref="OccluderSet"/>), is not drawn. Chunks that no point or spot light can
+/// reach are drawn with a shader that spares every pixel the lights, the others with only the lights that reach them.
 /// </summary>
 sealed class StaticScenery : IDisposable
 {

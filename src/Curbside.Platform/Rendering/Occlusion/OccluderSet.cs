@@ -65,7 +65,7 @@ public sealed class OccluderSet
         _worlds[at] = world;
     }
 
-    /// <summary>Draws the chosen occluders, nearest looking first.</summary>
+    /// <summary>Draws the chosen occluders into <see cref="Depth"/>.</summary>
     public void End()
     {
         for (var i = 0; i < _count; i++) Depth.Add(_worlds[i]);
