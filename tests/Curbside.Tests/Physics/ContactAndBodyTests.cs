@@ -119,14 +119,8 @@ public class ContactAndBodyTests
     [Fact]
     public void A_ray_hits_the_first_solid_collider_past_triggers_and_the_ignored_body()
     {
-        SceneObject car = null!;
-        using var game = Start(e =>
-        {
-            Ground(e);
-            Box(e, "Zone", new Vector3(0, 1, 5), new Vector3(4, 2, 1), trigger: true);
-            Box(e, "Wall", new Vector3(0, 1, 10), new Vector3(4, 2, 0.2f));
-            car = Body(e, "Car", new Vector3(0, 1, 0), new Vector3(1, 1, 1), gravity: false);
-        });
+        var car = StartZoneAndWall(out var started);
+        using var game = started;
         var physics = game.Engine.Physics;
 
         Assert.True(physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 50f, out var hit, car.Body));

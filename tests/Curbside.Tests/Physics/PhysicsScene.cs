@@ -37,6 +37,21 @@ static class PhysicsScene
         return obj;
     }
 
+    /// <summary>A game with a ground, a trigger zone 5 m ahead of a floating car and a wall 10 m ahead: what a ray
+    /// from the car must see past. Returns the car.</summary>
+    public static SceneObject StartZoneAndWall(out TestGame game)
+    {
+        SceneObject car = null!;
+        game = Start(e =>
+        {
+            Ground(e);
+            Box(e, "Zone", new Vector3(0, 1, 5), new Vector3(4, 2, 1), trigger: true);
+            Box(e, "Wall", new Vector3(0, 1, 10), new Vector3(4, 2, 0.2f));
+            car = Body(e, "Car", new Vector3(0, 1, 0), new Vector3(1, 1, 1), gravity: false);
+        });
+        return car;
+    }
+
     /// <summary>Runs frames until <paramref name="steps"/> more physics steps have run (a frame may run two).</summary>
     public static void Steps(this TestGame game, int steps)
     {
