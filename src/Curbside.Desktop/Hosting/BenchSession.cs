@@ -3,14 +3,15 @@ using Curbside.Desktop.Rendering;
 using Curbside.Desktop.Rendering.Replay;
 using Curbside.Platform;
 using Curbside.Game.Autopilot;
+using Curbside.Platform.Hosting;
 using Curbside.Platform.Loop;
 
 namespace Curbside.Desktop.Hosting;
 
 /// <summary>
-/// Runs the benchmark's rows one after another on one engine, whoever steps it: each row is warmed up until the
-/// runtime has optimised the code it runs (frame rates over half-second windows agree, after a least warm-up), then
-/// measured over a fixed number of frames. The caller sets the input with <see cref="BeforeFrame"/> and reports
+/// Runs the benchmark's rows one after another on one host, whoever steps it: after its first frame each row plays
+/// one whole run unseen at the host's fixed step, is warmed up until the runtime has optimised the code it runs
+/// (frame rates over half-second windows agree, after a least warm-up), then measured over a fixed number of frames. The caller sets the input with <see cref="BeforeFrame"/> and reports
 /// each frame's length with <see cref="AfterFrame"/>; nothing is allocated between a row's first and last frame.
 /// With a <see cref="FrameReplay"/>, a measured row goes on to record a stretch of frames, and the caller plays
 /// them back with <see cref="Replay"/> once <see cref="ReplayDue"/> says so.
@@ -19,8 +20,11 @@ sealed class BenchSession
 {
     const double WindowSeconds = 0.5;
     const double Settled = 0.05;
+    // a run's longest: the pilot gives a run up after four minutes; rows with no run end (menus) stop here
+    const int UnseenFramesAtMost = 4 * 60 * 60;
 
     readonly IReadOnlyList<BenchRow> _rows;
+    readonly HeadlessHost _host;
     readonly Engine _engine;
     readonly int _frames;
     readonly double _minWarmUp;
@@ -39,17 +43,18 @@ sealed class BenchSession
     double? _firstFrameMs;
     double _previousRate, _warmUpSeconds, _steadyMs, _steadyBytes;
     int _windowFrames, _measured, _countedFrames;
-    bool _measuring;
+    bool _measuring, _unseenRunDue;
 
-    /// <summary>A session over <paramref name="rows"/> measuring <paramref name="frames"/> frames of each after
-    /// <paramref name="minWarmUp"/> to <paramref name="maxWarmUp"/> seconds of warm-up, each replayed by
-    /// <paramref name="replay"/> when there is one; starts the first row.</summary>
-    public BenchSession(IReadOnlyList<BenchRow> rows, Engine engine, int frames, double minWarmUp, double maxWarmUp,
+    /// <summary>A session on <paramref name="host"/> over <paramref name="rows"/> measuring <paramref name="frames"/>
+    /// frames of each after <paramref name="minWarmUp"/> to <paramref name="maxWarmUp"/> seconds of warm-up, each
+    /// replayed by <paramref name="replay"/> when there is one; starts the first row.</summary>
+    public BenchSession(IReadOnlyList<BenchRow> rows, HeadlessHost host, int frames, double minWarmUp, double maxWarmUp,
         FrameReplay? replay = null)
     {
         _replay = replay;
         _rows = rows;
-        _engine = engine;
+        _host = host;
+        _engine = host.Engine;
         _frames = frames;
         _minWarmUp = minWarmUp;
         _maxWarmUp = maxWarmUp;
@@ -74,7 +79,28 @@ sealed class BenchSession
     public bool ReplayDue => _waiting != null && _replay is { Recording: false };
 
     /// <summary>Sets the input for the next frame of <paramref name="delta"/> seconds.</summary>
-    public void BeforeFrame(float delta) => _pilot.BeforeFrame(_engine, delta);
+    public void BeforeFrame(float delta)
+    {
+        if (_unseenRunDue && _firstFrameMs != null) PlayUnseenRun();
+        _pilot.BeforeFrame(_engine, delta);
+    }
+
+    // A player's first run through a level does things no later run does: the runtime's first calls of a path
+    // (its type set-up, the physics engine's pools grown to the level's busiest moment). Played once unseen, at the
+    // fixed step and before anything is timed, they land outside the measured frames however short the warm-up.
+    void PlayUnseenRun()
+    {
+        _unseenRunDue = false;
+        var restarts = _pilot.Restarts;
+        for (var frame = 0; frame < UnseenFramesAtMost && _pilot.Restarts == restarts; frame++)
+        {
+            _pilot.BeforeFrame(_engine, _host.FrameDelta);
+            _host.Frame();
+        }
+        _warmStart = _windowStart = Stopwatch.GetTimestamp();
+        _windowFrames = 0;
+        _previousRate = 0;
+    }
 
     /// <summary>Counts a frame of <paramref name="milliseconds"/>, <paramref name="busyMs"/> of them the game
     /// thread's own (the frame less its wait for the rasteriser); <paramref name="loaded"/> says a scene loaded in
@@ -155,6 +181,7 @@ sealed class BenchSession
         _times = new FrameTimes(_frames);
         _busy = new FrameTimes(_frames);
         _measuring = false;
+        _unseenRunDue = true;
         _firstFrameMs = null;
         _previousRate = _steadyMs = _steadyBytes = 0;
         _windowFrames = _measured = _countedFrames = 0;

@@ -52,7 +52,7 @@ static class HeadlessRunner
         Func<bool> stop)
     {
         var engine = host.Engine;
-        var session = new BenchSession(rows, engine, frames, MinWarmUpSeconds, MaxWarmUpSeconds);
+        var session = new BenchSession(rows, host, frames, MinWarmUpSeconds, MaxWarmUpSeconds);
         var loads = engine.Scenes.LoadCount;
         while (!session.Done && !stop() && !engine.QuitRequested)
         {

@@ -117,7 +117,7 @@ static class WindowRunner
         timeline.Mark("game");
         var rows = launch.Options.Bench ? HeadlessRunner.Rows(launch) : [];
         var bench = launch.Options.Bench
-            ? new BenchSession(rows, host.Engine, launch.Options.Frames ?? BenchFrames, MinWarmUpSeconds, MaxWarmUpSeconds)
+            ? new BenchSession(rows, host, launch.Options.Frames ?? BenchFrames, MinWarmUpSeconds, MaxWarmUpSeconds)
             : null;
         host.LoadPendingScene();
         timeline.Mark("scene");
