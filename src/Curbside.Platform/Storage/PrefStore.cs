@@ -24,6 +24,10 @@ public sealed class PrefStore
 
     const int MostDroppedNamed = 10;
 
+    /// <summary>Keys that can be added without growing the store's tables: room made when it is read, so the first
+    /// record of a finish during play allocates nothing.</summary>
+    const int SpareKeys = 64;
+
     readonly Dictionary<string, PrefValue> _values;
     readonly List<string> _sortedKeys = new();
     readonly ArrayBufferWriter<byte> _text = new();
@@ -161,6 +165,8 @@ public sealed class PrefStore
     void SortKeys()
     {
         _sortedKeys.Clear();
+        _sortedKeys.EnsureCapacity(_values.Count + SpareKeys);
+        _values.EnsureCapacity(_values.Count + SpareKeys);
         _sortedKeys.AddRange(_values.Keys);
         _sortedKeys.Sort(StringComparer.Ordinal);
     }

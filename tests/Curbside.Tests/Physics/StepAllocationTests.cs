@@ -93,7 +93,8 @@ public class StepAllocationTests
     /// finishes, records and the pilot's clicks.</summary>
     public static TheoryData<string> SpotlessRows =>
         new("splash", "hub", "trial drive", "parking list", "career list", "level 1", "level 2", "level 3", "level 4",
-            "level 5", "level 6", "level 7", "level 8", "level 9", "level 10", "free mode tasks");
+            "level 5", "level 6", "level 7", "level 8", "level 9", "level 10", "career tasks",
+            "free mode tasks");
 
     [Theory]
     [MemberData(nameof(SpotlessRows))]
