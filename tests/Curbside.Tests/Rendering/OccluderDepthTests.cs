@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Rendering.Occlusion;
+using Curbside.Platform.Scene;
 using Curbside.Tests.Harness;
 using Xunit;
 
@@ -153,7 +154,7 @@ public class OccluderDepthTests
     internal static OcclusionView View(Vector3 eye, float yawDegrees, float pitchDegrees)
     {
         var turn = Quaternion.CreateFromYawPitchRoll(yawDegrees * MathF.PI / 180f, pitchDegrees * MathF.PI / 180f, 0f);
-        return new OcclusionView(eye, Vector3.Transform(Vector3.UnitX, turn), Vector3.Transform(Vector3.UnitY, turn),
+        return new OcclusionView(eye, Vector3.Transform(Vector3.UnitX, turn), Vector3.Transform(MathUtil.WorldUp, turn),
             Vector3.Transform(Vector3.UnitZ, turn), TanHalfWidth, TanHalfHeight, Near);
     }
 
