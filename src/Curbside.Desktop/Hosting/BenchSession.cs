@@ -10,11 +10,12 @@ namespace Curbside.Desktop.Hosting;
 
 /// <summary>
 /// Runs the benchmark's rows one after another on one host, whoever steps it: after its first frame each row plays
-/// one whole run unseen at the host's fixed step, is warmed up until the runtime has optimised the code it runs
-/// (frame rates over half-second windows agree, after a least warm-up), then measured over a fixed number of frames. The caller sets the input with <see cref="BeforeFrame"/> and reports
-/// each frame's length with <see cref="AfterFrame"/>; nothing is allocated between a row's first and last frame.
-/// With a <see cref="FrameReplay"/>, a measured row goes on to record a stretch of frames, and the caller plays
-/// them back with <see cref="Replay"/> once <see cref="ReplayDue"/> says so.
+/// one whole run of each of its routes unseen, at the host's fixed step; it is then warmed up until the runtime has
+/// optimised the code it runs (frame rates over half-second windows agree, after a least warm-up) and measured over
+/// a fixed number of frames. The caller sets the input with <see cref="BeforeFrame"/> and reports each frame's
+/// length with <see cref="AfterFrame"/>; nothing is allocated between a row's first and last frame. With a
+/// <see cref="FrameReplay"/>, a measured row goes on to record a stretch of frames, and the caller plays them back
+/// with <see cref="Replay"/> once <see cref="ReplayDue"/> says so.
 /// </summary>
 sealed class BenchSession
 {
@@ -91,8 +92,10 @@ sealed class BenchSession
     void PlayUnseenRun()
     {
         _unseenRunDue = false;
-        var restarts = _pilot.Restarts;
-        for (var frame = 0; frame < UnseenFramesAtMost && _pilot.Restarts == restarts; frame++)
+        // a row of several routes (the task scenes) drives each in turn: each is played once
+        var runs = Math.Max(_rows[_row].Routes.Length, 1);
+        var until = _pilot.Restarts + runs;
+        for (var frame = 0; frame < UnseenFramesAtMost * runs && _pilot.Restarts < until; frame++)
         {
             _pilot.BeforeFrame(_engine, _host.FrameDelta);
             _host.Frame();
