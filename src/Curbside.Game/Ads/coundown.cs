@@ -16,9 +16,16 @@ public sealed class coundown : Behaviour
 
     static coundown? _waiting;
 
-    // the countdown's steps, each due a while after the one before, as a sequence of waits would run them
-    int _step = -1;
-    double _due;
+    // the countdown's steps, each booked by the one before; kept, so a countdown books without garbage
+    readonly Action _showLoading, _askForAd, _finish;
+
+    /// <summary>Makes the overlay's countdown steps, once.</summary>
+    public coundown()
+    {
+        _showLoading = ShowLoading;
+        _askForAd = AskForAd;
+        _finish = Finish;
+    }
 
     /// <summary>Marks the overlay to survive loads and starts the countdown.</summary>
     protected override void OnFirstFrame()
@@ -27,25 +34,19 @@ public sealed class coundown : Behaviour
         Begin();
     }
 
-    /// <inheritdoc />
-    protected override void OnFrame()
+    void Begin() => After(0.2f, _showLoading);
+
+    void ShowLoading()
     {
-        if (_step < 0 || Engine.Time.Now < _due) return;
-        switch (_step)
-        {
-            case 0:
-                if (countdownTextField != null) countdownTextField.Value = Loading;
-                Next(1f);
-                break;
-            case 1:
-                // without an ad service the overlay must still go, or its veil would stay on screen for good
-                if (AdManager.Instance is { IsAlive: true } ads) ads.ShowIntertitialAd();
-                Next(1f);
-                break;
-            default:
-                Finish();
-                break;
-        }
+        if (countdownTextField != null) countdownTextField.Value = Loading;
+        After(1f, _askForAd);
+    }
+
+    void AskForAd()
+    {
+        // without an ad service the overlay must still go, or its veil would stay on screen for good
+        if (AdManager.Instance is { IsAlive: true } ads) ads.ShowIntertitialAd();
+        After(1f, _finish);
     }
 
     /// <summary>The overlay waiting hidden in <paramref name="engine"/>, taken out of waiting; null when none
@@ -64,21 +65,8 @@ public sealed class coundown : Behaviour
         Begin();
     }
 
-    void Begin()
-    {
-        _step = 0;
-        _due = Engine.Time.Now + 0.2;
-    }
-
-    void Next(float seconds)
-    {
-        _step++;
-        _due = Engine.Time.Now + seconds;
-    }
-
     void Finish()
     {
-        _step = -1;
         if (_waiting is { IsAlive: true } other && other.Engine == Engine)
         {
             Owner.Destroy();
