@@ -1,5 +1,6 @@
 using Curbside.Game.Levels;
 using Curbside.Platform;
+using Curbside.Platform.Input;
 
 namespace Curbside.Game.Autopilot;
 
@@ -42,6 +43,8 @@ public sealed class BenchPilot(BenchRow row)
     {
         var scenes = engine.Scenes;
         if (scenes.LoadCount == _loadsAtStart) return;
+        // a player closes a full-screen ad with Esc as soon as it lets them, then drives on
+        if (engine.Ui.TimeHeld) engine.Ui.ShortcutTarget(Key.Back)?.Click();
         var left = scenes.Current != row.Scene;
         if (left || RunOver())
         {
