@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Platform.Physics;
+using Curbside.Platform.UI;
 
 namespace Curbside.Platform.Scene;
 
@@ -18,6 +19,7 @@ public sealed class SceneObject
     Quaternion _worldRotation;
     // stale here means stale on every object below too, so marking a moved branch stops where it is stale already
     bool _worldStale = true, _inverseStale = true;
+    bool _activeInHierarchy;
 
     internal SceneObject(Engine engine, string name, SceneObject? parent, bool active)
     {
@@ -49,7 +51,15 @@ public sealed class SceneObject
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and under active parents: only such an object gets hooks.</summary>
-    public bool ActiveInHierarchy { get; internal set; }
+    public bool ActiveInHierarchy
+    {
+        get => _activeInHierarchy;
+        internal set
+        {
+            _activeInHierarchy = value;
+            Engine.Ui.Changed();
+        }
+    }
 
     /// <summary>True once the object has entered the running scene.</summary>
     public bool IsLive { get; internal set; }
@@ -113,6 +123,7 @@ public sealed class SceneObject
         if (parent != null) parent.AdoptChild(this);
         else Engine.Lifecycle.AddRoot(this);
         parent?.AddPhysicsWatchers(PhysicsWatchers);
+        Engine.Ui.Changed();
         Touch();
         Engine.Lifecycle.OnHierarchyChanged(this);
         Engine.Renderables.Reorder(this);
@@ -124,6 +135,7 @@ public sealed class SceneObject
         if (Parent == null || Parent._children[^1] == this) return;
         Parent._children.Remove(this);
         Parent._children.Add(this);
+        Engine.Ui.Changed();
         Engine.Renderables.Reorder(this);
     }
 
@@ -170,6 +182,7 @@ public sealed class SceneObject
         if (component.Owner != null) throw new InvalidOperationException("component already attached");
         component.Owner = this;
         _components.Add(component);
+        Engine.Ui.Changed();
         component.OnAttached();
         if (IsLive) Engine.Lifecycle.OnComponentAddedLive(component);
         return component;
@@ -227,7 +240,13 @@ public sealed class SceneObject
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Touch(); }
+        set
+        {
+            _localScale = value;
+            // a rectangle's scale lays it out
+            if (Get<UiRect>() != null) Engine.Ui.Changed();
+            Touch();
+        }
     }
 
     /// <summary>World position.</summary>
