@@ -7,7 +7,7 @@ namespace Curbside.Platform.Rendering;
 /// Decides, a frame at a time, whether the window may show the picture it drew before instead of drawing the frame
 /// anew. Only while a shown canvas holds the game's time (a full-screen ad), since the world then stands still;
 /// and only while nothing that shows differs from the frame the picture was drawn in: the window's size, the
-/// render scale, the scene, any pose, the camera, a light, a mesh renderer's look, the sky and fog, the settings,
+/// render scale, the scene, where each mesh, camera and light stands, their looks, the sky and fog, the settings,
 /// and every shown canvas's tree as the UI painter reads it. A picture is kept only once a frame matches the one
 /// before it, so a UI that changes every frame is drawn straight to the screen, as without an ad.
 /// </summary>
@@ -48,9 +48,6 @@ public sealed class FrameReuse
         _kept = true;
         return FrameChoice.DrawAndKeep;
     }
-
-    /// <summary>Forgets the kept picture (the window lost it, or a frame was drawn without asking).</summary>
-    public void Forget() => _kept = _beforeValid = false;
 
     void WriteWorld(Engine engine, Fingerprint print)
     {

@@ -19,7 +19,7 @@ public sealed class FrameReuseTests
 
     public enum Change
     {
-        CameraMoved, CameraWidened, CarMoved, CarRecoloured, CarHidden, LampDimmed, FogThickened, SkyChanged,
+        CameraMoved, CameraWidened, CarMoved, TrailerMoved, CarRecoloured, CarHidden, LampDimmed, FogThickened, SkyChanged,
         HudTextChanged, HudImageRecoloured, HudImageFilled, HudPanelHidden, HudPanelMoved, HudPanelScaled,
         SliderMoved, ButtonHovered, CardButtonLive, CardChildAdded, SettingChanged, WindowResized, SceneScaled,
     }
@@ -28,7 +28,7 @@ public sealed class FrameReuseTests
     {
         public readonly TestGame Game;
         public readonly FrameReuse Reuse = new();
-        public SceneObject CameraObject = null!, Car = null!, HudPanel = null!, Card = null!;
+        public SceneObject CameraObject = null!, Trailer = null!, Car = null!, HudPanel = null!, Card = null!;
         public Camera Camera = null!;
         public MeshRenderer CarRenderer = null!;
         public Light Lamp = null!;
@@ -50,7 +50,8 @@ public sealed class FrameReuseTests
         {
             CameraObject = e.Create("Camera");
             Camera = CameraObject.Add(new Camera());
-            Car = e.Create("Car");
+            Trailer = e.Create("Trailer");
+            Car = e.Create("Car", Trailer);
             Car.LocalPosition = new Vector3(0, 0, 10);
             CarRenderer = Car.Add(new MeshRenderer { CastsShadow = true });
             Lamp = e.Create("Lamp").Add(new Light { Kind = LightKind.Point });
@@ -102,6 +103,7 @@ public sealed class FrameReuseTests
                 case Change.CameraMoved: CameraObject.LocalPosition += new Vector3(0, 0.01f, 0); break;
                 case Change.CameraWidened: Camera.FieldOfView += 1f; break;
                 case Change.CarMoved: Car.LocalPosition += new Vector3(0.01f, 0, 0); break;
+                case Change.TrailerMoved: Trailer.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.01f); break;
                 case Change.CarRecoloured: CarRenderer.Material.Color = Rgba.Hex(0xFF0000); break;
                 case Change.CarHidden: Car.SetActive(false); break;
                 case Change.LampDimmed: Lamp.Intensity = 0.5f; break;
@@ -224,5 +226,9 @@ public sealed class FrameReuseTests
         var drawn = choices.Count(c => c != FrameChoice.ShowKept);
         Assert.InRange(drawn, 2, 16);
         Assert.Equal(FrameChoice.ShowKept, choices[^1]);
+        Garbage.NoneOver("choosing how to make frames behind an ad", () =>
+        {
+            for (var i = 0; i < 30; i++) reuse.Next(game.Engine, Width, Height, 1f);
+        });
     }
 }
