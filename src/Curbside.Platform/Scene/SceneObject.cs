@@ -12,6 +12,12 @@ public sealed class SceneObject
     Quaternion _localRotation = Quaternion.Identity;
     Vector3 _localScale = Vector3.One;
     bool _activeSelf;
+    // the world pose, kept until this object or one above it moves: children and the renderer read it every
+    // frame, and walking the chain each time cost more than anything else the scripts do
+    Matrix4x4 _world, _worldUnscaled, _worldUnscaledInverse;
+    Quaternion _worldRotation;
+    // stale here means stale on every object below too, so marking a moved branch stops where it is stale already
+    bool _worldStale = true, _inverseStale = true;
 
     internal SceneObject(Engine engine, string name, SceneObject? parent, bool active)
     {
@@ -125,6 +131,7 @@ public sealed class SceneObject
     {
         Parent?._children.Remove(this);
         Parent = null;
+        MarkWorldStale();
     }
 
     void AdoptChild(SceneObject child)
@@ -229,7 +236,7 @@ public sealed class SceneObject
         get => Parent == null ? _localPosition : Vector3.Transform(_localPosition, Parent.WorldMatrixUnscaled());
         set
         {
-            _localPosition = Parent == null ? value : Vector3.Transform(value, Invert(Parent.WorldMatrixUnscaled()));
+            _localPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldMatrixUnscaledInverse());
             Moved();
         }
     }
@@ -237,10 +244,10 @@ public sealed class SceneObject
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.WorldRotation() * _localRotation);
         set
         {
-            var q = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+            var q = Parent == null ? value : Quaternion.Inverse(Parent.WorldRotation()) * value;
             _localRotation = Quaternion.Normalize(q);
             Moved();
         }
@@ -283,15 +290,58 @@ public sealed class SceneObject
     /// <summary>World matrix with scale, for drawing.</summary>
     public Matrix4x4 WorldMatrix()
     {
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                    Matrix4x4.CreateTranslation(_localPosition);
-        return Parent == null ? local : local * Parent.WorldMatrix();
+        if (_worldStale) RefreshWorld();
+        return _world;
     }
 
     internal Matrix4x4 WorldMatrixUnscaled()
     {
-        var local = Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-        return Parent == null ? local : local * Parent.WorldMatrixUnscaled();
+        if (_worldStale) RefreshWorld();
+        return _worldUnscaled;
+    }
+
+    Quaternion WorldRotation()
+    {
+        if (_worldStale) RefreshWorld();
+        return _worldRotation;
+    }
+
+    Matrix4x4 WorldMatrixUnscaledInverse()
+    {
+        if (_worldStale || _inverseStale)
+        {
+            _worldUnscaledInverse = Invert(WorldMatrixUnscaled());
+            _inverseStale = false;
+        }
+        return _worldUnscaledInverse;
+    }
+
+    // the same products, in the same order, as walking the chain: a cached pose is bit for bit the walked one
+    void RefreshWorld()
+    {
+        var unscaled = Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        var scaled = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
+                     Matrix4x4.CreateTranslation(_localPosition);
+        if (Parent == null)
+        {
+            _worldUnscaled = unscaled;
+            _world = scaled;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            _worldUnscaled = unscaled * Parent.WorldMatrixUnscaled();
+            _world = scaled * Parent.WorldMatrix();
+            _worldRotation = Quaternion.Normalize(Parent.WorldRotation() * _localRotation);
+        }
+        _worldStale = false;
+    }
+
+    void MarkWorldStale()
+    {
+        if (_worldStale) return;
+        _worldStale = _inverseStale = true;
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkWorldStale();
     }
 
     /// <summary>Sets the pose from physics without moving the body back.</summary>
@@ -304,8 +354,8 @@ public sealed class SceneObject
         }
         else
         {
-            _localPosition = Vector3.Transform(position, Invert(Parent.WorldMatrixUnscaled()));
-            _localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
+            _localPosition = Vector3.Transform(position, Parent.WorldMatrixUnscaledInverse());
+            _localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.WorldRotation()) * rotation);
         }
         Touch();
     }
@@ -318,6 +368,7 @@ public sealed class SceneObject
 
     void Touch()
     {
+        MarkWorldStale();
         PoseVersion++;
         MovedAt = ++Engine.PoseChanges;
         if (RestingBelow > 0) Engine.Renderables.WakeBelow(this);

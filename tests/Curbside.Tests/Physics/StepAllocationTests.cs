@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Game.Autopilot;
 using Curbside.Game.Core;
 using Curbside.Game.Scenes;
+using Curbside.Platform.Ads;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 using Curbside.Platform.Vehicles;
@@ -90,37 +91,50 @@ public class StepAllocationTests
     }
 
     /// <summary>Rows whose runs make no garbage at all outside their scene loads, events included: their panels,
-    /// finishes, records and the pilot's clicks.</summary>
-    public static TheoryData<string> SpotlessRows =>
-        new("splash", "hub", "trial drive", "parking list", "career list", "level 1", "level 2", "level 3", "level 4",
-            "level 5", "level 6", "level 7", "level 8", "level 9", "level 10", "career tasks",
-            "free mode tasks");
+    /// finishes, records and the pilot's clicks; and whether each of their runs meets an ad cycle (an interstitial
+    /// shown, closed by the pilot and the next one loaded).</summary>
+    public static TheoryData<string, bool> SpotlessRows => new()
+    {
+        { "splash", false }, { "hub", false }, { "trial drive", false }, { "parking list", false },
+        { "career list", false }, { "level 1", false }, { "level 2", false }, { "level 3", false },
+        { "level 4", false }, { "level 5", false }, { "level 6", false }, { "level 7", false }, { "level 8", false },
+        { "level 9", false }, { "level 10", false }, { "career tasks", true }, { "free mode tasks", true },
+    };
 
     [Theory]
     [MemberData(nameof(SpotlessRows))]
-    public void A_warm_run_of_a_spotless_row_allocates_nothing_outside_its_loads(string name)
+    public void A_warm_run_of_a_spotless_row_allocates_nothing_outside_its_loads(string name, bool adCycles)
     {
-        var (game, pilot) = WarmRun(name);
+        var (game, pilot) = WarmRun(name, adCycles);
         using var _ = game;
+        var ads = game.Engine.Ads.Interstitial;
+        int cycles = 0, closed = 0;
+        ads.Hidden += (_, _) => closed++;
+        ads.Loaded += (_, _) => cycles += closed > cycles ? 1 : 0;
 
         // two runs: garbage made by the row shows in both, the runtime's own one-off work in one at most
         var first = Play(game, pilot).Bytes;
+        var firstCycles = cycles;
         var second = Play(game, pilot).Bytes;
 
         Assert.True(Math.Min(first, second) == 0, $"{first} and {second} bytes allocated over two runs of {name}");
+        if (adCycles) Assert.True(firstCycles > 0 && cycles > firstCycles, $"ad cycles in the runs of {name}: {firstCycles}, {cycles - firstCycles}");
     }
 
-    /// <summary>A game playing the benchmark row <paramref name="name"/> by its pilot, past one whole run: by then
-    /// every code path of the route has run once.</summary>
-    static (TestGame Game, BenchPilot Pilot) WarmRun(string name)
+    /// <summary>A game playing the benchmark row <paramref name="name"/> by its pilot over the game's own simulated
+    /// ad network (every load filled), past one whole run: by then every code path of the route has run once. A row
+    /// that meets ads plays one run more, so its first ad has been shown and closed too.</summary>
+    static (TestGame Game, BenchPilot Pilot) WarmRun(string name, bool adCycles = false)
     {
-        var game = new TestGame(GameCatalog.Build());
+        var game = new TestGame(GameCatalog.Build(),
+            ads: e => new SimulatedAdNetwork(e, new AdNetworkSettings(FillRate: 1, Seed: 5)));
         var row = BenchRow.All().Single(r => r.Name == name);
         // the career list logs its unlocked count as an error line, as it always has
         if (row.Scene == SceneNames.CareerList) game.ExpectError("1");
         var pilot = new BenchPilot(row);
         pilot.Start(game.Engine);
         Play(game, pilot);
+        if (adCycles) Play(game, pilot);
         return (game, pilot);
     }
 
