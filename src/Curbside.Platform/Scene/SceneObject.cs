@@ -21,6 +21,8 @@ public sealed class SceneObject
     // stale on every object below too, so marking a moved branch stops where all are stale already
     bool _scaledStale = true, _unscaledStale = true, _rotationStale = true, _inverseStale = true;
     bool _activeInHierarchy;
+    // laid out by the UI, so its scale moves what the pointer is over
+    bool _hasRect;
 
     internal SceneObject(Engine engine, string name, SceneObject? parent, bool active)
     {
@@ -183,6 +185,7 @@ public sealed class SceneObject
         if (component.Owner != null) throw new InvalidOperationException("component already attached");
         component.Owner = this;
         _components.Add(component);
+        _hasRect |= component is UiRect;
         Engine.Ui.Changed();
         component.OnAttached();
         if (IsLive) Engine.Lifecycle.OnComponentAddedLive(component);
@@ -244,8 +247,7 @@ public sealed class SceneObject
         set
         {
             _localScale = value;
-            // a rectangle's scale lays it out
-            if (Get<UiRect>() != null) Engine.Ui.Changed();
+            if (_hasRect) Engine.Ui.Changed();
             Touch();
         }
     }
