@@ -21,7 +21,7 @@ public sealed class FrameReuseTests
     {
         CameraMoved, CameraWidened, CarMoved, TrailerMoved, CarRecoloured, CarHidden, LampDimmed, FogThickened, SkyChanged,
         HudTextChanged, HudImageRecoloured, HudImageFilled, HudPanelHidden, HudPanelMoved, HudPanelScaled,
-        SliderMoved, ButtonHovered, CardButtonLive, CardChildAdded, SettingChanged, WindowResized, SceneScaled,
+        SliderMoved, ButtonHovered, CardButtonLive, CardChildAdded, SettingChanged, WindowResized, SceneScaled, SceneReloaded,
     }
 
     sealed class Fixture
@@ -76,6 +76,7 @@ public sealed class FrameReuseTests
         {
             var e = Game.Engine;
             Ad = e.Create("Ad");
+            Ad.KeepAcrossLoads();
             Ad.Add(new Canvas { SortOrder = 1000, Modal = true, HoldsTime = true });
             var veil = e.Create("Veil", Ad);
             veil.Add(new UiRect().Fill());
@@ -122,6 +123,7 @@ public sealed class FrameReuseTests
                 case Change.SettingChanged: Game.Engine.Settings.SetQuality(Curbside.Platform.Settings.QualityLevel.Low); break;
                 case Change.WindowResized: Width = 1024; break;
                 case Change.SceneScaled: Scale = 0.85f; break;
+                case Change.SceneReloaded: Game.Engine.Scenes.Load("Yard"); break;
             }
         }
     }
