@@ -166,6 +166,8 @@ static class WindowRunner
         readonly InputReader _input = new();
         readonly PointerLock _pointerLock = new();
         readonly SceneTarget _target = new();
+        readonly FrameReuse _reuse = new();
+        readonly KeptFrame _kept = new();
         readonly Engine _engine = host.Engine;
         bool _focused;
         bool _everFocused;
@@ -226,26 +228,21 @@ static class WindowRunner
 
                     var scale = fixedScale ?? auto.Scale;
                     var (sceneWidth, sceneHeight) = SceneTarget.SizeFor(width, height, scale);
+                    // behind a full-screen ad nothing may change for seconds: the frame kept then goes up again
+                    var choice = KeptFrame.Available ? _reuse.Next(_engine, width, height, scale) : FrameChoice.Draw;
                     // gathered while the rasteriser still fills the previous frame, which is shown only now
-                    scene.Prepare(_engine, sceneWidth, sceneHeight);
+                    if (choice != FrameChoice.ShowKept) scene.Prepare(_engine, sceneWidth, sceneHeight);
                     var swapStart = watch.Elapsed.TotalSeconds;
                     if (presenting) Raylib.EndDrawing();
                     presentWait = watch.Elapsed.TotalSeconds - swapStart;
                     Raylib.BeginDrawing();
-                    _target.Begin(width, height, scale);
-                    replay?.BeginScene(width, height, scale);
-                    counters?.Begin();
-                    scene.Draw();
-                    counters?.End();
-                    replay?.EndScene();
-                    _target.End(width, height);
-                    replay?.BeginUi();
-                    ui.Draw(_engine, height);
-                    replay?.EndUi();
+                    if (choice == FrameChoice.ShowKept) ShowKept(width, height, scale);
+                    else Draw(width, height, scale);
                     var lastFrame = frame + 1 >= frameLimit || played >= secondsLimit;
                     // the folder was made at start
                     if (lastFrame && options.Screenshot != null) ScreenCapture.Save(options.Screenshot, log);
                     Rlgl.DrawRenderBatchActive();
+                    if (choice == FrameChoice.DrawAndKeep) _kept.Take(width, height);
                     GpuFlush.Now();
                     presenting = true;
                     if (frame == 0)
@@ -267,7 +264,34 @@ static class WindowRunner
             {
                 if (presenting) Raylib.EndDrawing();
                 _target.Dispose();
+                _kept.Dispose();
             }
+        }
+
+        void Draw(int width, int height, float scale)
+        {
+            _target.Begin(width, height, scale);
+            replay?.BeginScene(width, height, scale);
+            counters?.Begin();
+            scene.Draw();
+            counters?.End();
+            replay?.EndScene();
+            _target.End(width, height);
+            replay?.BeginUi();
+            ui.Draw(_engine, height);
+            replay?.EndUi();
+        }
+
+        // the benchmark counts the copy as the frame's scene; its replay holds the frame as drawn: nothing
+        void ShowKept(int width, int height, float scale)
+        {
+            replay?.BeginScene(width, height, scale);
+            counters?.Begin();
+            _kept.Show(width, height);
+            counters?.End();
+            replay?.EndScene();
+            replay?.BeginUi();
+            replay?.EndUi();
         }
 
         void TrackFocus()
