@@ -20,6 +20,13 @@ internal sealed class Fingerprint
         _objects.Clear();
     }
 
+    /// <summary>Makes room for as many more values and objects as given beyond what was written.</summary>
+    public void Reserve(int values, int objects)
+    {
+        _values.EnsureCapacity(_values.Count + values);
+        _objects.EnsureCapacity(_objects.Count + objects);
+    }
+
     public void Add(long value) => _values.Add(value);
 
     public void Add(bool value) => _values.Add(value ? 1 : 0);

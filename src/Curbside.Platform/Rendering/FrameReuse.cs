@@ -17,7 +17,11 @@ public sealed class FrameReuse
     Fingerprint _before = new();
     bool _kept;
     bool _beforeValid;
+    /// <summary>Room kept beyond a loaded scene's frame for a tree shown over it later (an ad's card and veil).</summary>
+    const int SpareValues = 4096, SpareObjects = 256;
+
     readonly RenderablePoses _poses = new();
+    int _sizedFor = -1;
     // bumped on each frame in which a renderable moved, so such a frame differs from the one before
     long _moves;
 
@@ -25,17 +29,13 @@ public sealed class FrameReuse
     /// at <paramref name="scale"/> of it; asked once a frame, after the game's frame and before anything is drawn.</summary>
     public FrameChoice Next(Engine engine, int width, int height, float scale)
     {
+        if (engine.Scenes.LoadCount != _sizedFor) Size(engine, width, height, scale);
         if (!engine.Ui.TimeHeld)
         {
             _kept = _beforeValid = false;
             return FrameChoice.Draw;
         }
-        _now.Clear();
-        _now.Add(width);
-        _now.Add(height);
-        _now.Add(scale);
-        WriteWorld(engine, _now);
-        WriteUi(engine, _now);
+        Write(engine, _now, width, height, scale);
         var same = _beforeValid && _now.SameAs(_before);
         (_now, _before) = (_before, _now);
         _beforeValid = true;
@@ -47,6 +47,27 @@ public sealed class FrameReuse
         if (_kept) return FrameChoice.ShowKept;
         _kept = true;
         return FrameChoice.DrawAndKeep;
+    }
+
+    // the first frame behind an ad would grow the lists: they are sized for the scene as it loads, with room to spare
+    void Size(Engine engine, int width, int height, float scale)
+    {
+        _sizedFor = engine.Scenes.LoadCount;
+        Write(engine, _now, width, height, scale);
+        _now.Reserve(SpareValues, SpareObjects);
+        Write(engine, _before, width, height, scale);
+        _before.Reserve(SpareValues, SpareObjects);
+        _kept = _beforeValid = false;
+    }
+
+    void Write(Engine engine, Fingerprint print, int width, int height, float scale)
+    {
+        print.Clear();
+        print.Add(width);
+        print.Add(height);
+        print.Add(scale);
+        WriteWorld(engine, print);
+        WriteUi(engine, print);
     }
 
     void WriteWorld(Engine engine, Fingerprint print)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Platform.Physics;
+using Curbside.Platform.UI;
 
 namespace Curbside.Platform.Scene;
 
@@ -16,8 +17,12 @@ public sealed class SceneObject
     // frame, and walking the chain each time cost more than anything else the scripts do
     Matrix4x4 _world, _worldUnscaled, _worldUnscaledInverse;
     Quaternion _worldRotation;
-    // stale here means stale on every object below too, so marking a moved branch stops where it is stale already
-    bool _worldStale = true, _inverseStale = true;
+    // each is made when first asked for (a spinning prop's parent is asked only its rotation); stale here means
+    // stale on every object below too, so marking a moved branch stops where all are stale already
+    bool _scaledStale = true, _unscaledStale = true, _rotationStale = true, _inverseStale = true;
+    bool _activeInHierarchy;
+    // laid out by the UI, so its scale moves what the pointer is over
+    bool _hasRect;
 
     internal SceneObject(Engine engine, string name, SceneObject? parent, bool active)
     {
@@ -49,7 +54,15 @@ public sealed class SceneObject
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and under active parents: only such an object gets hooks.</summary>
-    public bool ActiveInHierarchy { get; internal set; }
+    public bool ActiveInHierarchy
+    {
+        get => _activeInHierarchy;
+        internal set
+        {
+            _activeInHierarchy = value;
+            Engine.Ui.Changed();
+        }
+    }
 
     /// <summary>True once the object has entered the running scene.</summary>
     public bool IsLive { get; internal set; }
@@ -113,6 +126,7 @@ public sealed class SceneObject
         if (parent != null) parent.AdoptChild(this);
         else Engine.Lifecycle.AddRoot(this);
         parent?.AddPhysicsWatchers(PhysicsWatchers);
+        Engine.Ui.Changed();
         Touch();
         Engine.Lifecycle.OnHierarchyChanged(this);
         Engine.Renderables.Reorder(this);
@@ -124,6 +138,7 @@ public sealed class SceneObject
         if (Parent == null || Parent._children[^1] == this) return;
         Parent._children.Remove(this);
         Parent._children.Add(this);
+        Engine.Ui.Changed();
         Engine.Renderables.Reorder(this);
     }
 
@@ -170,6 +185,8 @@ public sealed class SceneObject
         if (component.Owner != null) throw new InvalidOperationException("component already attached");
         component.Owner = this;
         _components.Add(component);
+        _hasRect |= component is UiRect;
+        Engine.Ui.Changed();
         component.OnAttached();
         if (IsLive) Engine.Lifecycle.OnComponentAddedLive(component);
         return component;
@@ -227,7 +244,12 @@ public sealed class SceneObject
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Touch(); }
+        set
+        {
+            _localScale = value;
+            if (_hasRect) Engine.Ui.Changed();
+            Touch();
+        }
     }
 
     /// <summary>World position.</summary>
@@ -287,60 +309,48 @@ public sealed class SceneObject
         Rotation = q * Rotation;
     }
 
+    // the same products, in the same order, as walking the chain: a kept pose is bit for bit the walked one
+
     /// <summary>World matrix with scale, for drawing.</summary>
     public Matrix4x4 WorldMatrix()
     {
-        if (_worldStale) RefreshWorld();
+        if (!_scaledStale) return _world;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
+                    Matrix4x4.CreateTranslation(_localPosition);
+        _world = Parent == null ? local : local * Parent.WorldMatrix();
+        _scaledStale = false;
         return _world;
     }
 
     internal Matrix4x4 WorldMatrixUnscaled()
     {
-        if (_worldStale) RefreshWorld();
+        if (!_unscaledStale) return _worldUnscaled;
+        var local = Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        _worldUnscaled = Parent == null ? local : local * Parent.WorldMatrixUnscaled();
+        _unscaledStale = false;
         return _worldUnscaled;
     }
 
     Quaternion WorldRotation()
     {
-        if (_worldStale) RefreshWorld();
+        if (!_rotationStale) return _worldRotation;
+        _worldRotation = Parent == null ? _localRotation : Quaternion.Normalize(Parent.WorldRotation() * _localRotation);
+        _rotationStale = false;
         return _worldRotation;
     }
 
     Matrix4x4 WorldMatrixUnscaledInverse()
     {
-        if (_worldStale || _inverseStale)
-        {
-            _worldUnscaledInverse = Invert(WorldMatrixUnscaled());
-            _inverseStale = false;
-        }
+        if (!_inverseStale) return _worldUnscaledInverse;
+        _worldUnscaledInverse = Invert(WorldMatrixUnscaled());
+        _inverseStale = false;
         return _worldUnscaledInverse;
-    }
-
-    // the same products, in the same order, as walking the chain: a cached pose is bit for bit the walked one
-    void RefreshWorld()
-    {
-        var unscaled = Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-        var scaled = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                     Matrix4x4.CreateTranslation(_localPosition);
-        if (Parent == null)
-        {
-            _worldUnscaled = unscaled;
-            _world = scaled;
-            _worldRotation = _localRotation;
-        }
-        else
-        {
-            _worldUnscaled = unscaled * Parent.WorldMatrixUnscaled();
-            _world = scaled * Parent.WorldMatrix();
-            _worldRotation = Quaternion.Normalize(Parent.WorldRotation() * _localRotation);
-        }
-        _worldStale = false;
     }
 
     void MarkWorldStale()
     {
-        if (_worldStale) return;
-        _worldStale = _inverseStale = true;
+        if (_scaledStale && _unscaledStale && _rotationStale && _inverseStale) return;
+        _scaledStale = _unscaledStale = _rotationStale = _inverseStale = true;
         for (var i = 0; i < _children.Count; i++) _children[i].MarkWorldStale();
     }
 

@@ -21,7 +21,7 @@ public sealed class FrameReuseTests
     {
         CameraMoved, CameraWidened, CarMoved, TrailerMoved, CarRecoloured, CarHidden, LampDimmed, FogThickened, SkyChanged,
         HudTextChanged, HudImageRecoloured, HudImageFilled, HudPanelHidden, HudPanelMoved, HudPanelScaled,
-        SliderMoved, ButtonHovered, CardButtonLive, CardChildAdded, SettingChanged, WindowResized, SceneScaled,
+        SliderMoved, ButtonHovered, CardButtonLive, CardChildAdded, SettingChanged, WindowResized, SceneScaled, SceneReloaded,
     }
 
     sealed class Fixture
@@ -76,6 +76,7 @@ public sealed class FrameReuseTests
         {
             var e = Game.Engine;
             Ad = e.Create("Ad");
+            Ad.KeepAcrossLoads();
             Ad.Add(new Canvas { SortOrder = 1000, Modal = true, HoldsTime = true });
             var veil = e.Create("Veil", Ad);
             veil.Add(new UiRect().Fill());
@@ -122,6 +123,7 @@ public sealed class FrameReuseTests
                 case Change.SettingChanged: Game.Engine.Settings.SetQuality(Curbside.Platform.Settings.QualityLevel.Low); break;
                 case Change.WindowResized: Width = 1024; break;
                 case Change.SceneScaled: Scale = 0.85f; break;
+                case Change.SceneReloaded: Game.Engine.Scenes.Load("Yard"); break;
             }
         }
     }
@@ -202,22 +204,30 @@ public sealed class FrameReuseTests
                 p.SetInt("selectedlevel", 4);
             });
         using var _ = game;
+        // asked every frame, as the window does, from the scene's load on
+        var reuse = new FrameReuse();
         game.Load(SceneNames.Game);
-        game.Seconds(2f);
+        for (var i = 0; i < 2 * 60; i++)
+        {
+            game.Frame();
+            Assert.Equal(FrameChoice.Draw, reuse.Next(game.Engine, Width, Height, 1f));
+        }
         Assert.NotNull(RunningLevel.Game);
         var (ads, unit) = format == "Rewarded"
             ? (net.Rewarded, "YOUR_REWADED_AD_UNIT_ID")
             : (net.Interstitial, "YOUR_INT_AD_UNIT_ID");
         if (!ads.IsReady(unit)) ads.Load(unit);
         Assert.True(game.Until(() => ads.IsReady(unit), 5f), $"{format} ad ready");
-        var reuse = new FrameReuse();
         ads.Show(unit);
 
         var choices = new List<FrameChoice>();
+        long allocated = 0;
         for (var i = 0; i < 4 * 60; i++)
         {
             game.Frame();
+            var before = GC.GetAllocatedBytesForCurrentThread();
             choices.Add(reuse.Next(game.Engine, Width, Height, 1f));
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
         Assert.True(net.FullScreenShowing);
@@ -226,9 +236,8 @@ public sealed class FrameReuseTests
         var drawn = choices.Count(c => c != FrameChoice.ShowKept);
         Assert.InRange(drawn, 2, 16);
         Assert.Equal(FrameChoice.ShowKept, choices[^1]);
-        Garbage.NoneOver("choosing how to make frames behind an ad", () =>
-        {
-            for (var i = 0; i < 30; i++) reuse.Next(game.Engine, Width, Height, 1f);
-        });
+        // room was made as the scene loaded, so even the ad's first frames grow nothing (the bound leaves the
+        // runtime's own one-off work out; growing the lists for the level takes some megabytes)
+        Assert.True(allocated < 64 * 1024, $"{allocated} bytes allocated choosing how to make the frames behind an ad");
     }
 }
