@@ -251,6 +251,8 @@ static class WindowRunner
                         Raylib.EndDrawing();
                         presenting = false;
                         timeline.Mark(FirstFrameStep);
+                        // off the start-up's path, yet before most calls a scene makes later
+                        NativeCallBinding.Start();
                     }
                     // while a scene loads, so a frame that steps the scale draws at once
                     if (loaded && fixedScale == null)
