@@ -28,7 +28,7 @@ public sealed class SimulatedAdNetwork : IAdSdk, IFrameService
     readonly SimulatedViewAds _banner;
     readonly SimulatedViewAds _mrec;
     readonly Dictionary<string, AdInfo> _infos = new(StringComparer.Ordinal);
-    // built at the first full-screen ad and shown again for every one after
+    // built as the network starts (again at the next ad if something removed it) and shown for every ad
     FullScreenAdView? _view;
     FullScreenAdView? _screen;
     long _order;
@@ -88,7 +88,12 @@ public sealed class SimulatedAdNetwork : IAdSdk, IFrameService
     /// started already).</summary>
     public void Initialize(string[]? adUnitIds = null) => Post(IsInitialized ? 0 : Settings.StartupDelay, () =>
     {
-        if (!IsInitialized) Engine.Log.Info("Ad SDK started (simulated network)");
+        if (!IsInitialized)
+        {
+            Engine.Log.Info("Ad SDK started (simulated network)");
+            // built hidden now, so the window lays out its labels at the next scene load, not at the first ad
+            _view ??= new FullScreenAdView(this);
+        }
         IsInitialized = true;
         Initialized?.Invoke(new AdSdkConfiguration("ZZ", IsTestMode: true));
     });
