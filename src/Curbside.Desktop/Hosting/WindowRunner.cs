@@ -243,6 +243,7 @@ static class WindowRunner
                     if (lastFrame && options.Screenshot != null) ScreenCapture.Save(options.Screenshot, log);
                     Rlgl.DrawRenderBatchActive();
                     if (choice == FrameChoice.DrawAndKeep) _kept.Take(width, height);
+                    else if (loaded) _kept.WarmUp(width, height);
                     GpuFlush.Now();
                     presenting = true;
                     if (frame == 0)
