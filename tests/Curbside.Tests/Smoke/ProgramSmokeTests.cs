@@ -291,6 +291,20 @@ public class ProgramSmokeTests
         Assert.Contains(reason, line);
     }
 
+    [Fact]
+    public void A_display_that_cannot_draw_with_GL_is_refused_in_one_line_instead_of_the_window_crashing()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempDir();
+
+        var run = ProgramRun.StartWithoutGl("--seconds", "1", "--data-dir", dir.Path);
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.Err.Trim().Split('\n'));
+        Assert.StartsWith("Curbside: no display to open a window on", line);
+        Assert.Contains("has no GLX extension", line);
+    }
+
     static double Brightness(PngPixels png, int fromRow, int toRow)
     {
         double sum = 0;
