@@ -27,6 +27,8 @@ static class Program
             return BadArguments;
         }
         if (parsed.Options is not { } options) return parsed.Answer();
+        // for a window, the GL driver loads while the rest gets ready to open it
+        using var glDriver = options.Headless ? null : GlDriverWarmUp.Start(timeline);
 
         // declared before the log, so it is removed after the log has closed its file in it
         using var scratch = options is { Bench: true, DataDir: null } ? new ScratchFolder("curbside-bench") : null;
@@ -42,7 +44,7 @@ static class Program
         var clock = new SystemClock();
         using var log = new FileLog(dataFolder, clock);
         var launch = new Launch(options, catalog, GameCatalog.FirstScene, dataFolder, log, clock, stop);
-        var code = options.Headless ? HeadlessRunner.Run(launch) : WindowRunner.Run(launch, timeline);
+        var code = options.Headless ? HeadlessRunner.Run(launch) : WindowRunner.Run(launch, timeline, glDriver!);
         if (!stop.Requested) return code;
         log.Info($"Stopped by {stop.Name}");
         return stop.ExitCode;

@@ -6,8 +6,9 @@ namespace Curbside.Desktop.Hosting;
 /// Spares the window's opening the X input method's compose table. The game reads keys, never typed characters,
 /// yet opening the window parsed the locale's table of thousands of dead-key sequences, twice: about a sixth of
 /// the start-up. While this lives the table is an empty file; one the player chose (XCOMPOSEFILE set) is kept.
-/// The variable is taken away again so nothing started later inherits it. Made and disposed while no other thread
-/// of the game reads the environment, as changing it is not safe beside such reads.
+/// The variable is taken away again so nothing started later inherits it. Disposed while no other thread of the
+/// game reads the environment, as taking a variable away shifts the others under such reads; adding one, as this
+/// does first, leaves the table being read as it was and reads a new copy.
 /// </summary>
 sealed class EmptyComposeTable : IDisposable
 {

@@ -36,7 +36,7 @@ static class StartChecks
     }
 
     /// <summary>Why no window can be opened, or null. The window library crashes the process when it finds no
-    /// display, so the display is tried first.</summary>
+    /// display, or one that cannot draw with GL, so the display is tried first.</summary>
     public static string? DisplayProblem()
     {
         if (!OperatingSystem.IsLinux()) return null;
@@ -47,8 +47,9 @@ static class StartChecks
         {
             var display = XOpenDisplay(null);
             if (display == 0) return $"no display to open a window on (display \"{name}\" cannot be opened); {Hint}";
+            var drawsGl = XQueryExtension(display, "GLX", out _, out _, out _) != 0;
             XCloseDisplay(display);
-            return null;
+            return drawsGl ? null : $"no display to open a window on (display \"{name}\" has no GLX extension to draw with GL); {Hint}";
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -61,4 +62,7 @@ static class StartChecks
 
     [DllImport("libX11.so.6")]
     static extern int XCloseDisplay(nint display);
+
+    [DllImport("libX11.so.6")]
+    static extern int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
 }

@@ -22,6 +22,7 @@ namespace Curbside.Desktop.Hosting;
 static class WindowRunner
 {
     const int BenchFrames = 600;
+    const int CannotStart = 1;
     const double MinWarmUpSeconds = 1;
     const double MaxWarmUpSeconds = 5;
     /// <summary>The rate the benchmark's automatic render scale aims at; playing aims at the display's.</summary>
@@ -30,7 +31,7 @@ static class WindowRunner
     public const string TitleStep = "title", FirstFrameStep = "first frame";
 
     /// <summary>Opens the window and plays; returns the exit code.</summary>
-    public static int Run(Launch launch, StartUpTimeline timeline)
+    public static int Run(Launch launch, StartUpTimeline timeline, GlDriverWarmUp glDriver)
     {
         var options = launch.Options;
         var log = launch.Log;
@@ -44,50 +45,56 @@ static class WindowRunner
         // opening the window is most of the start-up: the game, its sounds, the sound device, the first scene, the
         // font atlases, the mouse button hook and the shapes of the meshes are made meanwhile
         var composeTable = new EmptyComposeTable();
-        var building = Task.Run(() => BuildGame(launch, settings, timeline));
-        var fonts = Task.Run(() => new FontAtlases(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log));
-        var buttonHook = Task.Run(() => MouseButtonHook.Find(log));
-        var shapes = Task.Run(() => new UnitShapes());
+        var building = new StartUpJob<BuiltGame>("the game", () => BuildGame(launch, settings, timeline));
+        var fonts = new StartUpJob<FontAtlases>("the font atlases",
+            () => new FontAtlases(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log));
+        var buttonHook = new StartUpJob<nint?>("the mouse button hook", () => MouseButtonHook.Find(log));
+        var shapes = new StartUpJob<UnitShapes>("the meshes' shapes", () => new UnitShapes());
         Raylib.InitWindow(width, height, "Curbside");
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened");
-            building.GetAwaiter().GetResult().Host.Shutdown();
-            composeTable.Dispose();
-            return 1;
+            return Abandon(building, glDriver, log, composeTable, windowOpen: false);
         }
         timeline.Mark("window");
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (buttonHook.GetAwaiter().GetResult() is { } setter) MouseButtonHook.Install(setter);
+        // the game plays on without the hook, as when it is not found
+        if (buttonHook.TryJoin(log, Console.Error, out var setter) && setter is { } found) MouseButtonHook.Install(found);
         Raylib.SetWindowMinSize(GameSettings.MinWidth, GameSettings.MinHeight);
         display.Opened();
+        if (!fonts.TryJoin(log, Console.Error, out var atlases) || !shapes.TryJoin(log, Console.Error, out var meshShapes))
+            return Abandon(building, glDriver, log, composeTable, windowOpen: true);
 
-        var ui = new UiPainter(fonts.GetAwaiter().GetResult(), log);
+        var ui = new UiPainter(atlases, log);
         // the benchmark records through its own draw sink, chosen before anything draws
         var replay = options.Bench ? FrameReplay.Install(options.Screenshot, log) : null;
-        var scene = new SceneRenderer(shapes.GetAwaiter().GetResult());
+        var scene = new SceneRenderer(meshShapes);
         var counters = options.Bench ? new SceneCounters() : null;
         timeline.Mark("renderer");
-        // a title frame goes up if the game is still being built; a scene built while the renderer was made goes
-        // up first, with no title before it
-        if (!building.IsCompleted)
-        {
-            Raylib.BeginDrawing();
-            ui.DrawTitle(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Raylib.EndDrawing();
-            timeline.Mark(TitleStep);
-        }
-        var (host, bench, rows) = building.GetAwaiter().GetResult();
-        composeTable.Dispose();
-        bench?.ReplayWith(replay);
-        bench?.CountWith(counters);
+        BuiltGame? built = null;
         try
         {
-            new Loop(host, scene, ui, display, options, launch.Stop, timeline, bench, replay, counters).Run(log);
+            // a title frame goes up if the game is still being built; a scene built while the renderer was made goes
+            // up first, with no title before it
+            if (!building.IsCompleted)
+            {
+                Raylib.BeginDrawing();
+                ui.DrawTitle(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Raylib.EndDrawing();
+                timeline.Mark(TitleStep);
+            }
+            if (!building.TryJoin(log, Console.Error, out built)) return CannotStart;
+            glDriver.Wait();
+            composeTable.Dispose();
+            built.Bench?.ReplayWith(replay);
+            built.Bench?.CountWith(counters);
+            new Loop(built.Host, scene, ui, display, options, launch.Stop, timeline, built.Bench, replay, counters).Run(log);
         }
         finally
         {
-            host.Shutdown();
+            built?.Host.Shutdown();
+            glDriver.Wait();
+            composeTable.Dispose();
             // GPU resources go before the window that owns their context
             ui.Dispose();
             scene.Dispose();
@@ -95,15 +102,28 @@ static class WindowRunner
             counters?.Dispose();
             Raylib.CloseWindow();
         }
-        if (bench is { Done: true } && !launch.Stop.Requested) SimulateToo(launch, rows, bench.Results);
+        if (built.Bench is { Done: true } bench && !launch.Stop.Requested) SimulateToo(launch, built.Rows, bench.Results);
         return 0;
     }
+
+    // a start-up that cannot go on shuts what was made, the window last
+    static int Abandon(StartUpJob<BuiltGame> building, GlDriverWarmUp glDriver, ILog log, EmptyComposeTable composeTable,
+        bool windowOpen)
+    {
+        if (building.TryJoin(log, Console.Error, out var built)) built.Host.Shutdown();
+        glDriver.Wait();
+        composeTable.Dispose();
+        if (windowOpen) Raylib.CloseWindow();
+        return CannotStart;
+    }
+
+    /// <summary>What the building thread made: the game's host, and the benchmark's session and rows if any.</summary>
+    sealed record BuiltGame(HeadlessHost Host, BenchSession? Bench, IReadOnlyList<BenchRow> Rows);
 
     // off the window's thread: it reads the settings the window was opened with and changes none the window reads;
     // a benchmark asks for its first row's scene in place of the start scene, so that is the one built. The sounds
     // are made meanwhile, for the first one played.
-    static (HeadlessHost Host, BenchSession? Bench, IReadOnlyList<BenchRow> Rows) BuildGame(Launch launch,
-        SettingsStore settings, StartUpTimeline timeline)
+    static BuiltGame BuildGame(Launch launch, SettingsStore settings, StartUpTimeline timeline)
     {
         var clips = Task.Run(() =>
         {
@@ -121,7 +141,7 @@ static class WindowRunner
             : null;
         host.LoadPendingScene();
         timeline.Mark("scene");
-        return (host, bench, rows);
+        return new BuiltGame(host, bench, rows);
     }
 
     // the simulated rates come from a headless pass once the window is gone, so both land in one table
@@ -146,6 +166,8 @@ static class WindowRunner
         readonly InputReader _input = new();
         readonly PointerLock _pointerLock = new();
         readonly SceneTarget _target = new();
+        readonly FrameReuse _reuse = new();
+        readonly KeptFrame _kept = new();
         readonly Engine _engine = host.Engine;
         bool _focused;
         bool _everFocused;
@@ -206,26 +228,24 @@ static class WindowRunner
 
                     var scale = fixedScale ?? auto.Scale;
                     var (sceneWidth, sceneHeight) = SceneTarget.SizeFor(width, height, scale);
+                    // behind a full-screen ad nothing may change for seconds: the frame kept then goes up again; not
+                    // asked in the first frame, which start-up is measured to
+                    var choice = KeptFrame.Available && frame > 0 ? _reuse.Next(_engine, width, height, scale) : FrameChoice.Draw;
                     // gathered while the rasteriser still fills the previous frame, which is shown only now
-                    scene.Prepare(_engine, sceneWidth, sceneHeight);
+                    if (choice != FrameChoice.ShowKept) scene.Prepare(_engine, sceneWidth, sceneHeight);
                     var swapStart = watch.Elapsed.TotalSeconds;
                     if (presenting) Raylib.EndDrawing();
                     presentWait = watch.Elapsed.TotalSeconds - swapStart;
                     Raylib.BeginDrawing();
-                    _target.Begin(width, height, scale);
-                    replay?.BeginScene(width, height, scale);
-                    counters?.Begin();
-                    scene.Draw();
-                    counters?.End();
-                    replay?.EndScene();
-                    _target.End(width, height);
-                    replay?.BeginUi();
-                    ui.Draw(_engine, height);
-                    replay?.EndUi();
+                    if (choice == FrameChoice.ShowKept) ShowKept(width, height, scale);
+                    else Draw(width, height, scale);
                     var lastFrame = frame + 1 >= frameLimit || played >= secondsLimit;
                     // the folder was made at start
                     if (lastFrame && options.Screenshot != null) ScreenCapture.Save(options.Screenshot, log);
                     Rlgl.DrawRenderBatchActive();
+                    if (choice == FrameChoice.DrawAndKeep) _kept.Take(width, height);
+                    // as a scene loads, but the first scene's on the frame after it
+                    else if (loaded ? frame > 0 : frame == 1) _kept.WarmUp(width, height);
                     GpuFlush.Now();
                     presenting = true;
                     if (frame == 0)
@@ -234,6 +254,8 @@ static class WindowRunner
                         Raylib.EndDrawing();
                         presenting = false;
                         timeline.Mark(FirstFrameStep);
+                        // off the start-up's path, yet before most calls a scene makes later
+                        NativeCallBinding.Start();
                     }
                     // while a scene loads, so a frame that steps the scale draws at once
                     if (loaded && fixedScale == null)
@@ -247,7 +269,34 @@ static class WindowRunner
             {
                 if (presenting) Raylib.EndDrawing();
                 _target.Dispose();
+                _kept.Dispose();
             }
+        }
+
+        void Draw(int width, int height, float scale)
+        {
+            _target.Begin(width, height, scale);
+            replay?.BeginScene(width, height, scale);
+            counters?.Begin();
+            scene.Draw();
+            counters?.End();
+            replay?.EndScene();
+            _target.End(width, height);
+            replay?.BeginUi();
+            ui.Draw(_engine, height);
+            replay?.EndUi();
+        }
+
+        // the benchmark counts the copy as the frame's scene; its replay holds the frame as drawn: nothing
+        void ShowKept(int width, int height, float scale)
+        {
+            replay?.BeginScene(width, height, scale);
+            counters?.Begin();
+            _kept.Show(width, height);
+            counters?.End();
+            replay?.EndScene();
+            replay?.BeginUi();
+            replay?.EndUi();
         }
 
         void TrackFocus()

@@ -23,6 +23,16 @@ public sealed class AdManager : Behaviour
     /// <summary>Consecutive failed rewarded-ad loads.</summary>
     public int Rewarded_retryAttempt;
 
+    // kept, so a failed load books its retry without garbage
+    readonly Action _loadInterstitial, _loadRewardedAd;
+
+    /// <summary>Makes the retry calls, once.</summary>
+    public AdManager()
+    {
+        _loadInterstitial = LoadInterstitial;
+        _loadRewardedAd = LoadRewardedAd;
+    }
+
     IAdSdk Sdk => Engine.Ads;
 
     /// <summary>The retry delay in seconds after <paramref name="failures"/> failed loads in a row.</summary>
@@ -161,7 +171,7 @@ public sealed class AdManager : Behaviour
     void OnInterstitialLoadFailedEvent(string adUnitId, AdError errorInfo)
     {
         Intertial_retryAttempt++;
-        Invoke(LoadInterstitial, RetryDelay(Intertial_retryAttempt));
+        Invoke(_loadInterstitial, RetryDelay(Intertial_retryAttempt));
     }
 
     void OnInterstitialDisplayedEvent(string adUnitId, AdInfo adInfo) { }
@@ -179,7 +189,7 @@ public sealed class AdManager : Behaviour
     void OnRewardedAdLoadFailedEvent(string adUnitId, AdError errorInfo)
     {
         Rewarded_retryAttempt++;
-        Invoke(LoadRewardedAd, RetryDelay(Rewarded_retryAttempt));
+        Invoke(_loadRewardedAd, RetryDelay(Rewarded_retryAttempt));
     }
 
     void OnRewardedAdDisplayedEvent(string adUnitId, AdInfo adInfo) { }

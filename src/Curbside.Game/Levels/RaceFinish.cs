@@ -1,5 +1,4 @@
 using Curbside.Game.Core;
-using Curbside.Platform.Loop;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 
@@ -13,13 +12,17 @@ namespace Curbside.Game.Levels;
 /// off, which ends every other sequence.</summary>
 public abstract class RaceFinish : Behaviour
 {
-    readonly Action _finishtime, _wintime;
+    readonly Action _finishtime, _wintime, _opening;
+    double _openingEnds;
+    bool _cardShown, _cutsceneOver;
 
-    /// <summary>Makes the finish; its closing steps are one delegate each, made here once.</summary>
+    /// <summary>Makes the finish; its opening and closing steps are one delegate each, made here once, so a race
+    /// started mid-run books them without garbage.</summary>
     protected RaceFinish()
     {
         _finishtime = finishtime;
         _wintime = wintime;
+        _opening = cuttime;
     }
 
     /// <summary>The race's opening cutscene object.</summary>
@@ -70,7 +73,10 @@ public abstract class RaceFinish : Behaviour
     {
         rcccanvas.SetActive(false);
         HoldRivals();
-        StartSequence(cuttime());
+        _openingEnds = Engine.Time.Now + OpeningSeconds;
+        _cardShown = _cutsceneOver = false;
+        if (StartCard == null) After(OpeningSeconds, _opening);
+        else cuttime();
     }
 
     /// <inheritdoc />
@@ -89,23 +95,27 @@ public abstract class RaceFinish : Behaviour
         }
     }
 
-    IEnumerator<Wait> cuttime()
+    // the opening's step, booked again each frame while a start card is up: closing the card while the opening
+    // runs cuts it short, and the race starts once the card is gone
+    void cuttime()
     {
         var card = StartCard;
-        if (card == null) yield return Wait.For(OpeningSeconds);
-        else
+        if (!_cutsceneOver)
         {
-            // closing the card while the opening runs cuts it short
-            var end = Engine.Time.Now + OpeningSeconds;
-            var shown = false;
-            while (Engine.Time.Now < end && !(shown && !card.ActiveSelf))
+            if (card != null && Engine.Time.Now < _openingEnds && !(_cardShown && !card.ActiveSelf))
             {
-                shown |= card.ActiveSelf;
-                yield return Wait.NextFrame;
+                _cardShown |= card.ActiveSelf;
+                After(0f, _opening);
+                return;
             }
+            _cutsceneOver = true;
+            CUTSCENE.SetActive(false);
         }
-        CUTSCENE.SetActive(false);
-        while (card is { ActiveSelf: true }) yield return Wait.NextFrame;
+        if (card is { ActiveSelf: true })
+        {
+            After(0f, _opening);
+            return;
+        }
         StartRivals();
         rcccanvas.SetActive(true);
         OpeningOver();

@@ -101,7 +101,7 @@ public sealed class UIAnimator : Behaviour
     {
         if (_thisRect == null) return;
         var (from, to) = status ? (StartX, EndX) : (EndX, StartX);
-        _thisRect.AnchoredPosition.X = from;
+        _thisRect.AnchoredPosition = _thisRect.AnchoredPosition with { X = from };
         Engine.Tweens.AnchorPosX(_thisRect, to, time).SetUnscaled(IgnoreTimescale);
     }
 
@@ -144,9 +144,10 @@ public sealed class UIAnimator : Behaviour
     {
         if (_thisRect != null)
         {
-            ref var p = ref _thisRect.AnchoredPosition;
+            var p = _thisRect.AnchoredPosition;
             if (MoveInX) p.X = StartX;
             if (MoveInY) p.Y = StartY;
+            _thisRect.AnchoredPosition = p;
         }
         if (DoFade && _image != null) _image.Color = _image.Color.WithAlpha(StartAlpha);
         if (DoColorTween)

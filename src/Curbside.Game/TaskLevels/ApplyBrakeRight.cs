@@ -38,7 +38,7 @@ public sealed class ApplyBrakeRight : BrakeZone
         tasks.timepnl.SetActive(false);
         gm.TotalEarning += 200;
         tasks.twohundred.SetActive(true);
-        Engine.Instantiate(tasks.coinscanvas);
+        tasks.ShowCoinGain();
         tasks.coinss += 200;
         gm.SwitchToMusic();
     }

@@ -70,7 +70,7 @@ public sealed class GameOver1 : Behaviour
         SpawnHere(tasks, row.sparksparticle);
         if (alsoPlusHere) SpawnHere(tasks, row.plus1);
         tasks.Effects.Play(Engine, row.plus1, Vector3.Zero, Quaternion.Identity);
-        tasks.Effects.Play(Engine, tasks.coinscanvas, Vector3.Zero, Quaternion.Identity);
+        tasks.ShowCoinGain();
         GameManagar.instance!.TotalEarning += 1;
         tasks.coinss += 1;
     }

@@ -42,7 +42,7 @@ public sealed class GamePlay1 : Behaviour, IDrivingScene
     public Template intersitial = null!;
     /// <summary>The banner of a 200-coin reward.</summary>
     public SceneObject twohundred = null!;
-    /// <summary>The coin-gain canvas, instantiated at the origin whenever coins are paid.</summary>
+    /// <summary>The coin-gain canvas, played at the origin whenever coins are paid (see <see cref="ShowCoinGain"/>).</summary>
     public Template coinscanvas = null!;
     /// <summary>The task time label (the timer writes it).</summary>
     public Text timer = null!;
@@ -171,6 +171,9 @@ public sealed class GamePlay1 : Behaviour, IDrivingScene
         _respawnPosition = position;
         _respawnRotation = rotation;
     }
+
+    /// <summary>Plays the coin-gain canvas from the scene's effect ring, so a payment mid-run builds nothing.</summary>
+    public void ShowCoinGain() => Effects.Play(Engine, coinscanvas, Vector3.Zero, Quaternion.Identity);
 
     /// <summary>Does nothing; a binding target of scene data.</summary>
     public void Open_Mrc() { }

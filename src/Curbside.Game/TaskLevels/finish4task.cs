@@ -1,7 +1,6 @@
 using System.Numerics;
 using Curbside.Game.Core;
 using Curbside.Game.Levels;
-using Curbside.Platform.Loop;
 using Curbside.Platform.Scene;
 using Curbside.Platform.Vehicles;
 
@@ -19,9 +18,13 @@ public sealed class finish4task : RaceFinish
     /// <summary>Not read by the race.</summary>
     public SceneObject winrace = null!;
 
+    readonly Action _cut;
     bool _rivalStartKept;
     Vector3 _rivalStart;
     Quaternion _rivalStartRotation;
+
+    /// <summary>Makes the cutscene's step once, so each start of the task books it without garbage.</summary>
+    public finish4task() => _cut = cut;
 
     /// <inheritdoc />
     protected override SceneObject FinishCamera => cam;
@@ -39,7 +42,7 @@ public sealed class finish4task : RaceFinish
         CarPose.PlaceAtRest(car, spawnpoint.Position, spawnpoint.Rotation);
         PutRivalOnItsStart();
         HoldForOpening();
-        StartSequence(cut());
+        After(4f, _cut);
     }
 
     // a retry after a lost race starts the AI car from its own line again, not from the finish
@@ -56,11 +59,7 @@ public sealed class finish4task : RaceFinish
         aicar.Get<AiDriver>()?.RestartRoute();
     }
 
-    IEnumerator<Wait> cut()
-    {
-        yield return Wait.For(4f);
-        CUTSCENE.SetActive(true);
-    }
+    void cut() => CUTSCENE.SetActive(true);
 
     /// <inheritdoc />
     protected override bool RivalArrived()
@@ -105,7 +104,7 @@ public sealed class finish4task : RaceFinish
         gm.TotalEarning += 200;
         tasks.coinss += 200;
         tasks.twohundred.SetActive(true);
-        Engine.Instantiate(tasks.coinscanvas);
+        tasks.ShowCoinGain();
         return true;
     }
 }

@@ -20,6 +20,6 @@ public sealed class twohundredcoinsplus : Behaviour
         if (GameManagar.instance is not { IsAlive: true } gm) yield break;
         gm.TotalEarning += 200;
         tasks.twohundred.SetActive(true);
-        Engine.Instantiate(tasks.coinscanvas);
+        tasks.ShowCoinGain();
     }
 }

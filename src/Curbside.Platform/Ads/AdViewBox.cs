@@ -32,7 +32,7 @@ internal sealed class AdViewBox
 
         var tall = size.Y >= 120;
         var scale = tall ? 1.2f : 0.8f;
-        AdUi.Badge(engine, box, creative, scale);
+        AdUi.Paint(AdUi.Badge(engine, box, scale), creative);
         var name = AdUi.Box(engine, "Advertiser", box, new Vector2(0.5f, tall ? 0.3f : 0.5f),
             new Vector2(size.X - 70, 30 * scale), new Vector2(tall ? 0 : 18, 0));
         AdUi.Label(engine, name, creative.Advertiser, 22 * scale, Rgba.White);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Curbside.Platform.Input;
 using Curbside.Platform.Rendering;
@@ -7,10 +8,11 @@ using Curbside.Platform.UI;
 namespace Curbside.Platform.Ads;
 
 /// <summary>
-/// A full-screen ad on screen: a card over a dark veil that takes all pointer input, kept across scene loads.
-/// Its close button is live after <see cref="CloseDelay"/>; a rewarded ad counts down its length and reports the
-/// reward when the count reaches zero. All on unscaled time, so it runs while the game is paused; while it is up the
-/// game's scaled time is held, as a phone game stands still behind an ad.
+/// The network's full-screen ad: a card over a dark veil that takes all pointer input, kept across scene loads.
+/// It is built once and shown again for each ad with that ad's creative, so an ad shown and closed makes no
+/// garbage. Its close button is live after <see cref="CloseDelay"/>; a rewarded ad counts down its length and
+/// reports the reward when the count reaches zero. All on unscaled time, so it runs while the game is paused; while
+/// it is up the game's scaled time is held, as a phone game stands still behind an ad.
 /// </summary>
 internal sealed class FullScreenAdView
 {
@@ -20,30 +22,32 @@ internal sealed class FullScreenAdView
     /// <summary>Name of the ad's root object.</summary>
     public const string RootName = "SimulatedAd";
 
-    readonly SimulatedAdNetwork _network;
-    readonly SimulatedFullScreenAds _format;
-    readonly string _unit;
-    readonly double? _rewardLength;
-    readonly double _openedAt;
-    readonly SceneObject _root;
-    readonly Button _close;
-    readonly Text? _countdown;
-    int _shownSeconds = -1;
-    bool _rewardReported;
-    bool _closed;
+    const string Sponsored = "Sponsored", WelcomeBack = "Sponsored - welcome back";
+    const string RewardIn = "Reward in ", Seconds = " s", RewardEarned = "Reward earned!";
 
-    public FullScreenAdView(SimulatedAdNetwork network, SimulatedFullScreenAds format, string unit,
-        double? rewardLength)
+    readonly SimulatedAdNetwork _network;
+    readonly SceneObject _root;
+    readonly Image _card, _cta;
+    readonly (Image Plate, Text Label) _badge;
+    readonly Text _watermark, _sponsor, _advertiser, _tagline, _ctaLabel, _countdown;
+    readonly SceneObject _countdownBox;
+    readonly Button _close;
+    readonly char[] _countdownChars = new char[RewardIn.Length + 11 + Seconds.Length];
+
+    SimulatedFullScreenAds _format = null!;
+    string _unit = "";
+    double? _rewardLength;
+    double _openedAt;
+    int _shownSeconds;
+    bool _rewardReported;
+    bool _closed = true;
+
+    /// <summary>Builds the ad hidden, in <paramref name="network"/>'s engine.</summary>
+    public FullScreenAdView(SimulatedAdNetwork network)
     {
         _network = network;
-        _format = format;
-        _unit = unit;
-        _rewardLength = rewardLength;
-        _openedAt = network.Now;
-
         var engine = network.Engine;
-        var creative = network.NextCreative();
-        _root = engine.Create(RootName);
+        _root = engine.Create(RootName, active: false);
         _root.KeepAcrossLoads();
         _root.Add(new Canvas { SortOrder = SimulatedAdNetwork.FullScreenSortOrder, Modal = true, HoldsTime = true });
 
@@ -52,36 +56,62 @@ internal sealed class FullScreenAdView
         veil.Add(new Image { Color = Rgba.Black.WithAlpha(0.88f), BlocksPointer = true });
 
         var card = AdUi.Box(engine, "Card", _root, new Vector2(0.5f, 0.5f), new Vector2(820, 500));
-        card.Add(new Image { Color = creative.Background, Shape = ImageShape.Rounded });
-        var watermark = AdUi.Label(engine, card, "AD", 300, creative.Accent.WithAlpha(0.16f));
-        watermark.Owner.Name = "Watermark";
-        AdUi.Badge(engine, card, creative, 1.5f);
+        _card = card.Add(new Image { Shape = ImageShape.Rounded });
+        _watermark = AdUi.Label(engine, card, "AD", 300, default);
+        _watermark.Owner.Name = "Watermark";
+        _badge = AdUi.Badge(engine, card, 1.5f);
 
         var sponsor = AdUi.Box(engine, "Sponsor", card, Vector2.Zero, new Vector2(300, 36), new Vector2(92, 12));
-        AdUi.Label(engine, sponsor, format.Format == "AppOpen" ? "Sponsored - welcome back" : "Sponsored", 20,
-            creative.Accent, TextAlign.Left);
+        _sponsor = AdUi.Label(engine, sponsor, Sponsored, 20, default, TextAlign.Left);
         var advertiser = AdUi.Box(engine, "Advertiser", card, new Vector2(0.5f, 0.5f), new Vector2(760, 80),
             new Vector2(0, -60));
-        AdUi.Label(engine, advertiser, creative.Advertiser, 60, Rgba.White);
+        _advertiser = AdUi.Label(engine, advertiser, "", 60, Rgba.White);
         var tagline = AdUi.Box(engine, "Tagline", card, new Vector2(0.5f, 0.5f), new Vector2(760, 48),
             new Vector2(0, 20));
-        AdUi.Label(engine, tagline, creative.Tagline, 28, Rgba.White.WithAlpha(0.9f));
+        _tagline = AdUi.Label(engine, tagline, "", 28, Rgba.White.WithAlpha(0.9f));
 
-        AdUi.Button(engine, "Cta", card, new Vector2(0.5f, 1f), new Vector2(340, 68), new Vector2(0, -40),
-            creative.CallToAction, 30, creative.Accent, creative.Background, () => _format.OnClicked(_unit),
-            ImageShape.Rounded);
+        var cta = AdUi.Button(engine, "Cta", card, new Vector2(0.5f, 1f), new Vector2(340, 68), new Vector2(0, -40),
+            "", 30, default, default, ClickCallToAction, ImageShape.Rounded, out _ctaLabel);
+        _cta = cta.Owner.Get<Image>()!;
         _close = AdUi.Button(engine, "Close", card, new Vector2(1f, 0f), new Vector2(52, 52), new Vector2(-14, 14),
-            "X", 28, Rgba.Black.WithAlpha(0.6f), Rgba.White, Close, ImageShape.Circle);
-        _close.Interactable = false;
+            "X", 28, Rgba.Black.WithAlpha(0.6f), Rgba.White, Close, ImageShape.Circle, out _);
         _close.Shortcut = Key.Back;
 
-        if (rewardLength != null)
-        {
-            var countdown = AdUi.Box(engine, "Countdown", card, new Vector2(0.5f, 0f), new Vector2(420, 40),
-                new Vector2(0, 18));
-            // filled on the first tick, after the displayed event has gone out
-            _countdown = AdUi.Label(engine, countdown, "", 26, Rgba.White);
-        }
+        _countdownBox = AdUi.Box(engine, "Countdown", card, new Vector2(0.5f, 0f), new Vector2(420, 40),
+            new Vector2(0, 18));
+        _countdown = AdUi.Label(engine, _countdownBox, "", 26, Rgba.White);
+    }
+
+    /// <summary>False once something else has removed the ad's objects; the network then builds it anew.</summary>
+    public bool IsAlive => !_root.IsDestroyed;
+
+    /// <summary>Puts the ad of <paramref name="unit"/> on screen with <paramref name="creative"/>; a rewarded one
+    /// (<paramref name="rewardLength"/> seconds long) shows its countdown.</summary>
+    public void Open(SimulatedFullScreenAds format, string unit, double? rewardLength, AdCreative creative)
+    {
+        _format = format;
+        _unit = unit;
+        _rewardLength = rewardLength;
+        _openedAt = _network.Now;
+        _shownSeconds = -1;
+        _rewardReported = false;
+        _closed = false;
+
+        _card.Color = creative.Background;
+        _watermark.Color = creative.Accent.WithAlpha(0.16f);
+        AdUi.Paint(_badge, creative);
+        _sponsor.Value = format.Format == "AppOpen" ? WelcomeBack : Sponsored;
+        _sponsor.Color = creative.Accent;
+        _advertiser.Value = creative.Advertiser;
+        _tagline.Value = creative.Tagline;
+        _cta.Color = creative.Accent;
+        _ctaLabel.Value = creative.CallToAction;
+        _ctaLabel.Color = creative.Background;
+        _close.Interactable = false;
+        // filled on the first tick, after the displayed event has gone out
+        _countdown.Value = "";
+        _countdownBox.SetActive(rewardLength != null);
+        _root.SetActive(true);
     }
 
     /// <summary>Updates the close button and the reward countdown; cheap when nothing changes.</summary>
@@ -96,30 +126,43 @@ internal sealed class FullScreenAdView
         }
         var watched = now - _openedAt;
         if (!_close.Interactable && watched >= CloseDelay) _close.Interactable = true;
-        if (_countdown != null) UpdateCountdown(watched);
+        if (_rewardLength is { } length) UpdateCountdown(length - watched);
     }
 
-    void UpdateCountdown(double watched)
+    void UpdateCountdown(double remaining)
     {
-        var left = Math.Max(0, (int)Math.Ceiling(_rewardLength!.Value - watched - 1e-9));
+        var left = Math.Max(0, (int)Math.Ceiling(remaining - 1e-9));
         if (left == _shownSeconds) return;
         _shownSeconds = left;
         if (left > 0)
         {
-            _countdown!.Value = $"Reward in {left} s";
+            ShowSecondsLeft(left);
             return;
         }
-        _countdown!.Value = "Reward earned!";
+        _countdown.Value = RewardEarned;
         if (_rewardReported) return;
         _rewardReported = true;
         _format.OnWatchedToEnd(_unit);
     }
 
+    // "Reward in N s", written into the label without making a string
+    void ShowSecondsLeft(int left)
+    {
+        var chars = _countdownChars.AsSpan();
+        RewardIn.CopyTo(chars);
+        left.TryFormat(chars[RewardIn.Length..], out var digits, default, CultureInfo.InvariantCulture);
+        var end = RewardIn.Length + digits;
+        Seconds.CopyTo(chars[end..]);
+        _countdown.Show(chars[..(end + Seconds.Length)]);
+    }
+
+    void ClickCallToAction() => _format.OnClicked(_unit);
+
     void Close()
     {
         if (_closed) return;
         _closed = true;
-        _root.Destroy();
+        if (!_root.IsDestroyed) _root.SetActive(false);
         _network.OnFullScreenClosed(this);
         _format.OnClosed(_unit);
     }

@@ -27,6 +27,9 @@ public sealed class SimulatedAdNetwork : IAdSdk, IFrameService
     readonly SimulatedFullScreenAds _appOpen;
     readonly SimulatedViewAds _banner;
     readonly SimulatedViewAds _mrec;
+    readonly Dictionary<string, AdInfo> _infos = new(StringComparer.Ordinal);
+    // built at the first full-screen ad and shown again for every one after
+    FullScreenAdView? _view;
     FullScreenAdView? _screen;
     long _order;
 
@@ -114,9 +117,21 @@ public sealed class SimulatedAdNetwork : IAdSdk, IFrameService
 
     internal AdCreative NextCreative() => AdCreative.All[_creatives.Next(AdCreative.All.Length)];
 
-    internal AdInfo InfoFor(string unit) => new(unit, "Simulated", Revenue);
+    /// <summary>The unit's ad info, made once per unit.</summary>
+    internal AdInfo InfoFor(string unit)
+    {
+        if (!_infos.TryGetValue(unit, out var info)) _infos.Add(unit, info = new AdInfo(unit, "Simulated", Revenue));
+        return info;
+    }
 
-    internal void Open(FullScreenAdView view) => _screen = view;
+    /// <summary>Puts the ad of <paramref name="unit"/> of <paramref name="format"/> on screen with the next
+    /// creative.</summary>
+    internal void ShowFullScreen(SimulatedFullScreenAds format, string unit, double? rewardLength)
+    {
+        if (_view is not { IsAlive: true }) _view = new FullScreenAdView(this);
+        _view.Open(format, unit, rewardLength, NextCreative());
+        _screen = _view;
+    }
 
     internal void OnFullScreenClosed(FullScreenAdView view)
     {

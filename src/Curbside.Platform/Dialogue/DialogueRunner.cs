@@ -120,7 +120,10 @@ public sealed class DialogueRunner : Behaviour
             if (!shown) continue;
             button.Shortcut = line.Answers[i].Shortcut;
             if (button.Owner.Get<UI.UiRect>() is { } rect)
-                rect.AnchoredPosition.X = (i - (Math.Min(line.Answers.Length, Box.Answers.Length) - 1) / 2f) * Box.AnswerSpacing;
+                rect.AnchoredPosition = rect.AnchoredPosition with
+                {
+                    X = (i - (Math.Min(line.Answers.Length, Box.Answers.Length) - 1) / 2f) * Box.AnswerSpacing,
+                };
             if (button.Owner.GetInChildren<UI.Text>() is { } caption) caption.Value = line.Answers[i].Text;
         }
         Box.Continue?.Owner.SetActive(line.Answers.Length == 0);

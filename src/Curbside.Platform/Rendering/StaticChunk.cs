@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Platform.Collections;
 
 namespace Curbside.Platform.Rendering;
 
@@ -72,7 +73,7 @@ public sealed class StaticChunk
 
     internal void Leave(StaticRenderItem item)
     {
-        _members.Remove(item);
+        _members.RemoveSame(item);
         item.Chunk = null;
         Changed();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Platform.Collections;
 using Curbside.Platform.Scene;
 
 namespace Curbside.Platform.Rendering;
@@ -144,7 +145,7 @@ public sealed class StaticRenderCache
     {
         item.Chunk?.Leave(item);
         item.Renderer.StaticItem = null;
-        _all.Remove(item);
+        _all.RemoveSame(item);
         _spare.Push(item);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Platform.Physics;
+using Curbside.Platform.UI;
 
 namespace Curbside.Platform.Scene;
 
@@ -12,6 +13,16 @@ public sealed class SceneObject
     Quaternion _localRotation = Quaternion.Identity;
     Vector3 _localScale = Vector3.One;
     bool _activeSelf;
+    // the world pose, kept until this object or one above it moves: children and the renderer read it every
+    // frame, and walking the chain each time cost more than anything else the scripts do
+    Matrix4x4 _world, _worldUnscaled, _worldUnscaledInverse;
+    Quaternion _worldRotation;
+    // each is made when first asked for (a spinning prop's parent is asked only its rotation); stale here means
+    // stale on every object below too, so marking a moved branch stops where all are stale already
+    bool _scaledStale = true, _unscaledStale = true, _rotationStale = true, _inverseStale = true;
+    bool _activeInHierarchy;
+    // laid out by the UI, so its scale moves what the pointer is over
+    bool _hasRect;
 
     internal SceneObject(Engine engine, string name, SceneObject? parent, bool active)
     {
@@ -43,7 +54,15 @@ public sealed class SceneObject
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and under active parents: only such an object gets hooks.</summary>
-    public bool ActiveInHierarchy { get; internal set; }
+    public bool ActiveInHierarchy
+    {
+        get => _activeInHierarchy;
+        internal set
+        {
+            _activeInHierarchy = value;
+            Engine.Ui.Changed();
+        }
+    }
 
     /// <summary>True once the object has entered the running scene.</summary>
     public bool IsLive { get; internal set; }
@@ -107,6 +126,7 @@ public sealed class SceneObject
         if (parent != null) parent.AdoptChild(this);
         else Engine.Lifecycle.AddRoot(this);
         parent?.AddPhysicsWatchers(PhysicsWatchers);
+        Engine.Ui.Changed();
         Touch();
         Engine.Lifecycle.OnHierarchyChanged(this);
         Engine.Renderables.Reorder(this);
@@ -118,6 +138,7 @@ public sealed class SceneObject
         if (Parent == null || Parent._children[^1] == this) return;
         Parent._children.Remove(this);
         Parent._children.Add(this);
+        Engine.Ui.Changed();
         Engine.Renderables.Reorder(this);
     }
 
@@ -125,6 +146,7 @@ public sealed class SceneObject
     {
         Parent?._children.Remove(this);
         Parent = null;
+        MarkWorldStale();
     }
 
     void AdoptChild(SceneObject child)
@@ -163,6 +185,8 @@ public sealed class SceneObject
         if (component.Owner != null) throw new InvalidOperationException("component already attached");
         component.Owner = this;
         _components.Add(component);
+        _hasRect |= component is UiRect;
+        Engine.Ui.Changed();
         component.OnAttached();
         if (IsLive) Engine.Lifecycle.OnComponentAddedLive(component);
         return component;
@@ -220,7 +244,12 @@ public sealed class SceneObject
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Touch(); }
+        set
+        {
+            _localScale = value;
+            if (_hasRect) Engine.Ui.Changed();
+            Touch();
+        }
     }
 
     /// <summary>World position.</summary>
@@ -229,7 +258,7 @@ public sealed class SceneObject
         get => Parent == null ? _localPosition : Vector3.Transform(_localPosition, Parent.WorldMatrixUnscaled());
         set
         {
-            _localPosition = Parent == null ? value : Vector3.Transform(value, Invert(Parent.WorldMatrixUnscaled()));
+            _localPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldMatrixUnscaledInverse());
             Moved();
         }
     }
@@ -237,10 +266,10 @@ public sealed class SceneObject
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.WorldRotation() * _localRotation);
         set
         {
-            var q = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+            var q = Parent == null ? value : Quaternion.Inverse(Parent.WorldRotation()) * value;
             _localRotation = Quaternion.Normalize(q);
             Moved();
         }
@@ -280,18 +309,49 @@ public sealed class SceneObject
         Rotation = q * Rotation;
     }
 
+    // the same products, in the same order, as walking the chain: a kept pose is bit for bit the walked one
+
     /// <summary>World matrix with scale, for drawing.</summary>
     public Matrix4x4 WorldMatrix()
     {
+        if (!_scaledStale) return _world;
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
                     Matrix4x4.CreateTranslation(_localPosition);
-        return Parent == null ? local : local * Parent.WorldMatrix();
+        _world = Parent == null ? local : local * Parent.WorldMatrix();
+        _scaledStale = false;
+        return _world;
     }
 
     internal Matrix4x4 WorldMatrixUnscaled()
     {
+        if (!_unscaledStale) return _worldUnscaled;
         var local = Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-        return Parent == null ? local : local * Parent.WorldMatrixUnscaled();
+        _worldUnscaled = Parent == null ? local : local * Parent.WorldMatrixUnscaled();
+        _unscaledStale = false;
+        return _worldUnscaled;
+    }
+
+    Quaternion WorldRotation()
+    {
+        if (!_rotationStale) return _worldRotation;
+        _worldRotation = Parent == null ? _localRotation : Quaternion.Normalize(Parent.WorldRotation() * _localRotation);
+        _rotationStale = false;
+        return _worldRotation;
+    }
+
+    Matrix4x4 WorldMatrixUnscaledInverse()
+    {
+        if (!_inverseStale) return _worldUnscaledInverse;
+        _worldUnscaledInverse = Invert(WorldMatrixUnscaled());
+        _inverseStale = false;
+        return _worldUnscaledInverse;
+    }
+
+    void MarkWorldStale()
+    {
+        if (_scaledStale && _unscaledStale && _rotationStale && _inverseStale) return;
+        _scaledStale = _unscaledStale = _rotationStale = _inverseStale = true;
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkWorldStale();
     }
 
     /// <summary>Sets the pose from physics without moving the body back.</summary>
@@ -304,8 +364,8 @@ public sealed class SceneObject
         }
         else
         {
-            _localPosition = Vector3.Transform(position, Invert(Parent.WorldMatrixUnscaled()));
-            _localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
+            _localPosition = Vector3.Transform(position, Parent.WorldMatrixUnscaledInverse());
+            _localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.WorldRotation()) * rotation);
         }
         Touch();
     }
@@ -318,6 +378,7 @@ public sealed class SceneObject
 
     void Touch()
     {
+        MarkWorldStale();
         PoseVersion++;
         MovedAt = ++Engine.PoseChanges;
         if (RestingBelow > 0) Engine.Renderables.WakeBelow(this);

@@ -58,10 +58,12 @@ internal sealed class TweenState
         {
             case TweenProperty.Custom: Apply!(v.X); break;
             case TweenProperty.AnchoredX:
-                ((UiRect)Target!).AnchoredPosition.X = v.X;
+                var rx = (UiRect)Target!;
+                rx.AnchoredPosition = rx.AnchoredPosition with { X = v.X };
                 break;
             case TweenProperty.AnchoredY:
-                ((UiRect)Target!).AnchoredPosition.Y = v.X;
+                var ry = (UiRect)Target!;
+                ry.AnchoredPosition = ry.AnchoredPosition with { Y = v.X };
                 break;
             case TweenProperty.Anchored:
                 ((UiRect)Target!).AnchoredPosition = new Vector2(v.X, v.Y);

@@ -5,11 +5,32 @@ namespace Curbside.Platform.UI;
 /// <summary>The root of a UI tree, laid out at the reference resolution and scaled to the window.</summary>
 public sealed class Canvas : Component
 {
+    int _sortOrder;
+    bool _modal;
+
     /// <summary>Canvases draw in ascending order; a higher one also takes the pointer first.</summary>
-    public int SortOrder;
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value) return;
+            _sortOrder = value;
+            Owner?.Engine.Ui.Changed();
+        }
+    }
 
     /// <summary>A modal canvas (a full-screen ad) takes every key and click while shown; nothing below it hears them.</summary>
-    public bool Modal;
+    public bool Modal
+    {
+        get => _modal;
+        set
+        {
+            if (_modal == value) return;
+            _modal = value;
+            Owner?.Engine.Ui.Changed();
+        }
+    }
 
     /// <summary>While shown, scaled time stands still (a full-screen ad covers the game); the time scale the game
     /// set is left as it is.</summary>

@@ -7,16 +7,35 @@ namespace Curbside.Platform.UI;
 public sealed class Image : Component
 {
     float _fill = 1f;
+    bool _blocksPointer = true, _modal;
 
     /// <summary>Colour, alpha included.</summary>
     public Rgba Color = Rgba.White;
     /// <summary>What is drawn.</summary>
     public ImageShape Shape = ImageShape.Rect;
     /// <summary>Takes pointer clicks, so that what lies beneath it does not get them.</summary>
-    public bool BlocksPointer = true;
+    public bool BlocksPointer
+    {
+        get => _blocksPointer;
+        set
+        {
+            if (_blocksPointer == value) return;
+            _blocksPointer = value;
+            Owner?.Engine.Ui.Changed();
+        }
+    }
     /// <summary>A dialog's card: while shown, nothing drawn before it (earlier in its canvas, or in a lower canvas)
     /// takes a click anywhere on screen or a shortcut key, and <see cref="UiSystem.ModalShown"/> is true.</summary>
-    public bool Modal;
+    public bool Modal
+    {
+        get => _modal;
+        set
+        {
+            if (_modal == value) return;
+            _modal = value;
+            Owner?.Engine.Ui.Changed();
+        }
+    }
     /// <summary>Rotation of the drawn shape in degrees, clockwise on screen (the steering wheel turns, the guide
     /// arrow points).</summary>
     public float Angle;

@@ -5,7 +5,9 @@ namespace Curbside.Platform.UI;
 
 /// <summary>
 /// Lays out every canvas at the reference resolution, finds what the pointer is over and turns presses and
-/// releases into clicks. Layout is pure arithmetic so headless tests can click by path.
+/// releases into clicks. Layout is pure arithmetic so headless tests can click by path. The shown canvases, whether
+/// a modal one is up and what a still pointer is over are kept until something that could change them does
+/// (see <see cref="Changed"/>).
 /// </summary>
 public sealed class UiSystem
 {
@@ -21,11 +23,28 @@ public sealed class UiSystem
     Button? _hovered;
     Slider? _dragging;
     int _takenKeys;
+    Vector2 _canvasSize = new(1280, 720);
+    // bumped by whatever can change what is shown or laid out; what was found at an earlier count is stale
+    int _version;
+    int _canvasesFound = -1, _modalFound = -1, _hitFound = -1;
+    bool _modal;
+    Vector2 _hitPoint;
+    UiRect? _hit;
 
     internal UiSystem(Engine engine) => _engine = engine;
 
     /// <summary>Size of every canvas in reference pixels (1280 by 720 for a 16:9 window).</summary>
-    public Vector2 CanvasSize = new(1280, 720);
+    public Vector2 CanvasSize
+    {
+        get => _canvasSize;
+        set
+        {
+            // the window sets it every frame
+            if (_canvasSize == value) return;
+            _canvasSize = value;
+            Changed();
+        }
+    }
 
     /// <summary>The pointer lock mode.</summary>
     public PointerLockMode PointerLock = PointerLockMode.None;
@@ -36,12 +55,20 @@ public sealed class UiSystem
     {
         get
         {
+            if (_modalFound == _version) return _modal;
+            _modal = false;
             var canvases = VisibleCanvases();
-            for (var i = 0; i < canvases.Count; i++)
-                if (canvases[i].Modal || HasShownModal(canvases[i].Owner)) return true;
-            return false;
+            for (var i = 0; i < canvases.Count && !_modal; i++)
+                _modal = canvases[i].Modal || HasShownModal(canvases[i].Owner);
+            _modalFound = _version;
+            return _modal;
         }
     }
+
+    /// <summary>Something that can change what is shown, where, or what takes the pointer has changed: an object
+    /// shown or hidden (a destroyed one is hidden first), moved in the hierarchy or given a component; a
+    /// rectangle, a scale or a flag changed.</summary>
+    internal void Changed() => _version++;
 
     /// <summary>True while a canvas that holds time is shown (see <see cref="Canvas.HoldsTime"/>).</summary>
     public bool TimeHeld
@@ -97,6 +124,8 @@ public sealed class UiSystem
     /// <summary>Every canvas that is shown, in drawing order: by sort order, then by creation.</summary>
     public IReadOnlyList<Canvas> VisibleCanvases()
     {
+        if (_canvasesFound == _version) return _canvases;
+        _canvasesFound = _version;
         _canvases.Clear();
         for (var i = 0; i < _allCanvases.Count; i++)
         {
@@ -140,12 +169,16 @@ public sealed class UiSystem
     /// <summary>The topmost shown widget rectangle under <paramref name="point"/> that takes the pointer, or null.</summary>
     public UiRect? HitTest(Vector2 point)
     {
+        if (_hitFound == _version && _hitPoint == point) return _hit;
         _hits.Clear();
         var canvases = VisibleCanvases();
         for (var i = 0; i < canvases.Count; i++) CollectHits(canvases[i].Owner, ParentFrame(canvases[i].Owner));
-        for (var i = _hits.Count - 1; i >= 0; i--)
-            if (_hits[i].Area.Contains(point)) return _hits[i].Rect;
-        return null;
+        _hit = null;
+        for (var i = _hits.Count - 1; i >= 0 && _hit == null; i--)
+            if (_hits[i].Area.Contains(point)) _hit = _hits[i].Rect;
+        _hitFound = _version;
+        _hitPoint = point;
+        return _hit;
     }
 
     // top down, each rectangle laid out once inside its parent's, as Layout would find it

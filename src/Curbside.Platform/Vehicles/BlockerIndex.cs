@@ -4,13 +4,22 @@ namespace Curbside.Platform.Vehicles;
 
 /// <summary>
 /// A scene's camera blockers sorted along x, so the lens finds the few within reach of the car by a binary search
-/// instead of testing every crown of the town each frame. Blockers are scenery: their places are read once, here.
+/// instead of testing every crown of the town each frame; those within a wider reach are kept while the car stays
+/// inside it, so most frames test only them. Blockers are scenery: their places are read once, here.
 /// </summary>
 internal sealed class BlockerIndex
 {
+    // how far beyond the asked reach the kept blockers go: the car drives this far before they are found again
+    const float KeptSlack = 6f;
+    // the kept ones are used only this far inside their reach, so rounding never leaves out one the full search finds
+    const float Rounding = 0.01f;
+
     readonly CameraBlocker[] _blockers;
     readonly Vector4[] _reach; // centre and radius grown by the margin, in order of centre x
     readonly float _widest;
+    readonly List<int> _kept;
+    Vector3 _keptPivot;
+    float _keptReach = -1f;
 
     /// <summary>Indexes <paramref name="blockers"/>, each grown by <paramref name="margin"/>.</summary>
     public BlockerIndex(IReadOnlyList<CameraBlocker> blockers, float margin)
@@ -24,6 +33,7 @@ internal sealed class BlockerIndex
             _widest = Math.Max(_widest, _reach[i].W);
         }
         Array.Sort(_reach, _blockers, CentreX.Instance);
+        _kept = new List<int>(blockers.Count);
     }
 
     /// <summary>An index of no blockers.</summary>
@@ -37,15 +47,37 @@ internal sealed class BlockerIndex
     public void Near(Vector3 pivot, float distance, List<CameraBlocker> near)
     {
         near.Clear();
+        if (_keptReach < 0f || Vector3.Distance(pivot, _keptPivot) + distance > _keptReach - Rounding)
+            Keep(pivot, distance + KeptSlack);
+        // the band and the test of the full search, so exactly its blockers pass, in its order
+        var first = pivot.X - distance - _widest;
         var last = pivot.X + distance + _widest;
-        for (var i = FirstAtOrAfter(pivot.X - distance - _widest); i < _reach.Length && _reach[i].X < last; i++)
+        for (var k = 0; k < _kept.Count; k++)
         {
-            var sphere = _reach[i];
-            var reach = distance + sphere.W;
-            if (Vector3.DistanceSquared(new Vector3(sphere.X, sphere.Y, sphere.Z), pivot) >= reach * reach) continue;
-            var b = _blockers[i];
-            if (b.Owner.ActiveInHierarchy && !b.Owner.IsDestroyed) near.Add(b);
+            var i = _kept[k];
+            if (Within(i, pivot, distance, first, last) && _blockers[i].Owner is { ActiveInHierarchy: true, IsDestroyed: false })
+                near.Add(_blockers[i]);
         }
+    }
+
+    // every blocker, live or not, the full search would weigh within reach of the pivot
+    void Keep(Vector3 pivot, float reach)
+    {
+        _kept.Clear();
+        _keptPivot = pivot;
+        _keptReach = reach;
+        var first = pivot.X - reach - _widest;
+        var last = pivot.X + reach + _widest;
+        for (var i = FirstAtOrAfter(first); i < _reach.Length && _reach[i].X < last; i++)
+            if (Within(i, pivot, reach, first, last)) _kept.Add(i);
+    }
+
+    bool Within(int i, Vector3 pivot, float distance, float first, float last)
+    {
+        var sphere = _reach[i];
+        var reach = distance + sphere.W;
+        return sphere.X >= first && sphere.X < last &&
+               !(Vector3.DistanceSquared(new Vector3(sphere.X, sphere.Y, sphere.Z), pivot) >= reach * reach);
     }
 
     int FirstAtOrAfter(float x)

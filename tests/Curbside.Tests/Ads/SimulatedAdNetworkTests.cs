@@ -181,7 +181,8 @@ public sealed class SimulatedAdNetworkTests : IDisposable
         _game.Frame();
 
         Assert.Equal(new[] { $"Interstitial.Displayed {Unit}", $"Interstitial.Hidden {Unit}" }, _events);
-        Assert.Null(_game.Engine.Find(FullScreenAdView.RootName));
+        // kept hidden for the next ad, off screen
+        Assert.False(_game.Engine.Find(FullScreenAdView.RootName)!.ActiveInHierarchy);
         Assert.False(_net.FullScreenShowing);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Game.Autopilot;
 using Curbside.Game.Core;
 using Curbside.Game.Scenes;
+using Curbside.Platform.Ads;
 using Curbside.Platform.Physics;
 using Curbside.Platform.Scene;
 using Curbside.Platform.Vehicles;
@@ -90,44 +91,61 @@ public class StepAllocationTests
     }
 
     /// <summary>Rows whose runs make no garbage at all outside their scene loads, events included: their panels,
-    /// finishes, records and the pilot's clicks.</summary>
-    public static TheoryData<string> SpotlessRows =>
-        new("splash", "hub", "trial drive", "parking list", "career list", "level 1", "level 2", "level 3", "level 4",
-            "level 5", "level 6", "level 7", "level 8", "level 9", "level 10", "career tasks",
-            "free mode tasks");
+    /// finishes, records and the pilot's clicks; and whether their runs meet ad cycles (an interstitial shown,
+    /// closed by the pilot and the next one loaded).</summary>
+    public static TheoryData<string, bool> SpotlessRows => new()
+    {
+        { "splash", false }, { "hub", false }, { "trial drive", false }, { "parking list", false },
+        { "career list", false }, { "level 1", false }, { "level 2", false }, { "level 3", false },
+        { "level 4", false }, { "level 5", false }, { "level 6", false }, { "level 7", false }, { "level 8", false },
+        { "level 9", false }, { "level 10", false }, { "career tasks", true }, { "free mode tasks", true },
+    };
 
     [Theory]
     [MemberData(nameof(SpotlessRows))]
-    public void A_warm_run_of_a_spotless_row_allocates_nothing_outside_its_loads(string name)
+    public void A_warm_run_of_a_spotless_row_allocates_nothing_outside_its_loads(string name, bool adCycles)
     {
         var (game, pilot) = WarmRun(name);
         using var _ = game;
+        var ads = game.Engine.Ads.Interstitial;
+        int cycles = 0, closed = 0;
+        ads.Hidden += (_, _) => closed++;
+        ads.Loaded += (_, _) => cycles += closed > cycles ? 1 : 0;
+        var routes = RoutesOf(name);
 
-        // two runs: garbage made by the row shows in both, the runtime's own one-off work in one at most
-        var first = Play(game, pilot).Bytes;
-        var second = Play(game, pilot).Bytes;
+        // two passes over every route: garbage made by the row shows in both, the runtime's own one-off work in one
+        // at most
+        var first = Play(game, pilot, routes).Bytes;
+        var firstCycles = cycles;
+        var second = Play(game, pilot, routes).Bytes;
 
-        Assert.True(Math.Min(first, second) == 0, $"{first} and {second} bytes allocated over two runs of {name}");
+        Assert.True(Math.Min(first, second) == 0, $"{first} and {second} bytes allocated over two passes of {name}");
+        if (adCycles) Assert.True(firstCycles > 0 && cycles > firstCycles, $"ad cycles in the passes of {name}: {firstCycles}, {cycles - firstCycles}");
     }
 
-    /// <summary>A game playing the benchmark row <paramref name="name"/> by its pilot, past one whole run: by then
-    /// every code path of the route has run once.</summary>
+    static int RoutesOf(string name) => Math.Max(BenchRow.All().Single(r => r.Name == name).Routes.Length, 1);
+
+    /// <summary>A game playing the benchmark row <paramref name="name"/> by its pilot over the game's own simulated
+    /// ad network (every load filled), past one whole run of each of its routes: by then every code path of the
+    /// routes has run once, and a task row's first ads have been shown and closed (its later runs open with one).</summary>
     static (TestGame Game, BenchPilot Pilot) WarmRun(string name)
     {
-        var game = new TestGame(GameCatalog.Build());
+        var game = new TestGame(GameCatalog.Build(),
+            ads: e => new SimulatedAdNetwork(e, new AdNetworkSettings(FillRate: 1, Seed: 5)));
         var row = BenchRow.All().Single(r => r.Name == name);
         // the career list logs its unlocked count as an error line, as it always has
         if (row.Scene == SceneNames.CareerList) game.ExpectError("1");
         var pilot = new BenchPilot(row);
         pilot.Start(game.Engine);
-        Play(game, pilot);
+        Play(game, pilot, RoutesOf(name));
         return (game, pilot);
     }
 
-    /// <summary>Plays until the pilot starts the row again, at most <see cref="MostFrames"/>; returns the bytes the
-    /// frames that loaded no scene allocated (as the benchmark counts them, see <see cref="FrameBytes"/>) and the
-    /// most of them that allocated within one <see cref="Window"/>, with the frame that window ended at.</summary>
-    static (long Bytes, int Busiest, int At) Play(TestGame game, BenchPilot pilot)
+    /// <summary>Plays until the pilot has started the row again <paramref name="runs"/> times, at most
+    /// <see cref="MostFrames"/> frames a run; returns the bytes the frames that loaded no scene allocated (as the
+    /// benchmark counts them, see <see cref="FrameBytes"/>) and the most of them that allocated within one
+    /// <see cref="Window"/>, with the frame that window ended at.</summary>
+    static (long Bytes, int Busiest, int At) Play(TestGame game, BenchPilot pilot, int runs = 1)
     {
         var engine = game.Engine;
         var restarts = pilot.Restarts;
@@ -135,7 +153,7 @@ public class StepAllocationTests
         int inWindow = 0, busiest = 0, at = 0;
         long bytes = 0;
         var counter = FrameBytes.StartingNow();
-        for (var frame = 0; frame < MostFrames && pilot.Restarts == restarts; frame++)
+        for (var frame = 0; frame < MostFrames * runs && pilot.Restarts < restarts + runs; frame++)
         {
             var loads = engine.Scenes.LoadCount;
             counter.Restart();

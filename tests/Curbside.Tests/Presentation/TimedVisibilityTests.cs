@@ -2,6 +2,7 @@ using System.Numerics;
 using Curbside.Game.Presentation;
 using Curbside.Platform.Rendering;
 using Curbside.Platform.Scene;
+using Curbside.Tests.Harness;
 using Curbside.Tests.Zones;
 using Xunit;
 
@@ -112,5 +113,37 @@ public class TimedVisibilityTests
         var expected = space == RotationSpace.Self ? start * quarter : quarter * start;
         Assert.True(MathF.Abs(Quaternion.Dot(expected, spinner.Rotation)) > 0.9999f, $"{spinner.Rotation}");
         Assert.True(MathF.Abs(Quaternion.Dot(tilted, spinner.Rotation)) < 0.8f);
+    }
+
+    [Theory]
+    [InlineData("the speed turns back")]
+    [InlineData("the time scale halves")]
+    public void A_spinner_follows_a_change_of_its_speed_or_of_the_time_scale(string change)
+    {
+        SceneObject spinner = null!;
+        rotation spin = null!;
+        using var game = new TestGame(new SceneCatalog().Add("S", e =>
+        {
+            spinner = e.Create("Spinner");
+            spin = spinner.Add(new rotation { rotations = new Vector3(0, 90, 0) });
+        })).Load("S");
+        var start = spinner.Rotation;
+        var turned = 0f;
+        void Run(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                game.Frame();
+                turned += spin.rotations.Y * game.Engine.Time.DeltaTime;
+            }
+        }
+
+        Run(30);
+        if (change == "the speed turns back") spin.rotations = -spin.rotations;
+        else game.Engine.Time.TimeScale = 0.5f;
+        Run(30);
+
+        var expected = start * MathUtil.Yaw(turned);
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, spinner.Rotation)) > 0.9999f, $"{spinner.Rotation}, turned {turned:0.0}°");
     }
 }

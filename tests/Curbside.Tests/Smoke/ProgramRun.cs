@@ -40,6 +40,17 @@ sealed record ProgramRun(int ExitCode, string Out, string Err)
         return Run(start);
     }
 
+    /// <summary>Runs <c>dotnet Curbside.dll args</c> under xvfb-run at 1280x720 with the X server's GLX extension
+    /// left out, as on a display that cannot draw with GL.</summary>
+    public static ProgramRun StartWithoutGl(params string[] args)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        OnVirtualScreen(start, "dotnet", "-extension GLX");
+        start.ArgumentList.Add(ProgramPath());
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return Run(start);
+    }
+
     /// <summary>Runs a shell script on a virtual screen at 1280x720, to drive the program with xdotool.</summary>
     public static ProgramRun Script(string script)
     {
@@ -51,11 +62,11 @@ sealed record ProgramRun(int ExitCode, string Out, string Err)
         return Run(start);
     }
 
-    static void OnVirtualScreen(ProcessStartInfo start, string program)
+    static void OnVirtualScreen(ProcessStartInfo start, string program, string serverExtra = "")
     {
         if (!OnPath("xvfb-run")) throw new Xunit.Sdk.XunitException("xvfb-run is missing: install the xvfb package (.ci/run does)");
         start.FileName = "xvfb-run";
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", program }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-a", "-s", $"-screen 0 1280x720x24 {serverExtra}".TrimEnd(), program }) start.ArgumentList.Add(a);
     }
 
     static ProgramRun Run(ProcessStartInfo start)

@@ -126,10 +126,13 @@ public class ProgramSmokeTests
         Assert.InRange(Figure(counts, 1), 1, 1000);
         Assert.InRange(Figure(counts, 2), 1280 * 720 / 4 / 1000, 1280 * 720 * 8 / 1000);
         Assert.Matches(@"first frame of the scene presented after: \d+ ms", run.Out);
-        // where the start-up went, from both threads, in the order the steps were done
+        // where the start-up went, from every thread, in the order the steps were done; a step taken beside the main
+        // thread's says so
         var steps = Regex.Match(run.Out, @"start-up steps \(ms after process start\): (.*)").Groups[1].Value.TrimEnd();
-        foreach (var step in new[] { "main", "settings", "window", "sounds", "sound device", "game", "scene", "renderer" })
+        foreach (var step in new[] { "main", "settings", "window", "renderer" })
             Assert.Matches($@"(^|, ){step} \d+, ", steps);
+        foreach (var step in new[] { "sounds", "sound device", "game", "scene", "gl driver" })
+            Assert.Matches($@"(^|, ){step} \d+ \(worker\), ", steps);
         Assert.Matches(@", first frame \d+$", steps);
     }
 
@@ -286,6 +289,20 @@ public class ProgramSmokeTests
         var line = Assert.Single(run.Err.Trim().Split('\n'));
         Assert.StartsWith("Curbside: no display", line);
         Assert.Contains(reason, line);
+    }
+
+    [Fact]
+    public void A_display_that_cannot_draw_with_GL_is_refused_in_one_line_instead_of_the_window_crashing()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempDir();
+
+        var run = ProgramRun.StartWithoutGl("--seconds", "1", "--data-dir", dir.Path);
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.Err.Trim().Split('\n'));
+        Assert.StartsWith("Curbside: no display to open a window on", line);
+        Assert.Contains("has no GLX extension", line);
     }
 
     static double Brightness(PngPixels png, int fromRow, int toRow)

@@ -13,19 +13,27 @@ public sealed class Animationtexture : Behaviour
 
     Vector2 uvOffset;
     MeshRenderer? _renderer;
+    Material? _own;
+
+    /// <summary>Takes the copy as the scene is built, so a scroller first shown mid-run makes nothing then.</summary>
+    protected override void OnAttached() => TakeOwnMaterial();
 
     /// <inheritdoc />
     protected override void OnFirstFrame()
     {
-        _renderer = Owner.Get<MeshRenderer>();
-        if (_renderer == null)
-        {
-            Engine.Log.Error($"Animationtexture on \"{Owner}\" has no renderer to scroll; it stays still");
-            Enabled = false;
-            return;
-        }
-        // scroll our own copy, so objects that share the material stay still
-        _renderer.Material = _renderer.Material.Clone();
+        TakeOwnMaterial();
+        if (_renderer != null) return;
+        Engine.Log.Error($"Animationtexture on \"{Owner}\" has no renderer to scroll; it stays still");
+        Enabled = false;
+    }
+
+    // scroll our own copy, so objects that share the material stay still; taken again if the scene gave the
+    // renderer another material after the first copy
+    void TakeOwnMaterial()
+    {
+        _renderer ??= Owner.Get<MeshRenderer>();
+        if (_renderer == null || ReferenceEquals(_renderer.Material, _own)) return;
+        _renderer.Material = _own = _renderer.Material.Clone();
     }
 
     /// <inheritdoc />
