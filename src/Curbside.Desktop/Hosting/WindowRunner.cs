@@ -228,8 +228,9 @@ static class WindowRunner
 
                     var scale = fixedScale ?? auto.Scale;
                     var (sceneWidth, sceneHeight) = SceneTarget.SizeFor(width, height, scale);
-                    // behind a full-screen ad nothing may change for seconds: the frame kept then goes up again
-                    var choice = KeptFrame.Available ? _reuse.Next(_engine, width, height, scale) : FrameChoice.Draw;
+                    // behind a full-screen ad nothing may change for seconds: the frame kept then goes up again; not
+                    // asked in the first frame, which start-up is measured to
+                    var choice = KeptFrame.Available && frame > 0 ? _reuse.Next(_engine, width, height, scale) : FrameChoice.Draw;
                     // gathered while the rasteriser still fills the previous frame, which is shown only now
                     if (choice != FrameChoice.ShowKept) scene.Prepare(_engine, sceneWidth, sceneHeight);
                     var swapStart = watch.Elapsed.TotalSeconds;
@@ -243,6 +244,8 @@ static class WindowRunner
                     if (lastFrame && options.Screenshot != null) ScreenCapture.Save(options.Screenshot, log);
                     Rlgl.DrawRenderBatchActive();
                     if (choice == FrameChoice.DrawAndKeep) _kept.Take(width, height);
+                    // as a scene loads, but the first scene's on the frame after it
+                    else if (loaded ? frame > 0 : frame == 1) _kept.WarmUp(width, height);
                     GpuFlush.Now();
                     presenting = true;
                     if (frame == 0)

@@ -46,6 +46,16 @@ sealed unsafe class KeptFrame : IDisposable
         Rlgl.EnableColorBlend();
     }
 
+    /// <summary>Takes the screen of the given size, all of it drawn and handed to the GL, and shows it again over
+    /// itself: the GL builds its copy and its opaque draw when they are first used, which takes tens of
+    /// milliseconds, so this is done while a scene loads rather than on an ad's first still frame.</summary>
+    public void WarmUp(int width, int height)
+    {
+        if (!Available) return;
+        Take(width, height);
+        Show(width, height);
+    }
+
     /// <summary>Frees the copy.</summary>
     public void Dispose() => Free();
 

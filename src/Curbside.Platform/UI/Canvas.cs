@@ -12,24 +12,14 @@ public sealed class Canvas : Component
     public int SortOrder
     {
         get => _sortOrder;
-        set
-        {
-            if (_sortOrder == value) return;
-            _sortOrder = value;
-            Owner?.Engine.Ui.Changed();
-        }
+        set => UiField.Set(this, ref _sortOrder, value);
     }
 
     /// <summary>A modal canvas (a full-screen ad) takes every key and click while shown; nothing below it hears them.</summary>
     public bool Modal
     {
         get => _modal;
-        set
-        {
-            if (_modal == value) return;
-            _modal = value;
-            Owner?.Engine.Ui.Changed();
-        }
+        set => UiField.Set(this, ref _modal, value);
     }
 
     /// <summary>While shown, scaled time stands still (a full-screen ad covers the game); the time scale the game

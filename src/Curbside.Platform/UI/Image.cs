@@ -17,24 +17,14 @@ public sealed class Image : Component
     public bool BlocksPointer
     {
         get => _blocksPointer;
-        set
-        {
-            if (_blocksPointer == value) return;
-            _blocksPointer = value;
-            Owner?.Engine.Ui.Changed();
-        }
+        set => UiField.Set(this, ref _blocksPointer, value);
     }
     /// <summary>A dialog's card: while shown, nothing drawn before it (earlier in its canvas, or in a lower canvas)
     /// takes a click anywhere on screen or a shortcut key, and <see cref="UiSystem.ModalShown"/> is true.</summary>
     public bool Modal
     {
         get => _modal;
-        set
-        {
-            if (_modal == value) return;
-            _modal = value;
-            Owner?.Engine.Ui.Changed();
-        }
+        set => UiField.Set(this, ref _modal, value);
     }
     /// <summary>Rotation of the drawn shape in degrees, clockwise on screen (the steering wheel turns, the guide
     /// arrow points).</summary>

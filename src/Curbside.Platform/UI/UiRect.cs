@@ -14,23 +14,15 @@ public sealed class UiRect : Component
     Vector2 _anchoredPosition, _sizeDelta = new(100, 100);
 
     /// <summary>Lower anchor corner, fractions of the parent.</summary>
-    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 AnchorMin { get => _anchorMin; set => UiField.Set(this, ref _anchorMin, value); }
     /// <summary>Upper anchor corner, fractions of the parent.</summary>
-    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => UiField.Set(this, ref _anchorMax, value); }
     /// <summary>The point of this rectangle, in fractions of its size, that sits at the anchor.</summary>
-    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
+    public Vector2 Pivot { get => _pivot; set => UiField.Set(this, ref _pivot, value); }
     /// <summary>Offset of the pivot from the anchor point.</summary>
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => UiField.Set(this, ref _anchoredPosition, value); }
     /// <summary>Size added to the anchor span (the full size when the anchors meet).</summary>
-    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
-
-    // what the pointer is over may have changed
-    void Set(ref Vector2 field, Vector2 value)
-    {
-        if (field == value) return;
-        field = value;
-        Owner?.Engine.Ui.Changed();
-    }
+    public Vector2 SizeDelta { get => _sizeDelta; set => UiField.Set(this, ref _sizeDelta, value); }
 
     /// <summary>Pins the rectangle at one anchor point with a size and offset.</summary>
     public UiRect At(Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null)

@@ -24,7 +24,7 @@ public class WorldPoseTests
         PhysicsScene.Ground(e);
         t.Top = e.Create("Top");
         t.Top.Position = new Vector3(1, 2, 3);
-        t.Top.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        t.Top.LocalRotation = Quaternion.CreateFromAxisAngle(MathUtil.WorldUp, 0.5f);
         t.Middle = e.Create("Middle", t.Top);
         t.Middle.LocalPosition = new Vector3(0, 1, 4);
         t.Middle.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
@@ -33,7 +33,7 @@ public class WorldPoseTests
         t.Leaf.LocalPosition = new Vector3(2, 0, -1);
         t.Other = e.Create("Other");
         t.Other.Position = new Vector3(-5, 0, 8);
-        t.Other.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -1.2f);
+        t.Other.LocalRotation = Quaternion.CreateFromAxisAngle(MathUtil.WorldUp, -1.2f);
         t.Car = PhysicsScene.Body(e, "Car", new Vector3(0, 3, 0), Vector3.One);
         t.Lamp = e.Create("Lamp", t.Car);
         t.Lamp.LocalPosition = new Vector3(0, 0.5f, 1);
@@ -86,7 +86,7 @@ public class WorldPoseTests
         using var game = Start(t);
         foreach (var o in t.All) Read(o);
         var target = new Vector3(4, 5, 6);
-        var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2f);
+        var facing = Quaternion.CreateFromAxisAngle(MathUtil.WorldUp, 2f);
 
         t.Top.LocalPosition += new Vector3(10, 0, 0);
         t.Top.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1f);
@@ -117,7 +117,7 @@ public class WorldPoseTests
 
         // moving the holder leaves the body where it is; the next step writes it back under the holder's new pose
         holder.Position = new Vector3(-6, 1, 3);
-        holder.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        holder.LocalRotation = Quaternion.CreateFromAxisAngle(MathUtil.WorldUp, 1f);
         Read(holder);
         game.Steps(1);
 

@@ -104,7 +104,7 @@ public sealed class FrameReuseTests
                 case Change.CameraMoved: CameraObject.LocalPosition += new Vector3(0, 0.01f, 0); break;
                 case Change.CameraWidened: Camera.FieldOfView += 1f; break;
                 case Change.CarMoved: Car.LocalPosition += new Vector3(0.01f, 0, 0); break;
-                case Change.TrailerMoved: Trailer.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.01f); break;
+                case Change.TrailerMoved: Trailer.LocalRotation = Quaternion.CreateFromAxisAngle(MathUtil.WorldUp, 0.01f); break;
                 case Change.CarRecoloured: CarRenderer.Material.Color = Rgba.Hex(0xFF0000); break;
                 case Change.CarHidden: Car.SetActive(false); break;
                 case Change.LampDimmed: Lamp.Intensity = 0.5f; break;
