@@ -28,6 +28,9 @@ public sealed class PrefStore
     /// record of a finish during play allocates nothing.</summary>
     const int SpareKeys = 64;
 
+    /// <summary>Bytes of saved text made room for per spare key: a long key, a value and the file's punctuation.</summary>
+    const int RoomPerSpareKey = 96;
+
     readonly Dictionary<string, PrefValue> _values;
     readonly List<string> _sortedKeys = new();
     readonly ArrayBufferWriter<byte> _text = new();
@@ -58,8 +61,10 @@ public sealed class PrefStore
         _json = new Utf8JsonWriter(_text, PrefFile.WriterOptions);
         SortKeys();
         // the text is made once now, so the first save during play neither sets up the JSON writer's tables nor
-        // grows a buffer
-        _writer.Reserve(2 * MakeText().Length);
+        // grows a buffer; the room covers the spare keys too, as a long session's records add some
+        var room = 2 * MakeText().Length + SpareKeys * RoomPerSpareKey;
+        _text.GetSpan(room);
+        _writer.Reserve(room);
         if (!rewrite) return;
         Write();
         WaitForWrites();

@@ -77,6 +77,37 @@ public sealed class PrefStoreTests : IDisposable
     }
 
     [Fact]
+    public void Records_added_as_new_keys_during_a_long_session_are_saved_without_growing_a_buffer()
+    {
+        var first = Open();
+        first.SetInt("TotalCoins", 0);
+        first.Flush();
+        var store = Open();
+        // keys as long as the game's records, made before counting
+        var keys = Enumerable.Range(0, 48).Select(i => $"BestTimeOfLevelAndTask_{i:D2}").ToArray();
+        var now = 1.0;
+        // a process's first new key and first such number set up the runtime's key search and number formatting once
+        store.SetFloat("AWarmUpKey", -123456.78f);
+        store.Tick(now += PrefStore.WriteDelay);
+        store.WaitForWrites();
+
+        long allocated = 0;
+        foreach (var key in keys)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            store.SetFloat(key, -123456.78f);
+            store.Tick(now += 0.1);
+            store.Tick(now += PrefStore.WriteDelay);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            store.WaitForWrites();
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(-123456.78f, Open().GetFloat(keys[^1]));
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
     public void Flush_writes_at_once_and_a_new_store_over_the_folder_reads_every_type_back_exactly()
     {
         var store = Open();
