@@ -26,7 +26,7 @@ sealed unsafe class GlDriverWarmUp : IDisposable
         try
         {
             // X is used from two threads from now on, which it must be told before any other call
-            XInitThreads();
+            X11.XInitThreads();
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -44,12 +44,12 @@ sealed unsafe class GlDriverWarmUp : IDisposable
     {
         if (!NativeLibrary.TryLoad("libGLX.so.0", out var glx) && !NativeLibrary.TryLoad("libGL.so.1", out glx)) return 0;
         if (!NativeLibrary.TryGetExport(glx, "glXGetFBConfigs", out var getConfigs)) return 0;
-        var display = XOpenDisplay(null);
+        var display = X11.XOpenDisplay(null);
         if (display == 0) return 0;
         // the first question about a screen's configurations loads its driver
         int count;
-        var configs = ((delegate* unmanaged<nint, int, int*, nint>)getConfigs)(display, XDefaultScreen(display), &count);
-        if (configs != 0) XFree(configs);
+        var configs = ((delegate* unmanaged<nint, int, int*, nint>)getConfigs)(display, X11.XDefaultScreen(display), &count);
+        if (configs != 0) X11.XFree(configs);
         return display;
     }
 
@@ -62,21 +62,6 @@ sealed unsafe class GlDriverWarmUp : IDisposable
         if (_display == null) return;
         var display = _display.GetAwaiter().GetResult();
         _display = null;
-        if (display != 0) XCloseDisplay(display);
+        if (display != 0) X11.XCloseDisplay(display);
     }
-
-    [DllImport("libX11.so.6")]
-    static extern int XInitThreads();
-
-    [DllImport("libX11.so.6")]
-    static extern nint XOpenDisplay(string? name);
-
-    [DllImport("libX11.so.6")]
-    static extern int XDefaultScreen(nint display);
-
-    [DllImport("libX11.so.6")]
-    static extern int XFree(nint data);
-
-    [DllImport("libX11.so.6")]
-    static extern int XCloseDisplay(nint display);
 }

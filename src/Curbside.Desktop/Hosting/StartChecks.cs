@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Curbside.Platform.Storage;
 
 namespace Curbside.Desktop.Hosting;
@@ -45,10 +44,10 @@ static class StartChecks
         if (string.IsNullOrEmpty(name)) return $"no display to open a window on (DISPLAY is not set); {Hint}";
         try
         {
-            var display = XOpenDisplay(null);
+            var display = X11.XOpenDisplay(null);
             if (display == 0) return $"no display to open a window on (display \"{name}\" cannot be opened); {Hint}";
-            var drawsGl = XQueryExtension(display, "GLX", out _, out _, out _) != 0;
-            XCloseDisplay(display);
+            var drawsGl = X11.XQueryExtension(display, "GLX", out _, out _, out _) != 0;
+            X11.XCloseDisplay(display);
             return drawsGl ? null : $"no display to open a window on (display \"{name}\" has no GLX extension to draw with GL); {Hint}";
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
@@ -56,13 +55,4 @@ static class StartChecks
             return $"no display to open a window on (the X11 library is missing); {Hint}";
         }
     }
-
-    [DllImport("libX11.so.6")]
-    static extern nint XOpenDisplay(string? name);
-
-    [DllImport("libX11.so.6")]
-    static extern int XCloseDisplay(nint display);
-
-    [DllImport("libX11.so.6")]
-    static extern int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
 }

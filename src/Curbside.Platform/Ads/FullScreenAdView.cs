@@ -23,7 +23,7 @@ internal sealed class FullScreenAdView
     public const string RootName = "SimulatedAd";
 
     const string Sponsored = "Sponsored", WelcomeBack = "Sponsored - welcome back";
-    const string RewardIn = "Reward in ", Seconds = " s", RewardEarned = "Reward earned!";
+    const string RewardEarned = "Reward earned!";
 
     readonly SimulatedAdNetwork _network;
     readonly SceneObject _root;
@@ -32,7 +32,8 @@ internal sealed class FullScreenAdView
     readonly Text _watermark, _sponsor, _advertiser, _tagline, _ctaLabel, _countdown;
     readonly SceneObject _countdownBox;
     readonly Button _close;
-    readonly char[] _countdownChars = new char[RewardIn.Length + 11 + Seconds.Length];
+    // "Reward in " and " s" around the longest int
+    readonly char[] _countdownChars = new char[24];
 
     SimulatedFullScreenAds _format = null!;
     string _unit = "";
@@ -145,15 +146,11 @@ internal sealed class FullScreenAdView
         _format.OnWatchedToEnd(_unit);
     }
 
-    // "Reward in N s", written into the label without making a string
+    // written into the label without making a string
     void ShowSecondsLeft(int left)
     {
-        var chars = _countdownChars.AsSpan();
-        RewardIn.CopyTo(chars);
-        left.TryFormat(chars[RewardIn.Length..], out var digits, default, CultureInfo.InvariantCulture);
-        var end = RewardIn.Length + digits;
-        Seconds.CopyTo(chars[end..]);
-        _countdown.Show(chars[..(end + Seconds.Length)]);
+        _countdownChars.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"Reward in {left} s", out var written);
+        _countdown.Show(_countdownChars.AsSpan(0, written));
     }
 
     void ClickCallToAction() => _format.OnClicked(_unit);

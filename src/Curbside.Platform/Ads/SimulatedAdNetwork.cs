@@ -27,7 +27,6 @@ public sealed class SimulatedAdNetwork : IAdSdk, IFrameService
     readonly SimulatedFullScreenAds _appOpen;
     readonly SimulatedViewAds _banner;
     readonly SimulatedViewAds _mrec;
-    readonly Dictionary<string, AdInfo> _infos = new(StringComparer.Ordinal);
     // built as the network starts (again at the next ad if something removed it) and shown for every ad
     FullScreenAdView? _view;
     FullScreenAdView? _screen;
@@ -122,12 +121,7 @@ public sealed class SimulatedAdNetwork : IAdSdk, IFrameService
 
     internal AdCreative NextCreative() => AdCreative.All[_creatives.Next(AdCreative.All.Length)];
 
-    /// <summary>The unit's ad info, made once per unit.</summary>
-    internal AdInfo InfoFor(string unit)
-    {
-        if (!_infos.TryGetValue(unit, out var info)) _infos.Add(unit, info = new AdInfo(unit, "Simulated", Revenue));
-        return info;
-    }
+    internal AdInfo InfoFor(string unit) => new(unit, "Simulated", Revenue);
 
     /// <summary>Puts the ad of <paramref name="unit"/> of <paramref name="format"/> on screen with the next
     /// creative.</summary>
